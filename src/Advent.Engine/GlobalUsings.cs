@@ -1,0 +1,3 @@
+global using Vector2 = Microsoft.Xna.Framework.Vector2;
+global using Vector3 = Microsoft.Xna.Framework.Vector3;
+global using Keys = Microsoft.Xna.Framework.Input.Keys;

@@ -1,0 +1,75 @@
+namespace Advent.Engine;
+
+public enum Ease
+{
+    Linear, InSine, OutSine, InOutSine, InQuad, OutQuad, InOutQuad, InCubic, OutCubic, InOutCubic,
+    InQuart, OutQuart, InOutQuart, InExpo, OutExpo, InOutExpo, InBack, OutBack, InOutBack,
+    InElastic, OutElastic, InBounce, OutBounce, InOutBounce,
+}
+
+public enum LoopType { Restart, Yoyo }
+
+/// <summary>Easing functions on normalised time.</summary>
+public static class EaseFunctions
+{
+    public const float DEFAULT_OVERSHOOT = 1.70158f;
+
+    public static float Evaluate(Ease ease, float t, float overshoot = DEFAULT_OVERSHOOT)
+    {
+        const float PI = MathF.PI;
+        switch (ease)
+        {
+            case Ease.Linear: return t;
+            case Ease.InSine: return 1 - MathF.Cos(t * PI / 2);
+            case Ease.OutSine: return MathF.Sin(t * PI / 2);
+            case Ease.InOutSine: return -(MathF.Cos(PI * t) - 1) / 2;
+            case Ease.InQuad: return t * t;
+            case Ease.OutQuad: return 1 - (1 - t) * (1 - t);
+            case Ease.InOutQuad: return t < 0.5f ? 2 * t * t : 1 - MathF.Pow(-2 * t + 2, 2) / 2;
+            case Ease.InCubic: return t * t * t;
+            case Ease.OutCubic: return 1 - MathF.Pow(1 - t, 3);
+            case Ease.InOutCubic: return t < 0.5f ? 4 * t * t * t : 1 - MathF.Pow(-2 * t + 2, 3) / 2;
+            case Ease.InQuart: return t * t * t * t;
+            case Ease.OutQuart: return 1 - MathF.Pow(1 - t, 4);
+            case Ease.InOutQuart: return t < 0.5f ? 8 * t * t * t * t : 1 - MathF.Pow(-2 * t + 2, 4) / 2;
+            case Ease.InExpo: return t == 0 ? 0 : MathF.Pow(2, 10 * t - 10);
+            case Ease.OutExpo: return t == 1 ? 1 : 1 - MathF.Pow(2, -10 * t);
+            case Ease.InOutExpo:
+                if (t == 0 || t == 1) return t;
+                return t < 0.5f ? MathF.Pow(2, 20 * t - 10) / 2 : (2 - MathF.Pow(2, -20 * t + 10)) / 2;
+            case Ease.InBack: return (overshoot + 1) * t * t * t - overshoot * t * t;
+            case Ease.OutBack:
+                {
+                    float u = t - 1;
+                    return 1 + (overshoot + 1) * u * u * u + overshoot * u * u;
+                }
+            case Ease.InOutBack:
+                {
+                    float c2 = overshoot * 1.525f;
+                    return t < 0.5f
+                        ? MathF.Pow(2 * t, 2) * ((c2 + 1) * 2 * t - c2) / 2
+                        : (MathF.Pow(2 * t - 2, 2) * ((c2 + 1) * (t * 2 - 2) + c2) + 2) / 2;
+                }
+            case Ease.InElastic:
+                if (t == 0 || t == 1) return t;
+                return -MathF.Pow(2, 10 * t - 10) * MathF.Sin((t * 10 - 10.75f) * (2 * PI / 3));
+            case Ease.OutElastic:
+                if (t == 0 || t == 1) return t;
+                return MathF.Pow(2, -10 * t) * MathF.Sin((t * 10 - 0.75f) * (2 * PI / 3)) + 1;
+            case Ease.InBounce: return 1 - OutBounce(1 - t);
+            case Ease.OutBounce: return OutBounce(t);
+            case Ease.InOutBounce: return t < 0.5f ? (1 - OutBounce(1 - 2 * t)) / 2 : (1 + OutBounce(2 * t - 1)) / 2;
+            default: return t;
+        }
+    }
+
+    static float OutBounce(float t)
+    {
+        const float n1 = 7.5625f, d1 = 2.75f;
+        if (t < 1 / d1) return n1 * t * t;
+        if (t < 2 / d1) { t -= 1.5f / d1; return n1 * t * t + 0.75f; }
+        if (t < 2.5 / d1) { t -= 2.25f / d1; return n1 * t * t + 0.9375f; }
+        t -= 2.625f / d1;
+        return n1 * t * t + 0.984375f;
+    }
+}
