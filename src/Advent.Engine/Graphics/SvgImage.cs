@@ -16,8 +16,6 @@ namespace Advent.Engine;
 /// </summary>
 public sealed class SvgImage : IDisposable
 {
-    /// <summary>Scales are rounded to this many steps per unit, so near-equal window sizes share a raster.</summary>
-    public const int SCALE_STEPS = 64;
     public const int PLACEHOLDER_SIZE = 64;
     /// <summary>Longest raster side; larger requests are drawn smaller (textures beyond it fail on common GPUs).</summary>
     public const int MAX_SIDE = 8192;
@@ -26,7 +24,8 @@ public sealed class SvgImage : IDisposable
     static readonly byte[] CHECKER_LIGHT = { 255, 0, 220, 255 };
     static readonly byte[] CHECKER_DARK = { 90, 0, 80, 255 };
 
-    readonly record struct RasterKey(int ScaleSteps, float X, float Y, float Width, float Height);
+    // Keyed by the pixel size the scale gives: scales a hair apart share a raster, and every raster is pixel exact.
+    readonly record struct RasterKey(int PixelWidth, int PixelHeight, float X, float Y, float Width, float Height);
 
     readonly object m_Gate = new();
     readonly Dictionary<RasterKey, SvgRaster> m_Cache = new();
@@ -151,9 +150,9 @@ public sealed class SvgImage : IDisposable
 
     /// <summary>
     /// The piece (x, y, width, height) of the picture, in natural units, at <paramref name="scale"/>
-    /// pixels per unit. The raster is round(width × scale) × round(height × scale), at least 1 × 1;
-    /// parts of the piece outside the picture stay transparent. Results are cached per rounded
-    /// scale and piece and shared between callers.
+    /// pixels per unit. The raster is round(width × scale) × round(height × scale), at least 1 × 1,
+    /// and the piece fills it exactly; parts of the piece outside the picture stay transparent.
+    /// Results are cached per piece and pixel size and shared between callers.
     /// </summary>
     public SvgRaster Rasterize(float scale, float x, float y, float width, float height)
     {
@@ -165,27 +164,25 @@ public sealed class SvgImage : IDisposable
             return CreatePlaceholder(PLACEHOLDER_SIZE, PLACEHOLDER_SIZE, 1f);
         }
 
-        int steps = Math.Max(1, (int)MathF.Round(scale * SCALE_STEPS));
-        var key = new RasterKey(steps, x, y, width, height);
+        float longest = MathF.Max(width, height) * scale;
+        if (longest > MAX_SIDE)
+        {
+            Log.Warning("svg '" + Name + "': a " + FormatSize(width * scale, height * scale)
+                + " raster is too large; drawing it at most " + MAX_SIDE.ToString(CultureInfo.InvariantCulture) + " pixels wide");
+            scale *= MAX_SIDE / longest;
+        }
+        int pixelWidth = Math.Clamp((int)MathF.Round(width * scale), 1, MAX_SIDE);
+        int pixelHeight = Math.Clamp((int)MathF.Round(height * scale), 1, MAX_SIDE);
+        var key = new RasterKey(pixelWidth, pixelHeight, x, y, width, height);
         lock (m_Gate)
         {
             if (m_Cache.TryGetValue(key, out var cached)) return cached;
         }
 
-        float rounded = steps / (float)SCALE_STEPS;
-        float longest = MathF.Max(width, height) * rounded;
-        if (longest > MAX_SIDE)
-        {
-            Log.Warning("svg '" + Name + "': a " + FormatSize(width * rounded, height * rounded)
-                + " raster is too large; drawing it at most " + MAX_SIDE.ToString(CultureInfo.InvariantCulture) + " pixels wide");
-            rounded *= MAX_SIDE / longest;
-        }
-        int pixelWidth = Math.Clamp((int)MathF.Round(width * rounded), 1, MAX_SIDE);
-        int pixelHeight = Math.Clamp((int)MathF.Round(height * rounded), 1, MAX_SIDE);
-
+        float drawnScale = pixelWidth / width;
         SvgRaster raster = m_Picture == null
-            ? CreatePlaceholder(pixelWidth, pixelHeight, rounded)
-            : Draw(pixelWidth, pixelHeight, rounded, x, y, width, height);
+            ? CreatePlaceholder(pixelWidth, pixelHeight, drawnScale)
+            : Draw(pixelWidth, pixelHeight, drawnScale, x, y, width, height);
 
         lock (m_Gate)
         {

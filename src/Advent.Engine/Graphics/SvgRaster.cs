@@ -16,7 +16,7 @@ public sealed class SvgRaster
     public int Height { get; }
     public byte[] Pixels { get; }
 
-    /// <summary>Pixels per natural unit the picture was drawn at (the requested scale after rounding).</summary>
+    /// <summary>Pixels per natural unit across the raster's width (the requested scale, rounded to whole pixels).</summary>
     public float Scale { get; }
 
     /// <summary>True when this is the checker drawn in place of a picture that failed to load or draw.</summary>

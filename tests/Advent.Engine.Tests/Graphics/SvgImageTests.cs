@@ -172,7 +172,7 @@ public sealed class SvgImageTests : IDisposable
     }
 
     [Fact]
-    public void Rasters_are_shared_per_rounded_scale_and_piece()
+    public void Rasters_are_shared_per_pixel_size_and_piece()
     {
         using var image = SvgImage.FromString(RED_RECT);
 
