@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using FontStashSharp;
-using Microsoft.Xna.Framework;
 using SkiaSharp;
 
 namespace Advent.Engine;
@@ -208,7 +207,9 @@ public sealed class FontLibrary : IDisposable
                 codePoint = char.ConvertToUtf32(text[i], text[i + 1]);
                 i++;
             }
-            if (codePoint < 0x20 || (codePoint >= 0x7F && codePoint < 0xA0)) continue;
+            // control and format characters (line feeds, joiners) are not drawn
+            if (codePoint < 0x20 || (codePoint >= 0x7F && codePoint < 0xA0)
+                || CharUnicodeInfo.GetUnicodeCategory(codePoint) == UnicodeCategory.Format) continue;
             bool found = false;
             for (int f = 0; f < faces.Count && !found; f++)
                 found = faces[f].ContainsGlyph(codePoint);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Microsoft.Xna.Framework;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -145,8 +144,8 @@ public sealed class SvgImage : IDisposable
     /// <summary>The whole picture at <paramref name="scale"/> pixels per natural unit.</summary>
     public SvgRaster Rasterize(float scale) => Rasterize(scale, 0f, 0f, Width, Height);
 
-    /// <summary>One piece of the picture, given in natural units; integer rectangles suit pieces cut on whole units.</summary>
-    public SvgRaster Rasterize(float scale, Rectangle piece) => Rasterize(scale, piece.X, piece.Y, piece.Width, piece.Height);
+    /// <summary>One piece of the picture in natural units, y down from the picture's top-left corner (as a sprite's rect).</summary>
+    public SvgRaster Rasterize(float scale, Rect piece) => Rasterize(scale, piece.x, piece.y, piece.width, piece.height);
 
     /// <summary>
     /// The piece (x, y, width, height) of the picture, in natural units, at <paramref name="scale"/>

@@ -72,10 +72,10 @@ public static class SystemFonts
         var faces = new List<SKTypeface>();
         try
         {
-            SKTypeface main = FindMain(manager);
+            SKTypeface main = FindMain(manager, out FontSource mainSource);
             if (main == null) return;
             faces.Add(main);
-            regular.Add(Read(main));
+            regular.Add(mainSource);
 
             SKTypeface boldFace = Usable(manager.MatchFamily(main.FamilyName, SKFontStyle.Bold));
             if (boldFace != null && boldFace.FontWeight >= MIN_BOLD_WEIGHT && boldFace.FontWeight > main.FontWeight)
@@ -104,7 +104,6 @@ public static class SystemFonts
                 faces.Add(fallback);
                 regular.Add(source);
             }
-            regular.RemoveAll(s => s == null);
             if (bold.Count > 0) bold.AddRange(regular);
             Log.Info("fonts: " + string.Join(", ", regular) + (bold.Count > 0 ? "; bold " + bold[0].Name : "; no bold face"));
         }
@@ -114,18 +113,32 @@ public static class SystemFonts
         }
     }
 
-    static SKTypeface FindMain(SKFontManager manager)
+    // The first readable of: the sans-serif family, whatever writes 'A', any family that writes Latin.
+    static SKTypeface FindMain(SKFontManager manager, out FontSource source)
     {
-        SKTypeface face = Usable(manager.MatchFamily(FAMILY)) ?? Usable(manager.MatchCharacter('A'));
-        if (face != null) return face;
-        // No sans-serif configured: any installed family that can write Latin text will do.
+        source = null;
+        if (TryMain(Usable(manager.MatchFamily(FAMILY)), ref source, out SKTypeface face)) return face;
+        if (TryMain(Usable(manager.MatchCharacter('A')), ref source, out face)) return face;
         foreach (string family in manager.FontFamilies)
-        {
-            face = Usable(manager.MatchFamily(family));
-            if (face != null && Has(face, 'A')) return face;
-            face?.Dispose();
-        }
+            if (TryMain(Usable(manager.MatchFamily(family)), ref source, out face)) return face;
         return null;
+    }
+
+    static bool TryMain(SKTypeface candidate, ref FontSource source, out SKTypeface face)
+    {
+        face = null;
+        if (candidate == null) return false;
+        if (Has(candidate, 'A'))
+        {
+            source = Read(candidate);
+            if (source != null)
+            {
+                face = candidate;
+                return true;
+            }
+        }
+        candidate.Dispose();
+        return false;
     }
 
     // A manager with no fonts answers with an empty typeface instead of null.

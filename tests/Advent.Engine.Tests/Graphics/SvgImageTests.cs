@@ -70,7 +70,7 @@ public sealed class SvgImageTests : IDisposable
         Assert.Equal(0, Pixel(piece, 20, 0).A);
         Assert.Equal(0, Pixel(piece, 39, 39).A);
 
-        SvgRaster corner = image.Rasterize(1f, new Microsoft.Xna.Framework.Rectangle(15, 5, 10, 10));
+        SvgRaster corner = image.Rasterize(1f, new Rect(15f, 5f, 10f, 10f));
         Assert.Equal(10, corner.Width);
         Assert.Equal(10, corner.Height);
         Assert.Equal(255, Pixel(corner, 4, 9).A);
