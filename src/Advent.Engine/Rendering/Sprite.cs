@@ -21,7 +21,6 @@ public sealed class Sprite : EngineObject
     {
         this.name = name;
         SvgFile = svgFile;
-        rect = rect;
         this.rect = rect;
         NaturalSize = naturalSize;
         pivot = new Vector2(0.5f, 0.5f);

@@ -1,0 +1,135 @@
+namespace Advent.Engine.Tests.Core;
+
+public class PlatformTests : EngineTest
+{
+    readonly string m_Dir = Path.Combine(Path.GetTempPath(), "advent-test-" + Guid.NewGuid().ToString("N"));
+
+    public PlatformTests()
+    {
+        DataPaths.SetOverride(m_Dir);
+        PlayerPrefs.Reset();
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        PlayerPrefs.Reset();
+        DataPaths.SetOverride(null);
+        Clock.UseSystem();
+        try { Directory.Delete(m_Dir, true); } catch (IOException) { }
+    }
+
+    [Theory]
+    [InlineData("2026-12-05", 2026, 12, 5, 12, 0)]
+    [InlineData("2026-12-24T08:30", 2026, 12, 24, 8, 30)]
+    public void ClockTakesADateOrDateAndTime(string text, int y, int mo, int d, int h, int mi)
+    {
+        Assert.True(Clock.TryParse(text, out var when));
+        Clock.SetFrozen(when);
+        Assert.Equal(new DateTime(y, mo, d, h, mi, 0), Clock.Now);
+        Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal(d + 1, Clock.Now.Day);
+    }
+
+    [Theory]
+    [InlineData("05-12-2026")]
+    [InlineData("2026-13-01")]
+    [InlineData("")]
+    public void ClockRejectsBadDates(string text) => Assert.False(Clock.TryParse(text, out _));
+
+    [Fact]
+    public void SettingsAreReadBackAfterAFlushAndKeysAreCaseSensitive()
+    {
+        PlayerPrefs.SetString("Language", "pl_pl");
+        PlayerPrefs.SetInt("Sound", 0);
+        Assert.Equal("pl_pl", PlayerPrefs.GetString("Language"));
+        Assert.False(PlayerPrefs.HasKey("language"));
+        PlayerPrefs.Save();
+        PlayerPrefs.Reset();
+        Assert.Equal("pl_pl", PlayerPrefs.GetString("Language"));
+        Assert.Equal(0, PlayerPrefs.GetInt("Sound", 1));
+        PlayerPrefs.DeleteKey("Sound");
+        Assert.Equal(1, PlayerPrefs.GetInt("Sound", 1));
+    }
+
+    [Fact]
+    public void SettingsAreFlushedOnFocusLossAndQuit()
+    {
+        PlayerPrefs.SetInt("Music", 1);
+        rt.SetFocus(false);
+        Assert.True(File.Exists(PlayerPrefs.FilePath));
+        PlayerPrefs.SetInt("Music", 0);
+        rt.SetFocus(true);
+        Application.Quit();
+        rt.Step(FRAME);
+        PlayerPrefs.Reset();
+        Assert.Equal(0, PlayerPrefs.GetInt("Music", 5));
+    }
+
+    [Fact]
+    public void DamagedSettingsFileFallsBackToTheBackup()
+    {
+        PlayerPrefs.SetString("k", "good");
+        PlayerPrefs.Save();
+        PlayerPrefs.SetString("k", "newer");
+        PlayerPrefs.Save(); // the good one becomes the backup
+        File.WriteAllText(PlayerPrefs.FilePath, "{ broken");
+        PlayerPrefs.Reset();
+        Assert.Equal("good", PlayerPrefs.GetString("k"));
+    }
+
+    [Fact]
+    public void DataFolderHasNoTrailingSeparator()
+    {
+        Assert.False(DataPaths.PersistentDataPath.EndsWith(Path.DirectorySeparatorChar));
+        Assert.True(Directory.Exists(DataPaths.PersistentDataPath));
+    }
+
+    [Fact]
+    public void AssetPathsDropTheFinalDotAndMissingGivesNull()
+    {
+        string root = Path.Combine(m_Dir, "content");
+        Directory.CreateDirectory(Path.Combine(root, "GameData", "Levels"));
+        File.WriteAllText(Path.Combine(root, "GameData", "Levels", "Level 7.txt"), "row");
+        var old = Resources.ContentRoot;
+        try
+        {
+            Resources.ContentRoot = root;
+            var t = Resources.Load<TextAsset>("GameData/Levels/Level 7.");
+            Assert.NotNull(t);
+            Assert.Equal("Level 7", t.name);
+            Assert.Equal("row", t.text);
+            Assert.Null(Resources.Load<TextAsset>("GameData/Levels/Level 8"));
+            Assert.Null(Resources.Load<TextAsset>("../../etc/passwd"));
+        }
+        finally { Resources.ContentRoot = old; }
+    }
+
+    [Fact]
+    public void AsyncLoadCompletesOnALaterFrame()
+    {
+        Resources.Register("data/thing", new TextAsset("thing", "x"));
+        var req = Resources.LoadAsync<TextAsset>("data/thing");
+        Assert.False(req.isDone);
+        rt.Step(FRAME);
+        Assert.True(req.isDone);
+        Assert.Equal("thing", ((TextAsset)req.asset).name);
+        Resources.Unregister("data/thing");
+    }
+
+    [Fact]
+    public void RandomIntegerRangeExcludesTheTopAndGivesAWhenEqual()
+    {
+        Rng.InitState(1);
+        for (int i = 0; i < 1000; i++) Assert.InRange(Rng.Range(0, 3), 0, 2);
+        Assert.Equal(5, Rng.Range(5, 5));
+        for (int i = 0; i < 1000; i++) Assert.InRange(Rng.Range(0f, 1f), 0f, 1f);
+    }
+
+    [Fact]
+    public void SvgNaturalSizeComesFromTheViewBox()
+    {
+        Assert.Equal(new Vector2(400, 88), Sprite.ReadNaturalSize("<svg xmlns='x' viewBox=\"0 0 400 88\"><rect/></svg>"));
+        Assert.Equal(new Vector2(32, 16), Sprite.ReadNaturalSize("<svg width=\"32\" height=\"16\"></svg>"));
+    }
+}

@@ -1,0 +1,5 @@
+global using Advent.Engine;
+global using Vector2 = Microsoft.Xna.Framework.Vector2;
+global using Vector3 = Microsoft.Xna.Framework.Vector3;
+global using Keys = Microsoft.Xna.Framework.Input.Keys;
+global using Color = Advent.Engine.Color;
