@@ -15,12 +15,15 @@ public abstract class ALocalizationManager : Behaviour
     public const string TABLES_FOLDER = "localization";
     public const string TABLE_EXTENSION = ".tsv";
 
+    /// <summary>The languages offered unless the scene data says otherwise.</summary>
+    public static readonly IReadOnlyList<ELanguage> DEFAULT_SUPPORTED_LANGUAGES = new[] { ELanguage.en_us, ELanguage.pl_pl };
+
     public readonly Event OnLanguageChanged = new Event();
 
     [SerializeField] protected List<TextAsset> m_LanguageAssets;
     [SerializeField] protected bool m_ForceLanguage;
     [SerializeField] protected ELanguage m_ForcedLanguage = ELanguage.en_us;
-    [SerializeField] protected List<ELanguage> m_SupportedLanguages = new List<ELanguage> { ELanguage.en_us, ELanguage.pl_pl };
+    [SerializeField] protected List<ELanguage> m_SupportedLanguages = new List<ELanguage>(DEFAULT_SUPPORTED_LANGUAGES);
     [SerializeField] protected LanguageFont m_LanguageFont = new LanguageFont();
 
     protected Dictionary<string, Dictionary<string, string>> m_DynamicDictionary = new Dictionary<string, Dictionary<string, string>>();
