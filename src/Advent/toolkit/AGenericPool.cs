@@ -66,7 +66,8 @@ public abstract class AGenericPool<T> where T : Component
             m_Instances.RemoveAt(0);
             return null;
         }
-        instance.transform.SetParent(root, false);
+        // Handed out keeping its world pose; the caller places it.
+        instance.transform.SetParent(root);
         m_Instances.RemoveAt(0);
         UsedInstances++;
         return instance;
@@ -81,6 +82,7 @@ public abstract class AGenericPool<T> where T : Component
             return;
         }
         UsedInstances--;
+        // Back under the root keeping local values, then parked at the root's origin.
         instance.transform.SetParent(m_Root, false);
         instance.transform.localPosition = Microsoft.Xna.Framework.Vector3.Zero;
         m_Instances.Add(instance);
