@@ -51,8 +51,16 @@ public static class PlayerPrefs
             catch (Exception e)
             {
                 Log.Warning("Settings file " + Path.GetFileName(candidate) + " is damaged and was ignored: " + e.Message);
+                // keep the damaged file aside so the next save cannot push it over a good backup
+                if (candidate == FilePath) SetAside(candidate);
             }
         }
+    }
+
+    static void SetAside(string path)
+    {
+        try { File.Move(path, path + ".damaged", true); }
+        catch (Exception e) { Log.Warning("Could not set the damaged settings file aside: " + e.Message); }
     }
 
     public static bool HasKey(string key) => Values.ContainsKey(key);

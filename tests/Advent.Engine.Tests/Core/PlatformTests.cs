@@ -76,6 +76,14 @@ public class PlatformTests : EngineTest
         File.WriteAllText(PlayerPrefs.FilePath, "{ broken");
         PlayerPrefs.Reset();
         Assert.Equal("good", PlayerPrefs.GetString("k"));
+        Assert.True(File.Exists(PlayerPrefs.FilePath + ".damaged"));
+
+        // the next save must not replace the good backup with the damaged file
+        PlayerPrefs.SetString("other", "1");
+        PlayerPrefs.Save();
+        File.WriteAllText(PlayerPrefs.FilePath, "also broken");
+        PlayerPrefs.Reset();
+        Assert.Equal("good", PlayerPrefs.GetString("k"));
     }
 
     [Fact]
