@@ -1,0 +1,16 @@
+namespace Advent.Engine.Audio;
+
+/// <summary>The instruments a voice can play. Percussion timbres ignore pitch.</summary>
+public enum Timbre
+{
+    Sine,
+    Bells,
+    Celesta,
+    Pluck,
+    Pad,
+    Bass,
+    Kick,
+    Hat,
+    Noise,
+    Jingle,
+}
