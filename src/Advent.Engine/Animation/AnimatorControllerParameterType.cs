@@ -1,0 +1,10 @@
+namespace Advent.Engine;
+
+public enum AnimatorControllerParameterType
+{
+    Float,
+    Int,
+    Bool,
+    /// <summary>A bool that stays set until a transition consumes it.</summary>
+    Trigger,
+}
