@@ -1,0 +1,33 @@
+using System.Globalization;
+
+namespace Advent.Engine.Demo;
+
+/// <summary>Keyboard in the demo: Space counts and pops the star, Escape quits.</summary>
+public sealed class DemoKeys : Behaviour
+{
+    public DemoLabel label;
+    public string format = "{0}";
+    public Transform star;
+
+    public int SpacePresses { get; private set; }
+
+    protected override void Start()
+    {
+        if (!star) star = GameObject.Find("Star")?.transform;
+        Show();
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Keys.Escape)) Application.Quit();
+        if (!Input.GetKeyDown(Keys.Space)) return;
+        SpacePresses++;
+        Show();
+        if (star) star.DOPunchScale(0.3f, 0.3f);
+    }
+
+    void Show()
+    {
+        if (label) label.text = string.Format(CultureInfo.InvariantCulture, format, SpacePresses);
+    }
+}

@@ -1,0 +1,358 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Audio;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Advent.Engine.Host;
+
+/// <summary>
+/// The desktop window: feeds the runtime the window's input, size, focus and minimise state,
+/// steps it once per update and draws its frame letterboxed to 16:9. Scripted, screenshot and
+/// frame-counted runs step exactly 1/60 s per frame so they replay the same way every time.
+/// </summary>
+public sealed class AdventGame : Game, IScriptHost
+{
+    public const string TITLE = "Advent Village";
+    public const int EXIT_OK = 0;
+    public const int EXIT_FAILED = 1;
+
+    const int MAX_HELD_KEYS = 16;
+    const float WHEEL_NOTCH = 120f;
+
+    readonly Runtime m_Runtime;
+    readonly LaunchSettings m_Settings;
+    readonly FontLibrary m_Fonts;
+    readonly ScriptRunner m_Script;
+    readonly Action<Runtime> m_Boot;
+    readonly GraphicsDeviceManager m_Graphics;
+    readonly FrameRenderer m_Renderer = new();
+    readonly Keys[][] m_HeldKeys = new Keys[MAX_HELD_KEYS + 1][];
+    readonly bool m_Deterministic;
+
+    SpriteBatchDrawContext m_Context;
+    WindowStateProbe m_WindowState;
+    Letterbox m_Frame;
+    int m_PrevScroll;
+    bool m_PrevToggleKey;
+    bool m_Minimized;
+    bool m_Resizing;
+    int m_WindowedWidth;
+    int m_WindowedHeight;
+    int m_FramesDrawn;
+    string m_ScreenshotRequest;
+    int m_AppliedFrameRate;
+    int m_AppliedVSync = -1;
+
+    public AdventGame(Runtime runtime, LaunchSettings settings, FontLibrary fonts, IReadOnlyList<ScriptCommand> script, Action<Runtime> boot)
+    {
+        m_Runtime = runtime;
+        m_Settings = settings;
+        m_Fonts = fonts;
+        m_Script = script != null ? new ScriptRunner(script, this) : null;
+        m_Boot = boot;
+        m_Deterministic = script != null || settings.Screenshot != null || settings.Frames > 0;
+        m_WindowedWidth = settings.WindowWidth;
+        m_WindowedHeight = settings.WindowHeight;
+
+        m_Graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = settings.WindowWidth,
+            PreferredBackBufferHeight = settings.WindowHeight,
+            HardwareModeSwitch = false,
+            IsFullScreen = settings.Fullscreen,
+            // a screenshot or benchmark run should not wait for the display
+            SynchronizeWithVerticalRetrace = settings.Screenshot == null && settings.Frames == 0,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        Window.Title = TITLE;
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+        // catch-up updates would run extra frames per draw; deterministic runs count frames instead
+        IsFixedTimeStep = !m_Deterministic;
+        ApplyFrameRate();
+        Content.RootDirectory = Resources.ContentRoot;
+    }
+
+    /// <summary>The process exit code once <see cref="Game.Run"/> returned.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>The play script, when one runs.</summary>
+    public ScriptRunner Script => m_Script;
+
+    /// <summary>The frame of the current back buffer.</summary>
+    public Letterbox Frame => m_Frame;
+
+    bool IScriptHost.CanScreenshot => true;
+    bool IScriptHost.ScreenshotPending => m_ScreenshotRequest != null;
+    void IScriptHost.RequestScreenshot(string path) => m_ScreenshotRequest = path;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.ClientSizeChanged += HandleClientSizeChanged;
+        Window.TextInput += HandleTextInput;
+        Activated += HandleActivated;
+        Deactivated += HandleDeactivated;
+        m_WindowState = new WindowStateProbe();
+        Screen.fullScreen = m_Graphics.IsFullScreen;
+        ProbeAudio();
+    }
+
+    protected override void LoadContent()
+    {
+        m_Context = new SpriteBatchDrawContext(GraphicsDevice, m_Fonts);
+        UpdateFrame();
+        m_PrevScroll = Mouse.GetState().ScrollWheelValue;
+        try { m_Boot?.Invoke(m_Runtime); }
+        catch (Exception e)
+        {
+            Log.Error("Starting the game failed: " + e);
+            ExitCode = EXIT_FAILED;
+            Exit();
+        }
+    }
+
+    protected override void UnloadContent()
+    {
+        m_Context?.Dispose();
+        m_Context = null;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        UpdateFrame();
+        SyncSettings();
+        if (!LaunchOptions.AlwaysFocused) TrackMinimized();
+
+        var keyboard = Keyboard.GetState();
+        HandleFullscreenKeys(keyboard);
+        if (m_Script == null) FeedInput(keyboard);
+        else
+        {
+            m_Script.BeforeFrame(m_Runtime);
+            if (m_Script.Failed)
+            {
+                Log.Error(m_Script.Error);
+                ExitCode = EXIT_FAILED;
+                Exit();
+                return;
+            }
+        }
+
+        float dt = m_Deterministic ? HeadlessHost.FRAME : (float)gameTime.ElapsedGameTime.TotalSeconds;
+        m_Runtime.Step(dt);
+        if (m_Runtime.HasQuit) Exit();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        m_Renderer.Draw(GraphicsDevice, m_Context, m_Frame);
+        m_FramesDrawn++;
+        if (m_ScreenshotRequest != null)
+        {
+            if (!TrySaveScreenshot(m_ScreenshotRequest)) ExitCode = EXIT_FAILED;
+            m_ScreenshotRequest = null;
+        }
+        if (m_Settings.Frames > 0 && m_FramesDrawn >= m_Settings.Frames)
+        {
+            if (m_Settings.Screenshot != null && !TrySaveScreenshot(m_Settings.Screenshot)) ExitCode = EXIT_FAILED;
+            Exit();
+        }
+        base.Draw(gameTime);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        // the window was closed (or the game quit): one quit sequence either way
+        if (!m_Runtime.HasQuit) m_Runtime.QuitNow();
+        base.OnExiting(sender, args);
+    }
+
+    // ---- window ------------------------------------------------------------------------
+
+    void UpdateFrame()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        m_Frame = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        m_Runtime.ScreenWidth = m_Frame.Width;
+        m_Runtime.ScreenHeight = m_Frame.Height;
+    }
+
+    void HandleClientSizeChanged(object sender, EventArgs e)
+    {
+        if (m_Resizing || m_Graphics.IsFullScreen) return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        m_Resizing = true;
+        try
+        {
+            m_Graphics.PreferredBackBufferWidth = bounds.Width;
+            m_Graphics.PreferredBackBufferHeight = bounds.Height;
+            m_Graphics.ApplyChanges();
+        }
+        finally { m_Resizing = false; }
+    }
+
+    void HandleActivated(object sender, EventArgs e)
+    {
+        if (!LaunchOptions.AlwaysFocused) m_Runtime.SetFocus(true);
+    }
+
+    void HandleDeactivated(object sender, EventArgs e)
+    {
+        if (LaunchOptions.AlwaysFocused) return;
+        m_Runtime.SetFocus(false);
+        // keys and buttons held when focus left would otherwise stay down
+        Input.SetHeldKeys(HeldKeys(0));
+        for (int b = 0; b < 3; b++) Input.SetMouseButton(b, false);
+    }
+
+    void TrackMinimized()
+    {
+        var bounds = Window.ClientBounds;
+        bool minimized = m_WindowState.IsMinimized(Window.Handle, bounds.Width, bounds.Height);
+        if (minimized == m_Minimized) return;
+        m_Minimized = minimized;
+        m_Runtime.SetPaused(minimized);
+    }
+
+    void HandleFullscreenKeys(KeyboardState keyboard)
+    {
+        bool alt = keyboard.IsKeyDown(Keys.LeftAlt) || keyboard.IsKeyDown(Keys.RightAlt);
+        bool toggle = keyboard.IsKeyDown(Keys.F11) || (alt && keyboard.IsKeyDown(Keys.Enter));
+        if (toggle && !m_PrevToggleKey && IsActive) SetFullscreen(!m_Graphics.IsFullScreen);
+        m_PrevToggleKey = toggle;
+    }
+
+    void SetFullscreen(bool on)
+    {
+        if (m_Graphics.IsFullScreen == on) return;
+        m_Resizing = true;
+        try
+        {
+            if (on)
+            {
+                var bounds = Window.ClientBounds;
+                m_WindowedWidth = Math.Max(CommandLine.MIN_WINDOW_SIDE, bounds.Width);
+                m_WindowedHeight = Math.Max(CommandLine.MIN_WINDOW_SIDE, bounds.Height);
+                var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+                m_Graphics.PreferredBackBufferWidth = mode.Width;
+                m_Graphics.PreferredBackBufferHeight = mode.Height;
+            }
+            else
+            {
+                m_Graphics.PreferredBackBufferWidth = m_WindowedWidth;
+                m_Graphics.PreferredBackBufferHeight = m_WindowedHeight;
+            }
+            m_Graphics.HardwareModeSwitch = false;
+            m_Graphics.IsFullScreen = on;
+            m_Graphics.ApplyChanges();
+        }
+        catch (Exception e) { Log.Warning("Could not switch fullscreen: " + e.Message); }
+        finally { m_Resizing = false; }
+        Screen.fullScreen = m_Graphics.IsFullScreen;
+        UpdateFrame();
+    }
+
+    // the game may change the frame rate, vertical sync and fullscreen through the engine's statics
+    void SyncSettings()
+    {
+        if (Screen.fullScreen != m_Graphics.IsFullScreen) SetFullscreen(Screen.fullScreen);
+        if (Application.EffectiveFrameRate != m_AppliedFrameRate) ApplyFrameRate();
+        int vsync = QualitySettings.vSyncCount;
+        if (vsync != m_AppliedVSync && !m_Deterministic && m_AppliedVSync >= 0)
+        {
+            m_Graphics.SynchronizeWithVerticalRetrace = vsync > 0;
+            m_Graphics.ApplyChanges();
+        }
+        m_AppliedVSync = vsync;
+    }
+
+    void ApplyFrameRate()
+    {
+        m_AppliedFrameRate = Application.EffectiveFrameRate;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Clamp(m_AppliedFrameRate, 1, 1000));
+    }
+
+    // ---- input -------------------------------------------------------------------------
+
+    void FeedInput(KeyboardState keyboard)
+    {
+        if (!IsActive)
+        {
+            Input.SetHeldKeys(HeldKeys(0));
+            return;
+        }
+        int count = keyboard.GetPressedKeyCount();
+        Keys[] held = count <= MAX_HELD_KEYS ? HeldKeys(count) : new Keys[count];
+        keyboard.GetPressedKeys(held);
+        Input.SetHeldKeys(held);
+
+        var mouse = Mouse.GetState();
+        var bounds = Window.ClientBounds;
+        var pp = GraphicsDevice.PresentationParameters;
+        // client pixels to back-buffer pixels (they differ on high-density displays)
+        float sx = bounds.Width > 0 ? pp.BackBufferWidth / (float)bounds.Width : 1f;
+        float sy = bounds.Height > 0 ? pp.BackBufferHeight / (float)bounds.Height : 1f;
+        Input.SetMouse(m_Frame.WindowToScreen(mouse.X * sx, mouse.Y * sy));
+        Input.SetMouseButton(0, mouse.LeftButton == ButtonState.Pressed);
+        Input.SetMouseButton(1, mouse.RightButton == ButtonState.Pressed);
+        Input.SetMouseButton(2, mouse.MiddleButton == ButtonState.Pressed);
+        int scroll = mouse.ScrollWheelValue;
+        if (scroll != m_PrevScroll) Input.AddScroll((scroll - m_PrevScroll) / WHEEL_NOTCH);
+        m_PrevScroll = scroll;
+    }
+
+    Keys[] HeldKeys(int count) => m_HeldKeys[count] ??= new Keys[count];
+
+    void HandleTextInput(object sender, TextInputEventArgs e)
+    {
+        // scripted runs take no input from the real keyboard
+        if (m_Script != null || !IsActive) return;
+        char c = e.Character;
+        if (char.IsControl(c) && c != '\b' && c != '\r' && c != '\n') return;
+        Input.AddTypedChar(c);
+    }
+
+    // ---- services ----------------------------------------------------------------------
+
+    static void ProbeAudio()
+    {
+        try { SoundEffect.Initialize(); }
+        catch (Exception e)
+        {
+            // one warning; the audio code stays silent without a device
+            Log.Warning("No audio device (" + e.GetType().Name + "); the game runs silent.");
+        }
+    }
+
+    bool TrySaveScreenshot(string path)
+    {
+        try
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+            var pixels = new XnaColor[w * h];
+            GraphicsDevice.GetBackBufferData(pixels);
+            // the back buffer's alpha is not the picture's: a screenshot is opaque
+            for (int i = 0; i < pixels.Length; i++) pixels[i].A = 255;
+            using var texture = new Texture2D(GraphicsDevice, w, h, false, SurfaceFormat.Color);
+            texture.SetData(pixels);
+            string full = Path.GetFullPath(path);
+            string dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            string temp = full + ".tmp";
+            using (var stream = File.Create(temp)) texture.SaveAsPng(stream, w, h);
+            File.Move(temp, full, true);
+            Log.Info("screenshot saved: " + full);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error("Could not save the screenshot '" + path + "': " + e.Message);
+            return false;
+        }
+    }
+}

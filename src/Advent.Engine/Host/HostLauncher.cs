@@ -1,0 +1,106 @@
+namespace Advent.Engine.Host;
+
+/// <summary>
+/// The executable's start: a registered command, or the options, then a window or a headless
+/// run. Exit codes: 0 done, 1 the run failed (script, screenshot), 2 bad command line,
+/// 3 no usable font.
+/// </summary>
+public static class HostLauncher
+{
+    public const int EXIT_OK = 0;
+    public const int EXIT_FAILED = 1;
+    public const int EXIT_USAGE = 2;
+    public const int EXIT_NO_FONT = 3;
+    public const string LOG_FILE = "advent.log";
+
+    public static int Run(string[] args)
+    {
+        args ??= Array.Empty<string>();
+        if (args.Length > 0 && !args[0].StartsWith('-'))
+        {
+            int? code = HostCommands.Run(args[0], args[1..]);
+            if (code.HasValue) return code.Value;
+            Console.Error.WriteLine("Unknown command '" + args[0] + "'. Run with --help to list options and commands.");
+            return EXIT_USAGE;
+        }
+
+        if (!CommandLine.TryParse(args, out var settings, out string error))
+        {
+            Console.Error.WriteLine("advent: " + error);
+            Console.Error.WriteLine("Run with --help to list the options.");
+            return EXIT_USAGE;
+        }
+        if (settings.Help)
+        {
+            Console.Out.Write(CommandLine.Usage());
+            return EXIT_OK;
+        }
+
+        Apply(settings);
+        try
+        {
+            return settings.Headless ? RunHeadless(settings) : RunWindow(settings);
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    /// <summary>Puts the options in force: data folder, log file, clock, debug flag.</summary>
+    public static void Apply(LaunchSettings settings)
+    {
+        LaunchOptions.Set(settings);
+        if (settings.DataDir != null) DataPaths.SetOverride(settings.DataDir);
+        if (settings.Debug)
+        {
+            Application.isDebugBuild = true;
+            Log.Verbose = true;
+        }
+        if (settings.Date.HasValue) Clock.Set(settings.Date.Value);
+        try { Log.OpenFile(Path.Combine(DataPaths.PersistentDataPath, LOG_FILE)); }
+        catch (Exception e) { Console.Error.WriteLine("[warning] no log file: " + e.Message); }
+        Log.Info("Advent Village " + Application.version + " on " + Application.platform);
+    }
+
+    static int RunHeadless(LaunchSettings settings)
+    {
+        ScriptRunner script = null;
+        if (settings.Script != null && !ScriptRunner.TryLoad(settings.Script, null, out script, out string error))
+        {
+            Console.Error.WriteLine("advent: " + error);
+            return EXIT_FAILED;
+        }
+        return HeadlessHost.Run(script, settings.Frames, GameEntry.Boot);
+    }
+
+    static int RunWindow(LaunchSettings settings)
+    {
+        // fonts before the window: without one there is nothing to show, and no window should flash up
+        // (the error, naming what to install, is already in the log)
+        if (!SystemFonts.TryLoad(out var fonts, out _)) return EXIT_NO_FONT;
+
+        List<ScriptCommand> script = null;
+        if (settings.Script != null && !ScriptRunner.TryReadCommands(settings.Script, out script, out string error))
+        {
+            Console.Error.WriteLine("advent: " + error);
+            fonts.Dispose();
+            return EXIT_FAILED;
+        }
+
+        var runtime = Runtime.CreateForHost();
+        AdventGame game = null;
+        try
+        {
+            game = new AdventGame(runtime, settings, fonts, script, GameEntry.Boot);
+            game.Run();
+            return game.ExitCode;
+        }
+        finally
+        {
+            game?.Dispose();
+            runtime.Dispose();
+            fonts.Dispose();
+        }
+    }
+}
