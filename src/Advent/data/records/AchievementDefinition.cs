@@ -1,0 +1,17 @@
+using System.Text.Json.Serialization;
+
+namespace Network;
+
+public class AchievementDefinition
+{
+    /// <summary>The <c>EAchivement</c> value.</summary>
+    [JsonPropertyName("achi")]
+    public int Achievement { get; set; }
+
+    [JsonPropertyName("date")]
+    public string CompetitionDate { get; set; } = "";
+
+    public string ToJson() => RecordJson.Serialize(this);
+
+    public static AchievementDefinition Deserialize(string json) => RecordJson.Deserialize<AchievementDefinition>(json, null);
+}

@@ -1,0 +1,13 @@
+using System.Text.Json.Serialization;
+
+namespace Network;
+
+public class CurrenciesDefinition
+{
+    [JsonPropertyName("currencies")]
+    public List<CurrencyDefinition> Currencies { get; set; } = new List<CurrencyDefinition>();
+
+    public string ToJson() => RecordJson.Serialize(this);
+
+    public static CurrenciesDefinition Deserialize(string json) => RecordJson.Deserialize<CurrenciesDefinition>(json, null);
+}

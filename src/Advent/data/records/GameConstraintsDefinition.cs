@@ -1,0 +1,17 @@
+using System.Text.Json.Serialization;
+
+namespace Network;
+
+public class GameConstraintsDefinition
+{
+    /// <summary>The game's <c>GameType</c> value.</summary>
+    [JsonPropertyName("game_id")]
+    public int GameType { get; set; }
+
+    [JsonPropertyName("constraints")]
+    public List<LevelsConstraintDefinition> Constraints { get; set; } = new List<LevelsConstraintDefinition>();
+
+    public string ToJson() => RecordJson.Serialize(this);
+
+    public static GameConstraintsDefinition Deserialize(string json) => RecordJson.Deserialize<GameConstraintsDefinition>(json, null);
+}

@@ -1,0 +1,7 @@
+namespace Advent;
+
+/// <summary>The penguin cannon's challenge of one calendar day: four stages.</summary>
+public class PenguinDayChallenge
+{
+    public int Day { get; set; }
+}
