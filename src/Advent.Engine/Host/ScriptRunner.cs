@@ -105,8 +105,13 @@ public sealed class ScriptRunner
                 return Drag(c, rt);
 
             case ScriptCommandKind.Key:
-                Input.InjectKeyPress(c.Key);
-                // one key per frame, so two presses of the same key stay two presses
+                if (m_Phase == 0)
+                {
+                    Input.InjectKeyPress(c.Key);
+                    m_Phase = 1;
+                    return false;
+                }
+                // the key is up on this frame: a second press of it is a press again
                 m_Index++;
                 m_Phase = 0;
                 return false;
