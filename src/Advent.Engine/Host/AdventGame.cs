@@ -43,6 +43,8 @@ public sealed class AdventGame : Game, IScriptHost
     string m_ScreenshotRequest;
     int m_AppliedFrameRate;
     int m_AppliedVSync = -1;
+    long m_AllocatedAtHalf = -1;
+    long m_TicksAtHalf;
 
     public AdventGame(Runtime runtime, LaunchSettings settings, FontLibrary fonts, IReadOnlyList<ScriptCommand> script, Action<Runtime> boot)
     {
@@ -150,6 +152,11 @@ public sealed class AdventGame : Game, IScriptHost
     {
         m_Renderer.Draw(GraphicsDevice, m_Context, m_Frame);
         m_FramesDrawn++;
+        if (m_Settings.Frames > 0 && m_FramesDrawn == m_Settings.Frames / 2)
+        {
+            m_AllocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
+            m_TicksAtHalf = System.Diagnostics.Stopwatch.GetTimestamp();
+        }
         if (m_ScreenshotRequest != null)
         {
             if (!TrySaveScreenshot(m_ScreenshotRequest)) ExitCode = EXIT_FAILED;
@@ -157,6 +164,7 @@ public sealed class AdventGame : Game, IScriptHost
         }
         if (m_Settings.Frames > 0 && m_FramesDrawn >= m_Settings.Frames)
         {
+            ReportFrameCost();
             if (m_Settings.Screenshot != null && !TrySaveScreenshot(m_Settings.Screenshot)) ExitCode = EXIT_FAILED;
             Exit();
         }
@@ -168,6 +176,17 @@ public sealed class AdventGame : Game, IScriptHost
         // the window was closed (or the game quit): one quit sequence either way
         if (!m_Runtime.HasQuit) m_Runtime.QuitNow();
         base.OnExiting(sender, args);
+    }
+
+    // a counted run reports what its second half cost: the steady state, after first rasters and glyphs
+    void ReportFrameCost()
+    {
+        int frames = m_Settings.Frames - m_Settings.Frames / 2;
+        if (m_AllocatedAtHalf < 0 || frames <= 0) return;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - m_AllocatedAtHalf;
+        double ms = System.Diagnostics.Stopwatch.GetElapsedTime(m_TicksAtHalf).TotalMilliseconds;
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "frames {0}-{1}: {2:0.00} ms and {3} bytes allocated per frame", m_Settings.Frames / 2 + 1, m_Settings.Frames, ms / frames, bytes / frames));
     }
 
     // ---- window ------------------------------------------------------------------------
