@@ -1,0 +1,53 @@
+namespace NorkTools.UI;
+
+/// <summary>
+/// The catalogue of panels. A name is also the middle part of its path-addressed asset, so each
+/// name must match its asset's name exactly. Values are stored in scene data: never renumber.
+/// </summary>
+public enum PanelID
+{
+    Invalid = 0,
+    LoadingScreen = 1,
+    IntroScreen = 2,
+    LoginPanel = 3,
+    Settings = 4,
+    Shop = 5,
+    RewardsPopup = 7,
+    SimplePopup = 8,
+    MenuBackground = 9,
+    MenuSnow = 10,
+    MainMenu = 11,
+    UpgradesMenu = 12,
+    OptionsMenu = 13,
+    GameOver = 14,
+    MainHub = 15,
+    ArkanoidMenu = 16,
+    PenguinCannonMenu = 17,
+    ClimberMenu = 18,
+    QuizMenu = 19,
+    CookingMenu = 20,
+    HighscorePanel = 21,
+    Credits = 22,
+    GameModeSelectPanel = 23,
+    EnergyInfo = 24,
+    PlayerInfo = 25,
+    AdventStory = 26,
+    GameSelectMenu = 27,
+    Calendar = 28,
+    CalendarDayGame = 29,
+    CalendarReward = 30,
+    ChristmasTownPanel = 31,
+    ArkanoidGamePanel = 32,
+    ClimberGamePanel = 33,
+    PenguinCannonPanel = 34,
+    QuizGamePanel = 35,
+    EnergyBars = 36,
+    ScreenEffects = 37,
+    BlackScreen = 38,
+    DialogBox = 39,
+    TutorialDialog = 40,
+    PauseGame = 41,
+    VictoryPanel = 42,
+    ChristmasCardPanel = 43,
+    CardGalleryPanel = 44,
+}
