@@ -10,10 +10,13 @@ namespace Advent.Engine;
 /// </summary>
 internal static class VoiceOutput
 {
-    /// <summary>Frames per submitted buffer: about 93 ms.</summary>
-    internal const int BUFFER_FRAMES = 4096;
+    /// <summary>
+    /// Frames per submitted buffer, about 186 ms: MonoGame allocates a little per buffer, so
+    /// fewer, larger ones. Start, stop, pause and volume act at once whatever the size.
+    /// </summary>
+    internal const int BUFFER_FRAMES = 8192;
 
-    /// <summary>Buffers kept queued: about a quarter second of slack for slow frames.</summary>
+    /// <summary>Buffers kept queued: about half a second of slack for slow frames.</summary>
     internal const int QUEUED = 3;
 
     const int RING = QUEUED + 1;
