@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Audio;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -98,7 +97,8 @@ public sealed class AdventGame : Game, IScriptHost
         Deactivated += HandleDeactivated;
         m_WindowState = new WindowStateProbe();
         Screen.fullScreen = m_Graphics.IsFullScreen;
-        ProbeAudio();
+        // opened early so a missing device gives its one warning at start, not at the first sound
+        AudioDevice.Initialize();
     }
 
     protected override void LoadContent()
@@ -336,16 +336,6 @@ public sealed class AdventGame : Game, IScriptHost
     }
 
     // ---- services ----------------------------------------------------------------------
-
-    static void ProbeAudio()
-    {
-        try { SoundEffect.Initialize(); }
-        catch (Exception e)
-        {
-            // one warning; the audio code stays silent without a device
-            Log.Warning("No audio device (" + e.GetType().Name + "); the game runs silent.");
-        }
-    }
 
     bool TrySaveScreenshot(string path)
     {
