@@ -8,7 +8,6 @@ internal sealed class EffectLayer
     public const string NOTES = "notes";
 
     public string Kind;
-    public int Line;
     public float At;
     public float Length;
     public float Volume = 1f;

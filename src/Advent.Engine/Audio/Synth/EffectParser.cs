@@ -123,7 +123,7 @@ internal static class EffectParser
 
     static EffectLayer ReadLayer(string kind, string rest, int line)
     {
-        var layer = new EffectLayer { Kind = kind, Line = line };
+        var layer = new EffectLayer { Kind = kind };
         string options = rest;
         string tokens = null;
         if (kind == EffectLayer.NOTES)

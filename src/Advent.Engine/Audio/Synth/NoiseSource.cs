@@ -28,9 +28,6 @@ internal struct NoiseSource
         return m_State;
     }
 
-    /// <summary>Uniform in [0, 1).</summary>
-    public float NextUnit() => Next() * 0.5f + 0.5f;
-
     /// <summary>Stable seed from text (string.GetHashCode changes between runs).</summary>
     public static uint Hash(string text, uint salt = 0)
     {

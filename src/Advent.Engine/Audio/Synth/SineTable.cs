@@ -39,7 +39,4 @@ internal static class SineTable
         if (step <= 0 || step >= 0.5) return 0;
         return (uint)(step * PHASE_RANGE);
     }
-
-    /// <summary>Phase as a fraction of a cycle, 0..1.</summary>
-    public static float Unit(uint phase) => (float)(phase * (1.0 / PHASE_RANGE));
 }

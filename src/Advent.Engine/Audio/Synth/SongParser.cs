@@ -274,7 +274,7 @@ public static class SongParser
         if (!TimbreInfo.TryParse(parts[1], out Timbre timbre))
             throw Fail(line, "unknown timbre '" + parts[1] + "' (known: " + string.Join(", ", TimbreInfo.NAMES) + ")");
 
-        var voice = new SongVoice { Name = parts[0], Timbre = timbre, Line = line };
+        var voice = new SongVoice { Name = parts[0], Timbre = timbre };
         for (int i = 2; i < parts.Length; i++)
         {
             string option = parts[i];

@@ -11,7 +11,6 @@ internal sealed class SongVoice
     public float Legato = float.NaN;
     public int Transpose;
     public Envelope Envelope = Envelope.Unset;
-    public int Line;
 
     public float LeftGain => (float)Math.Cos((Pan + 1f) * Math.PI / 4.0);
     public float RightGain => (float)Math.Sin((Pan + 1f) * Math.PI / 4.0);
