@@ -59,8 +59,6 @@ public sealed class AudioClip : EngineObject
 
     internal Song Song => m_Song;
 
-    internal bool HasDeviceResources => m_Effect != null;
-
     /// <summary>An effect (or any rendered PCM) from the synthesizer; null for none.</summary>
     public static AudioClip FromSynth(SynthClip clip)
     {

@@ -57,9 +57,6 @@ internal sealed class AudioSystem : IRuntimeSystem
 
     internal AudioVoice PlayingAt(int index) => m_Playing[index];
 
-    /// <summary>Seconds the last frame advanced the sounds by.</summary>
-    internal float FrameSeconds => m_FrameSeconds;
-
     internal AudioVoice TakeOneShot() => m_FreeOneShots.Count > 0 ? m_FreeOneShots.Pop() : new AudioVoice { OneShot = true };
 
     internal void Begin(AudioVoice v)
