@@ -44,6 +44,16 @@ public class Currency
         m_MaxAmount = maxAmount;
     }
 
+    /// <summary>An amount worked out as a signed number: below 0 it is 0, never wrapped.</summary>
+    public Currency(ECurrencyType type, int amount) : this(type, ClampToUnsigned(amount))
+    {
+    }
+
+    /// <summary>An amount worked out as a signed number: below 0 it is 0, never wrapped.</summary>
+    public Currency(ECurrencyType type, int amount, uint maxAmount) : this(type, ClampToUnsigned(amount), maxAmount)
+    {
+    }
+
     /// <summary>
     /// From a saved balance. A negative amount reads as 0, never wrapped; the cap keeps its bits,
     /// so a cap saved as 0 or negative is found and repaired by the inventory's validation.
@@ -52,7 +62,7 @@ public class Currency
     {
         if (definition == null) return;
         m_CurrencyType = (ECurrencyType)definition.Uid;
-        m_Amount = definition.Amount < 0 ? 0u : (uint)definition.Amount;
+        m_Amount = ClampToUnsigned(definition.Amount);
         m_MaxAmount = unchecked((uint)definition.MaxAmount);
     }
 
@@ -64,6 +74,11 @@ public class Currency
             Amount = ToSavedInt(m_Amount),
             MaxAmount = ToSavedInt(m_MaxAmount),
         };
+    }
+
+    static uint ClampToUnsigned(int value)
+    {
+        return value < 0 ? 0u : (uint)value;
     }
 
     /// <summary>Amounts beyond the saved range are written as its largest value, never wrapped.</summary>

@@ -189,6 +189,16 @@ public class InventoryTests : IDisposable
     }
 
     [Fact]
+    public void SignedAmountsBelowZeroMakeAnEmptyCurrency()
+    {
+        int spent = -25;
+        Assert.Equal(0u, new Currency(ECurrencyType.Gold, spent).Amount);
+        Assert.Equal(0u, new Currency(ECurrencyType.Gold, spent, Currency.DEFAULT_MAX_VALUE).Amount);
+        Assert.Equal(uint.MaxValue, new Currency(ECurrencyType.Gold, 3).MaxAmount);
+        Assert.Equal(3u, new Currency(ECurrencyType.Gold, 3u, 9u).Amount);
+    }
+
+    [Fact]
     public void CapsStayWithinWhatTheRecordHolds()
     {
         Inventory inventory = Loaded();
