@@ -55,11 +55,13 @@ public sealed partial class Animator
         var clip = state.motion;
         bool fresh = m_Fresh;
         m_Fresh = false;
-        if (clip != null) WritePose(clip);
+        int generation = m_Generation;
+        if (clip != null && !WritePose(clip, generation)) return;
         SendPassEvents(state, m_PrevTime, m_Time, fresh);
     }
 
-    void WritePose(AnimationClip clip)
+    /// <summary>False when a track switched the animator off or its object away (an active track on itself).</summary>
+    bool WritePose(AnimationClip clip, int generation)
     {
         var targets = TargetsOf(m_State, clip);
         float t = clip.SampleTime(m_Time);
@@ -69,7 +71,9 @@ public sealed partial class Animator
             var target = targets[i];
             if (target is null || target.m_Destroyed) continue;
             tracks[i].Apply(target, t);
+            if (generation != m_Generation || !m_EnabledActive) return false;
         }
+        return true;
     }
 
     // ---- events -------------------------------------------------------------------------

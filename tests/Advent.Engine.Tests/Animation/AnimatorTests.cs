@@ -277,6 +277,23 @@ public class AnimatorTests : EngineTest
         Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
     }
 
+    [Fact]
+    public void ActiveTrackSwitchingOffItsOwnObjectStopsThereAndSendsNoLaterEvents()
+    {
+        var c = new AnimatorController();
+        c.AddState("Idle", null);
+        c.AddState("Vanish", new AnimationClip("Vanish", 1f)
+            .Add(AnimationTrack.Active("", (0f, false)))
+            .AddEvent(0f, "HandleTick"));
+        var (go, anim) = Make(c);
+        var receiver = go.AddComponent<Receiver>();
+        anim.Play("Vanish");
+        rt.Step(STEP);
+        Assert.False(go.activeSelf);
+        Assert.Empty(receiver.Calls);
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+    }
+
     [Theory]
     [InlineData(1f, AnimatorUpdateMode.Normal, 30f)]
     [InlineData(0.5f, AnimatorUpdateMode.Normal, 15f)]
