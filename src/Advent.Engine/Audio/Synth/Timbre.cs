@@ -1,7 +1,7 @@
 namespace Advent.Engine.Audio;
 
 /// <summary>The instruments a voice can play. Percussion timbres ignore pitch.</summary>
-public enum Timbre
+internal enum Timbre
 {
     Sine,
     Bells,
