@@ -20,7 +20,7 @@ public static class Rng
     {
         if (maxInclusive <= minInclusive) return minInclusive;
         // NextDouble never reaches 1: stretch so the top end is reachable too
-        double t = s_Random.Next(0, 1 << 24 + 1) / (double)(1 << 24);
+        double t = s_Random.Next(0, (1 << 24) + 1) / (double)(1 << 24);
         if (t > 1) t = 1;
         return (float)(minInclusive + (maxInclusive - minInclusive) * t);
     }

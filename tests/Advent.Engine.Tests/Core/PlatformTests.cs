@@ -132,6 +132,10 @@ public class PlatformTests : EngineTest
         for (int i = 0; i < 1000; i++) Assert.InRange(Rng.Range(0, 3), 0, 2);
         Assert.Equal(5, Rng.Range(5, 5));
         for (int i = 0; i < 1000; i++) Assert.InRange(Rng.Range(0f, 1f), 0f, 1f);
+        // the top end is reachable but not favoured
+        int top = 0;
+        for (int i = 0; i < 10000; i++) if (Rng.Range(0f, 1f) == 1f) top++;
+        Assert.True(top < 10);
     }
 
     [Fact]
