@@ -20,7 +20,7 @@ public sealed partial class ParticleSystem : Behaviour, IWorldDrawable, ICopyabl
     /// <summary>The picture of every particle; none draws white squares.</summary>
     public Sprite sprite;
     public int sortingOrder;
-    /// <summary>Off by default: a fixed <see cref="randomSeed"/> makes every play identical.</summary>
+    /// <summary>On by default; turn it off and every play with the same <see cref="randomSeed"/> is identical.</summary>
     public bool useAutoRandomSeed = true;
     public uint randomSeed;
 
