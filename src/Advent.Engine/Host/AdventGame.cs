@@ -18,6 +18,8 @@ public sealed class AdventGame : Game, IScriptHost
 
     const int MAX_HELD_KEYS = 16;
     const float WHEEL_NOTCH = 120f;
+    const string ICON_FILE = "art/icons/icon_big.svg";
+    const float ICON_SIZE = 128f;
 
     readonly Runtime m_Runtime;
     readonly LaunchSettings m_Settings;
@@ -30,7 +32,6 @@ public sealed class AdventGame : Game, IScriptHost
     readonly bool m_Deterministic;
 
     SpriteBatchDrawContext m_Context;
-    WindowStateProbe m_WindowState;
     Letterbox m_Frame;
     int m_PrevScroll;
     bool m_PrevToggleKey;
@@ -95,7 +96,7 @@ public sealed class AdventGame : Game, IScriptHost
         Window.TextInput += HandleTextInput;
         Activated += HandleActivated;
         Deactivated += HandleDeactivated;
-        m_WindowState = new WindowStateProbe();
+        SetWindowIcon();
         Screen.fullScreen = m_Graphics.IsFullScreen;
         // opened early so a missing device gives its one warning at start, not at the first sound
         AudioDevice.Initialize();
@@ -231,7 +232,7 @@ public sealed class AdventGame : Game, IScriptHost
     void TrackMinimized()
     {
         var bounds = Window.ClientBounds;
-        bool minimized = m_WindowState.IsMinimized(Window.Handle, bounds.Width, bounds.Height);
+        bool minimized = bounds.Width <= 0 || bounds.Height <= 0 || SdlWindow.IsMinimized(Window.Handle);
         if (minimized == m_Minimized) return;
         m_Minimized = minimized;
         m_Runtime.SetPaused(minimized);
@@ -336,6 +337,29 @@ public sealed class AdventGame : Game, IScriptHost
     }
 
     // ---- services ----------------------------------------------------------------------
+
+    void SetWindowIcon()
+    {
+        try
+        {
+            var image = SvgImage.FromFile(Path.Combine(Resources.ContentRoot, ICON_FILE));
+            if (image.IsPlaceholder) return;
+            var raster = image.Rasterize(ICON_SIZE / Math.Max(image.Width, image.Height));
+            var pixels = (byte[])raster.Pixels.Clone();
+            // the raster is premultiplied; the window system wants straight alpha
+            for (int i = 0; i < pixels.Length; i += 4)
+            {
+                int a = pixels[i + 3];
+                if (a == 0 || a == 255) continue;
+                pixels[i] = (byte)Math.Min(255, pixels[i] * 255 / a);
+                pixels[i + 1] = (byte)Math.Min(255, pixels[i + 1] * 255 / a);
+                pixels[i + 2] = (byte)Math.Min(255, pixels[i + 2] * 255 / a);
+            }
+            SdlWindow.SetIcon(Window.Handle, pixels, raster.Width, raster.Height);
+            image.Dispose();
+        }
+        catch (Exception e) { Log.Info("window icon not set: " + e.Message); }
+    }
 
     bool TrySaveScreenshot(string path)
     {
