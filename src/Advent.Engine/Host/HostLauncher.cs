@@ -68,7 +68,7 @@ public static class HostLauncher
         ScriptRunner script = null;
         if (settings.Script != null && !ScriptRunner.TryLoad(settings.Script, null, out script, out string error))
         {
-            Console.Error.WriteLine("advent: " + error);
+            Log.Error(error);
             return EXIT_FAILED;
         }
         return HeadlessHost.Run(script, settings.Frames, GameEntry.Boot);
@@ -83,7 +83,7 @@ public static class HostLauncher
         List<ScriptCommand> script = null;
         if (settings.Script != null && !ScriptRunner.TryReadCommands(settings.Script, out script, out string error))
         {
-            Console.Error.WriteLine("advent: " + error);
+            Log.Error(error);
             fonts.Dispose();
             return EXIT_FAILED;
         }

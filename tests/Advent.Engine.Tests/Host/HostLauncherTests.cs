@@ -1,0 +1,97 @@
+using Advent.Engine.Demo;
+using Advent.Engine.Host;
+
+namespace Advent.Engine.Tests.Host;
+
+/// <summary>The launcher's headless path end to end: options in force, the first scene, the script, the exit code.</summary>
+public class HostLauncherTests : IDisposable
+{
+    readonly string m_Dir = Path.Combine(Path.GetTempPath(), "advent-host-" + Guid.NewGuid().ToString("N"));
+
+    public static int Registered;
+
+    // found by name, as the executable finds the game
+    public static class FakeGameBoot
+    {
+        public static void Register()
+        {
+            Registered++;
+            GameEntry.Register(rt => SceneManager.LoadFirstScene(DemoScene.SCENE_NAME));
+        }
+    }
+
+    public HostLauncherTests()
+    {
+        Directory.CreateDirectory(m_Dir);
+        Log.EchoToConsole = false;
+        Log.StartCapture();
+    }
+
+    public void Dispose()
+    {
+        Log.StopCapture();
+        Log.CloseFile();
+        GameEntry.Clear();
+        LaunchOptions.Clear();
+        DataPaths.SetOverride(null);
+        Clock.UseSystem();
+        Application.isDebugBuild = false;
+        Log.Verbose = false;
+        try { Directory.Delete(m_Dir, true); } catch (IOException) { }
+    }
+
+    string Script(string text)
+    {
+        string path = Path.Combine(m_Dir, "play.txt");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    [Fact]
+    public void AHeadlessScriptedRunPutsTheOptionsInForceAndPlaysTheDemo()
+    {
+        int counted = -1;
+        GameEntry.Register(rt =>
+        {
+            Assert.Equal("pl", LaunchOptions.Lang);
+            Assert.InRange(Clock.Now, new DateTime(2026, 12, 5, 9, 30, 0), new DateTime(2026, 12, 5, 9, 31, 0));
+            Assert.Equal(Path.GetFullPath(m_Dir), DataPaths.PersistentDataPath);
+            DemoScene.Boot(rt);
+            rt.RunNextFrame(() => counted = 0);
+        });
+        int code = HostLauncher.Run(new[] { "--headless", "--script", Script("wait 0.6\nkey Space\nquit\n"), "--lang", "pl",
+            "--date", "2026-12-05T09:30", "--data-dir", m_Dir });
+        Assert.Equal(HostLauncher.EXIT_OK, code);
+        Assert.Equal(0, counted);
+        Assert.True(File.Exists(Path.Combine(m_Dir, HostLauncher.LOG_FILE)));
+    }
+
+    [Theory]
+    [InlineData("wait 0.1\nclick 10 10\nfly\n", "script line 3: unknown command 'fly'")]
+    [InlineData("wait 0.1\nclick-text Nothing Here\n", "script line 2:")]
+    public void ABadOrStuckScriptFailsTheRunWithItsLine(string script, string message)
+    {
+        int code = HostLauncher.Run(new[] { "--headless", "--script", Script(script), "--data-dir", m_Dir });
+        Assert.Equal(HostLauncher.EXIT_FAILED, code);
+        Assert.True(Log.Contains(message, LogLevel.Error), string.Join("\n", Log.Captured));
+    }
+
+    [Fact]
+    public void AHeadlessFrameCountRunsTheDemoWhenNoGameIsRegistered()
+    {
+        Assert.False(GameEntry.HasGame);
+        Assert.Equal(HostLauncher.EXIT_OK, HostLauncher.Run(new[] { "--headless", "--frames", "30", "--data-dir", m_Dir }));
+        Assert.False(Log.Contains("failed", LogLevel.Error));
+    }
+
+    [Fact]
+    public void TheGameIsFoundByTypeName()
+    {
+        Assert.False(GameEntry.TryRegisterFrom("No.Such.GameBoot, No.Such.Assembly"));
+        Assert.False(GameEntry.HasGame);
+        int before = Registered;
+        Assert.True(GameEntry.TryRegisterFrom(typeof(FakeGameBoot).AssemblyQualifiedName));
+        Assert.Equal(before + 1, Registered);
+        Assert.True(GameEntry.HasGame);
+    }
+}
