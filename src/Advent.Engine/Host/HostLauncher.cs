@@ -41,6 +41,12 @@ public static class HostLauncher
         {
             return settings.Headless ? RunHeadless(settings) : RunWindow(settings);
         }
+        catch (Exception e)
+        {
+            // hooks catch their own exceptions; this is the engine or the platform failing
+            Log.Error("The game stopped on an error: " + e);
+            return EXIT_FAILED;
+        }
         finally
         {
             Log.CloseFile();
