@@ -10,7 +10,6 @@ namespace Advent.Engine.Host;
 internal static unsafe class SdlWindow
 {
     const uint SDL_WINDOW_MINIMIZED = 0x00000040;
-    const uint SDL_WINDOW_HIDDEN = 0x00000008;
     // byte order R, G, B, A in memory on a little-endian machine
     const uint R_MASK = 0x000000FF, G_MASK = 0x0000FF00, B_MASK = 0x00FF0000, A_MASK = 0xFF000000;
 
@@ -29,12 +28,12 @@ internal static unsafe class SdlWindow
         }
     }
 
-    /// <summary>Minimised or hidden; false when SDL cannot tell.</summary>
+    /// <summary>Minimised; false when SDL cannot tell. (Not "hidden": a window is hidden for a moment before it first shows.)</summary>
     public static bool IsMinimized(IntPtr window)
     {
         Load();
         if (s_GetWindowFlags == null || window == IntPtr.Zero) return false;
-        return (s_GetWindowFlags(window) & (SDL_WINDOW_MINIMIZED | SDL_WINDOW_HIDDEN)) != 0;
+        return (s_GetWindowFlags(window) & SDL_WINDOW_MINIMIZED) != 0;
     }
 
     /// <summary>Sets the window's icon from straight-alpha RGBA pixels.</summary>
