@@ -97,6 +97,7 @@ public sealed class AdventGame : Game, IScriptHost
         Activated += HandleActivated;
         Deactivated += HandleDeactivated;
         SetWindowIcon();
+        SdlWindow.WatchMouseButtons();
         Screen.fullScreen = m_Graphics.IsFullScreen;
         // opened early so a missing device gives its one warning at start, not at the first sound
         AudioDevice.Initialize();
@@ -303,6 +304,7 @@ public sealed class AdventGame : Game, IScriptHost
         if (!IsActive)
         {
             Input.SetHeldKeys(HeldKeys(0));
+            for (int b = 0; b < 3; b++) SdlWindow.TakePress(b);
             return;
         }
         int count = keyboard.GetPressedKeyCount();
@@ -317,13 +319,16 @@ public sealed class AdventGame : Game, IScriptHost
         float sx = bounds.Width > 0 ? pp.BackBufferWidth / (float)bounds.Width : 1f;
         float sy = bounds.Height > 0 ? pp.BackBufferHeight / (float)bounds.Height : 1f;
         Input.SetMouse(m_Frame.WindowToScreen(mouse.X * sx, mouse.Y * sy));
-        Input.SetMouseButton(0, mouse.LeftButton == ButtonState.Pressed);
-        Input.SetMouseButton(1, mouse.RightButton == ButtonState.Pressed);
-        Input.SetMouseButton(2, mouse.MiddleButton == ButtonState.Pressed);
+        FeedButton(0, mouse.LeftButton == ButtonState.Pressed);
+        FeedButton(1, mouse.RightButton == ButtonState.Pressed);
+        FeedButton(2, mouse.MiddleButton == ButtonState.Pressed);
         int scroll = mouse.ScrollWheelValue;
         if (scroll != m_PrevScroll) Input.AddScroll((scroll - m_PrevScroll) / WHEEL_NOTCH);
         m_PrevScroll = scroll;
     }
+
+    // a press that was already released when polled still counts: down this frame, up the next
+    static void FeedButton(int button, bool held) => Input.SetMouseButton(button, held || SdlWindow.TakePress(button));
 
     Keys[] HeldKeys(int count) => m_HeldKeys[count] ??= new Keys[count];
 

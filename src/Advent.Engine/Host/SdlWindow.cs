@@ -1,10 +1,11 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Advent.Engine.Host;
 
 /// <summary>
 /// The few SDL calls MonoGame's desktop build does not expose: the window's flags (to tell a
-/// minimised window) and its icon. SDL is the copy MonoGame already loaded; when it cannot be
+/// minimised window), its icon and mouse presses as they happen. SDL is the copy MonoGame already loaded; when it cannot be
 /// reached every call does nothing.
 /// </summary>
 internal static unsafe class SdlWindow
@@ -18,6 +19,14 @@ internal static unsafe class SdlWindow
     static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, uint, uint, uint, uint, IntPtr> s_CreateSurfaceFrom;
     static delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void> s_SetWindowIcon;
     static delegate* unmanaged[Cdecl]<IntPtr, void> s_FreeSurface;
+    static delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void> s_AddEventWatch;
+    static bool s_Watching;
+
+    const uint SDL_MOUSEBUTTONDOWN = 0x401;
+    // SDL_MouseButtonEvent: type, timestamp, windowID, which (4 bytes each), then the button
+    const int BUTTON_OFFSET = 16;
+    // presses seen since the host last asked, by our button number (0 left, 1 right, 2 middle)
+    static readonly bool[] s_Pressed = new bool[3];
 
     public static bool Available
     {
@@ -53,6 +62,40 @@ internal static unsafe class SdlWindow
         return true;
     }
 
+    /// <summary>
+    /// Starts latching mouse presses as SDL delivers them. Polling alone misses a click whose
+    /// press and release fall between two frames (a touchpad tap); the latch keeps it.
+    /// </summary>
+    public static bool WatchMouseButtons()
+    {
+        Load();
+        if (s_Watching) return true;
+        if (s_AddEventWatch == null) return false;
+        s_AddEventWatch(&HandleEvent, IntPtr.Zero);
+        s_Watching = true;
+        return true;
+    }
+
+    /// <summary>Whether button <paramref name="button"/> was pressed since the last call; clears it.</summary>
+    public static bool TakePress(int button)
+    {
+        bool pressed = s_Pressed[button];
+        s_Pressed[button] = false;
+        return pressed;
+    }
+
+    // runs inside SDL's event pump, on the thread that pumps (the game's)
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    static int HandleEvent(IntPtr userdata, IntPtr sdlEvent)
+    {
+        if (*(uint*)sdlEvent != SDL_MOUSEBUTTONDOWN) return 0;
+        byte button = *((byte*)sdlEvent + BUTTON_OFFSET);
+        if (button == 1) s_Pressed[0] = true;
+        else if (button == 3) s_Pressed[1] = true;
+        else if (button == 2) s_Pressed[2] = true;
+        return 0;
+    }
+
     static void Load()
     {
         if (s_Loaded) return;
@@ -68,6 +111,8 @@ internal static unsafe class SdlWindow
                 s_SetWindowIcon = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)icon;
             if (NativeLibrary.TryGetExport(lib, "SDL_FreeSurface", out IntPtr free))
                 s_FreeSurface = (delegate* unmanaged[Cdecl]<IntPtr, void>)free;
+            if (NativeLibrary.TryGetExport(lib, "SDL_AddEventWatch", out IntPtr watch))
+                s_AddEventWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)watch;
             return;
         }
         Log.Info("window: SDL not reachable; minimising is detected by the window's size only");
