@@ -1,0 +1,7 @@
+namespace Advent.Engine;
+
+/// <summary>The pointer pressed on this object was released, wherever it is now.</summary>
+public interface IPointerUpHandler : IEventSystemHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}
