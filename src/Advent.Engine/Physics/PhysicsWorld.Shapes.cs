@@ -16,6 +16,8 @@ public sealed partial class PhysicsWorld
 
     readonly ColliderGeometry m_Local = new();
     readonly ColliderGeometry m_Framed = new();
+    readonly QueryReportFixtureDelegate m_WakeFixture;
+    AetherBody m_Waker;
 
     // ---- colliders coming and going -------------------------------------------------------
 
@@ -132,7 +134,12 @@ public sealed partial class PhysicsWorld
                 var p = t.position;
                 var at = new Vector2(p.X, p.Y) * METRES_PER_UNIT;
                 float angle = t.rotation * Mathf.Deg2Rad;
-                if (at != c.m_OwnBody.Position || angle != c.m_OwnBody.Rotation) c.m_OwnBody.SetTransform(ref at, angle);
+                if (at != c.m_OwnBody.Position || angle != c.m_OwnBody.Rotation)
+                {
+                    WakeTouching(c.m_OwnBody, c);
+                    c.m_OwnBody.SetTransform(ref at, angle);
+                    WakeOverlapping(c);
+                }
             }
             c.m_SyncedVersion = t.m_Version;
         }
@@ -207,6 +214,36 @@ public sealed partial class PhysicsWorld
         fixtures.Clear();
     }
 
+    /// <summary>
+    /// Sleeping bodies take no new contacts: wake those under a shape that appeared or was moved
+    /// there by code (a trigger scrolled onto a resting object must still be met).
+    /// </summary>
+    void WakeOverlapping(Collider2D c)
+    {
+        var body = BodyOf(c);
+        var fixtures = c.m_Fixtures;
+        if (body == null || fixtures.Count == 0 || !body.Enabled) return;
+        body.GetTransform(out var at);
+        m_Waker = body;
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            var shape = fixtures[i].Shape;
+            for (int child = 0; child < shape.ChildCount; child++)
+            {
+                shape.ComputeAABB(out var box, ref at, child);
+                m_World.QueryAABB(m_WakeFixture, ref box);
+            }
+        }
+        m_Waker = null;
+    }
+
+    bool WakeFixture(Fixture fixture)
+    {
+        var other = fixture.Body;
+        if (other != m_Waker && other.BodyType == BodyType.Dynamic && !other.Awake) other.Awake = true;
+        return true;
+    }
+
     /// <summary>Bodies resting on shapes that go away must not hang asleep in the air.</summary>
     static void WakeTouching(AetherBody body, Collider2D c)
     {
@@ -247,6 +284,7 @@ public sealed partial class PhysicsWorld
         c.m_AppliedLayer = int.MinValue;
         ApplySurface(c, true);
         if (c.m_Rigidbody != null) ApplyMass(c.m_Rigidbody);
+        WakeOverlapping(c);
     }
 
     void AddPolygon(Collider2D c, AetherBody body, List<Vector2> points)

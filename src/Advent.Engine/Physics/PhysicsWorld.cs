@@ -38,6 +38,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
         for (int i = 0; i < m_LayerMasks.Length; i++) m_LayerMasks[i] = ~0;
         m_QueryFixture = CollectFixture;
         m_RayFixture = ReportRayHit;
+        m_WakeFixture = WakeFixture;
     }
 
     /// <summary>The current runtime's physics world, created and added on first use.</summary>
@@ -218,8 +219,13 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
         if (pos != rb.m_SyncedPosition || rot != rb.m_SyncedRotation)
         {
             var at = pos * METRES_PER_UNIT;
+            bool dynamic = body.BodyType == BodyType.Dynamic;
+            if (!dynamic)
+                for (int i = 0; i < rb.m_Attached.Count; i++) WakeTouching(body, rb.m_Attached[i]);
             body.SetTransform(ref at, rot * Mathf.Deg2Rad);
-            if (body.BodyType == BodyType.Dynamic && body.Enabled) body.Awake = true;
+            if (dynamic && body.Enabled) body.Awake = true;
+            else
+                for (int i = 0; i < rb.m_Attached.Count; i++) WakeOverlapping(rb.m_Attached[i]);
         }
         rb.m_SyncedPosition = pos;
         rb.m_SyncedRotation = rot;
@@ -289,9 +295,16 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
         bool on = rb.m_EnabledActive && rb.simulated && !rb.m_Destroyed;
         if (body.Enabled == on) return;
         if (!on)
-            for (int i = 0; i < rb.m_Attached.Count; i++) Contacts.Forget(rb.m_Attached[i]);
+            for (int i = 0; i < rb.m_Attached.Count; i++)
+            {
+                Contacts.Forget(rb.m_Attached[i]);
+                WakeTouching(body, rb.m_Attached[i]);
+            }
         else SyncBodyPose(rb);
         body.Enabled = on;
+        if (on && body.BodyType == BodyType.Dynamic) body.Awake = true;
+        if (on)
+            for (int i = 0; i < rb.m_Attached.Count; i++) WakeOverlapping(rb.m_Attached[i]);
     }
 
     internal void RemoveBody(Rigidbody2D rb)

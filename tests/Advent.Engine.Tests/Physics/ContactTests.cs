@@ -219,4 +219,42 @@ public class ContactTests : PhysicsTest
         Assert.Equal(1, second.Count("enter"));
         Assert.True(Log.Contains("boom", LogLevel.Error));
     }
+
+    [Fact]
+    public void TriggerScrolledOntoASleepingBodyIsStillMet()
+    {
+        var gnome = Ball("gnome", Vector2.Zero, 20, Vector2.Zero);
+        gnome.gameObject.tag = "Player";
+        var bauble = Box("bauble", new Vector2(0, 200), new Vector2(30, 30), trigger: true);
+        var log = bauble.gameObject.AddComponent<ContactLog>();
+        Steps(60);
+        Assert.True(gnome.IsSleeping());
+        for (int i = 0; i < 20 && log.Calls.Count == 0; i++)
+        {
+            bauble.transform.Translate(new Vector3(0, -20, 0));
+            Steps(1);
+        }
+        Assert.Equal(new[] { "trigger-enter:gnome" }, log.Calls);
+    }
+
+    [Fact]
+    public void LiveCopyOfABallCollidesLikeTheOriginal()
+    {
+        Box("floor", new Vector2(0, -100), new Vector2(400, 20), bounciness: 1f);
+        var original = Ball("Ball", new Vector2(-100, 0), 12, Vector2.Zero, bounciness: 1f);
+        original.mass = 2;
+        var copy = EngineObject.Instantiate(original.gameObject, new Vector3(100, 0, 0), 0f);
+        var rb = copy.GetComponent<Rigidbody2D>();
+        var circle = copy.GetComponent<CircleCollider2D>();
+        Assert.Equal("Ball(Clone)", copy.name);
+        Assert.Equal(12f, circle.radius);
+        Assert.Equal(2f, rb.mass);
+        Assert.Equal(0f, rb.gravityScale);
+        Assert.Same(circle, Physics2D.OverlapPoint(new Vector2(110, 0)));
+        var log = copy.AddComponent<ContactLog>();
+        rb.velocity = new Vector2(0, -200);
+        Steps(30);
+        Assert.Equal(new[] { "enter:floor", "exit:floor" }, log.Calls);
+        Assert.Equal(200f, rb.velocity.Y, 1);
+    }
 }

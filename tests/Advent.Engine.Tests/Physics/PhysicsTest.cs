@@ -60,7 +60,6 @@ public sealed class ContactLog : Behaviour
     public readonly List<string> Calls = new();
     public int Stays;
     public Action<Collision2D> OnEnter;
-    public Collision2D LastEnter;
     public Vector2 EnterNormal;
     public string EnterOtherTag;
 
