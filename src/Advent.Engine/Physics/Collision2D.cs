@@ -19,11 +19,11 @@ public sealed class Collision2D
     public Transform transform => collider ? collider.transform : null;
     /// <summary>The other body's velocity minus this body's when the contact began, before the solver.</summary>
     public Vector2 relativeVelocity { get; internal set; }
-    /// <summary>From the other collider toward this one (zero on exit).</summary>
+    /// <summary>From the other collider toward this one, when the contact began (zero on stay and exit).</summary>
     public Vector2 normal { get; internal set; }
-    /// <summary>The first contact point (zero on exit).</summary>
+    /// <summary>The first contact point when the contact began (zero on stay and exit).</summary>
     public Vector2 point { get; internal set; }
-    /// <summary>Contact points: up to two on enter, none on exit.</summary>
+    /// <summary>Contact points: up to two on enter, none on stay and exit.</summary>
     public int contactCount { get; internal set; }
     public bool enabled => true;
 

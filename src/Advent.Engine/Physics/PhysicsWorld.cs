@@ -16,8 +16,8 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
     public const float UNITS_PER_METRE = 100f;
     public const float METRES_PER_UNIT = 1f / UNITS_PER_METRE;
     internal const float MIN_MASS = 1e-4f;
-    /// <summary>Closing speeds (m/s) below this are resting contacts, not bounces.</summary>
-    internal const float MIN_BOUNCE_SPEED = 1e-3f;
+    /// <summary>Closing speeds (m/s) below this, 1 world unit per second, are resting contacts, not bounces.</summary>
+    internal const float MIN_BOUNCE_SPEED = 1f * METRES_PER_UNIT;
     public static readonly Vector2 DEFAULT_GRAVITY = new(0f, -9.81f);
 
     readonly World m_World;

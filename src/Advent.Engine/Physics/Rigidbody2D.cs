@@ -108,8 +108,11 @@ public sealed class Rigidbody2D : Behaviour
         get => m_GravityScale;
         set
         {
+            if (m_GravityScale == value) return;
             m_GravityScale = value;
-            if (m_Body != null) m_Body.IgnoreGravity = value == 0f;
+            if (m_Body == null) return;
+            m_Body.IgnoreGravity = value == 0f;
+            if (m_BodyType == RigidbodyType2D.Dynamic && m_Body.Enabled) m_Body.Awake = true;
         }
     }
 

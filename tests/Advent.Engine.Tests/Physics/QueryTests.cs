@@ -173,5 +173,23 @@ public class QueryTests : PhysicsTest
         Assert.True(ball.transform.position.Y < -150f);
     }
 
+    [Fact]
+    public void BodyOutOfTheSimulationLeavesQueriesAndContacts()
+    {
+        var floor = Box("floor", new Vector2(0, -100), new Vector2(400, 20));
+        var ball = Ball("ball", new Vector2(0, -60), 12, new Vector2(0, -100));
+        var log = ball.gameObject.AddComponent<ContactLog>();
+        ball.simulated = false;
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(0, -60)));
+        Steps(30);
+        Assert.Empty(log.Calls);
+        Assert.Equal(-60f, ball.transform.position.Y);
+        ball.simulated = true;
+        Assert.NotNull(Physics2D.OverlapPoint(new Vector2(0, -60)));
+        Steps(30);
+        Assert.Equal(new[] { "enter:floor" }, log.Calls);
+        Assert.True(ball.IsTouching(floor));
+    }
+
     static Rect Round(Rect r) => new(MathF.Round(r.x), MathF.Round(r.y), MathF.Round(r.width), MathF.Round(r.height));
 }
