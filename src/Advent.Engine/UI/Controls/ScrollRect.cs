@@ -188,7 +188,8 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     {
         if (eventData.button != PointerEventData.InputButton.Left || !isActiveAndEnabled || !m_Content) return;
         UpdateBounds();
-        m_PointerStartLocal = PointerInView(eventData);
+        // from where the press was, so the content keeps under the pointer past the drag threshold
+        m_PointerStartLocal = Affine2D.World(ViewRect).Inverse().Apply(eventData.pressReferencePosition);
         m_ContentStartPosition = m_Content.anchoredPosition;
         m_Dragging = true;
     }

@@ -51,14 +51,25 @@ public sealed partial class EventSystem
             if (!s || !s.isActiveAndEnabled || !s.IsInteractable()) continue;
             if (UIUtil.GroupAlpha(s.transform) <= 0.001f) continue;
             if (s.transform is not RectTransform rt) continue;
-            var center = rt.WorldRect.center;
-            if (!UIRaycaster.RaycastUI(center, out var hit)) continue;
-            if (!ReferenceEquals(ExecuteEvents.GetEventHandler<ISelectHandler>(hit.gameObject), s.gameObject)) continue;
+            if (!Reachable(s, rt)) continue;
             // reading order: rows from the top, then left to right
             int at = m_Reachable.Count;
             while (at > 0 && ReadsAfter(m_Reachable[at - 1], s)) at--;
             m_Reachable.Insert(at, s);
         }
+    }
+
+    static bool Reachable(Selectable s, RectTransform rt)
+    {
+        var center = rt.WorldRect.center;
+        if (UIRaycaster.RaycastUI(center, out var hit) && ReferenceEquals(ExecuteEvents.GetEventHandler<ISelectHandler>(hit.gameObject), s.gameObject)) return true;
+        // a row scrolled out of its list counts when the list itself is reachable: focus scrolls it in
+        var scroll = s.GetComponentInParent<ScrollRect>();
+        if (scroll == null || !scroll.isActiveAndEnabled) return false;
+        var view = scroll.viewport ? scroll.viewport : scroll.rectTransform;
+        var viewRect = view.WorldRect;
+        if (viewRect.Contains(center)) return false;
+        return UIRaycaster.RaycastUI(viewRect.center, out var inList) && inList.gameObject.transform.IsChildOf(scroll.transform);
     }
 
     static bool ReadsAfter(Selectable a, Selectable b)

@@ -22,10 +22,15 @@ public sealed partial class EventSystem
         d.pointerCurrentRaycast = hit;
         var over = hit.gameObject ? hit.gameObject : null;
 
-        HandleEnterExit(over);
-        if (Input.GetMouseButtonDown(0)) Press(over);
-        if (d.pointerDrag && !Input.GetMouseButtonUp(0) && Input.GetMouseButton(0)) Drag();
+        // arriving with a press: enter, then down; leaving with a release: up, then exit
+        if (Input.GetMouseButtonDown(0))
+        {
+            HandleEnterExit(over);
+            Press(over);
+        }
         if (Input.GetMouseButtonUp(0)) Release(over);
+        HandleEnterExit(over);
+        if (d.pointerDrag && Input.GetMouseButton(0)) Drag();
         if (d.IsScrolling() && over)
         {
             d.Reset();
