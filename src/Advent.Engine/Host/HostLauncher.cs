@@ -85,6 +85,8 @@ public static class HostLauncher
         // fonts before the window: without one there is nothing to show, and no window should flash up
         // (the error, naming what to install, is already in the log)
         if (!SystemFonts.TryLoad(out var fonts, out _)) return EXIT_NO_FONT;
+        // the UI measures with the fonts the renderer draws with
+        UIFonts.SetDefault(fonts);
 
         List<ScriptCommand> script = null;
         if (settings.Script != null && !ScriptRunner.TryReadCommands(settings.Script, out script, out string error))
@@ -106,6 +108,7 @@ public static class HostLauncher
         {
             game?.Dispose();
             runtime.Dispose();
+            UIFonts.SetDefault(null);
             fonts.Dispose();
         }
     }

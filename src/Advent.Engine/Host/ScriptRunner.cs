@@ -187,12 +187,29 @@ public sealed class ScriptRunner
     bool FindTextTarget(ScriptCommand c, Runtime rt, out Vector2 reference)
     {
         reference = default;
-        return Fail(c, "click-text needs the UI");
+        var target = UIQuery.FindByText(c.Text);
+        var rect = target ? target.transform as RectTransform : null;
+        if (rect == null) return Fail(c, "no interactable element shows '" + c.Text + "'");
+        reference = UIQuery.ScreenCenterOf(rect);
+        return true;
     }
 
     bool Dump(ScriptCommand c)
     {
-        return Fail(c, "dump needs the UI");
+        IEnumerable<string> panels = null;
+        try { panels = OpenPanelsProvider?.Invoke(); }
+        catch (Exception e) { Log.Warning("script line " + c.Line + ": the open panels could not be listed: " + e.Message); }
+        try
+        {
+            string json = UIDumpWriter.ToJson(UIQuery.Dump(), panels);
+            string full = Path.GetFullPath(c.Text);
+            string dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            File.WriteAllText(full, json, new UTF8Encoding(false));
+            Log.Info("script line " + c.Line + ": UI written to " + full);
+            return true;
+        }
+        catch (Exception e) { return Fail(c, "cannot write the UI dump '" + c.Text + "': " + e.Message); }
     }
 
     bool Fail(ScriptCommand c, string why)
