@@ -40,6 +40,8 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     bool m_FeedbackStarted;
     Feedback m_From, m_To;
     double m_ChangeTime;
+    double m_LastStateEvent = double.MinValue;
+    double m_LastDraw = double.MinValue;
 
     struct Feedback : IEquatable<Feedback>
     {
@@ -122,6 +124,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     void NotifyState(bool instant)
     {
+        m_LastStateEvent = Now;
         var s = currentSelectionState;
         if (s == m_LastNotified) return;
         m_LastNotified = s;
@@ -194,10 +197,13 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         }
         else if (!target.Equals(m_To))
         {
-            m_From = Current(now);
+            // the look starts changing when the state did, not at the first drawing after it
+            double changedAt = m_LastStateEvent > m_LastDraw && m_LastStateEvent <= now ? m_LastStateEvent : now;
+            m_From = Current(changedAt);
             m_To = target;
-            m_ChangeTime = now;
+            m_ChangeTime = changedAt;
         }
+        m_LastDraw = now;
         var f = Current(now);
         lift = f.Lift; scale = f.Scale; brightness = f.Brightness; alpha = f.Alpha;
     }
