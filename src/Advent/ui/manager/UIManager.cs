@@ -72,6 +72,9 @@ public partial class UIManager : Singleton<UIManager>
     protected override void Awake()
     {
         s_Alive = this;
+        // Panel builders translate their labels while they build, when a manager made then would
+        // not have read its tables yet: have it ready before the first panel.
+        _ = LocalizationManager.Instance;
         PanelRegistry.EnsureBuiltIns();
         ScriptRunner.OpenPanelsProvider = GetOpenPanelNames;
     }

@@ -73,6 +73,7 @@ public static class UIStyle
     public const string POPUP_RIBBON = ART + "popup_ribbon";
     public const string PIXEL_WHITE = ART + "pixel_white";
     public const string ICON_CLOSE = ART + "icon_close";
+    public const string ICON_BACK = ART + "icon_back";
 
     /// <summary>Nine-slice borders (left, bottom, right, top) of the art, in its own pixels.</summary>
     public static readonly Vector4Border PANEL_BACKGROUND_BORDER = new Vector4Border(32f, 32f, 32f, 32f);
