@@ -7,6 +7,8 @@ internal static class CoreDemoFeatures
     static readonly Color ICE = Color.FromHex("#BFE3F5");
     static readonly Color GOLD = Color.FromHex("#F2B705");
 
+    public const string POP_BUTTON = "Pop the star";
+
     static readonly string[] ICONS =
     {
         "art/ui/coin_0", "art/ui/gem_0", "art/ui/heart_full", "art/ui/icon_calendar",
@@ -14,7 +16,7 @@ internal static class CoreDemoFeatures
     };
 
     [DemoFeature(10)]
-    static void Sprites(DemoBuilder demo)
+    static void SpritesFromSvg(DemoBuilder demo)
     {
         var area = demo.NextSlot("Sprites from SVG");
         const float size = 80f;
@@ -30,7 +32,7 @@ internal static class CoreDemoFeatures
     }
 
     [DemoFeature(20)]
-    static void Text(DemoBuilder demo)
+    static void TextInScripts(DemoBuilder demo)
     {
         var area = demo.NextSlot("Text in several scripts", 2);
         demo.AddLabel("Wioska Adwentowa — zażółć gęślą jaźń", new Vector2(area.x, area.y), 44, SNOW);
@@ -40,7 +42,7 @@ internal static class CoreDemoFeatures
     }
 
     [DemoFeature(30)]
-    static void Tween(DemoBuilder demo)
+    static void BouncingStar(DemoBuilder demo)
     {
         var area = demo.NextSlot("Tween");
         var sprite = Resources.LoadSprite("art/demo/demo_star");
@@ -56,7 +58,7 @@ internal static class CoreDemoFeatures
     }
 
     [DemoFeature(40)]
-    static void Coroutine(DemoBuilder demo)
+    static void CounterAndKeys(DemoBuilder demo)
     {
         var area = demo.NextSlot("Coroutine and keys");
         var counterLabel = demo.AddLabel("", new Vector2(area.x, area.y), 32, SNOW);
@@ -64,13 +66,14 @@ internal static class CoreDemoFeatures
         counter.label = counterLabel;
         counter.format = "Every 0.5 s: {0}";
 
-        var keysLabel = demo.AddLabel("", new Vector2(area.x, area.y + 56), 32, SNOW);
+        var keysLabel = demo.AddLabel("", new Vector2(area.x, area.y + 44), 32, SNOW);
         keysLabel.gameObject.name = "SpaceLabel";
-        demo.AddLabel("Space pops the star · Esc quits", new Vector2(area.x, area.y + 112), 26, ICE);
-        demo.AddLabel("F11 or Alt+Enter: fullscreen", new Vector2(area.x, area.y + 150), 26, ICE);
+        demo.AddLabel("Space pops the star · Esc quits", new Vector2(area.x, area.y + 88), 26, ICE);
+        demo.AddLabel("F11 or Alt+Enter: fullscreen", new Vector2(area.x, area.y + 120), 26, ICE);
         // DemoKeys sits on the demo root; it finds its label and star once everything exists
         var keys = demo.Root.gameObject.AddComponent<DemoKeys>();
         keys.label = keysLabel;
         keys.format = "Space pressed: {0}";
+        demo.AddButton(POP_BUTTON, new Rect(area.x, area.y + area.height - 56, 280, 56), keys.Pop);
     }
 }

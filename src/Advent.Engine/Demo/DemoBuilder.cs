@@ -20,8 +20,12 @@ public sealed class DemoBuilder
     static readonly Color PANEL = new(0x1F / 255f, 0x34 / 255f, 0x66 / 255f, 0.82f);
     static readonly Color ICE = Color.FromHex("#BFE3F5");
 
+    public const string BUTTON_ART = "art/ui/button_secondary";
+    public const float BUTTON_BORDER = 28f;
+
     readonly Transform m_Root;
     int m_NextCell;
+    Canvas m_Canvas;
 
     internal DemoBuilder(Transform root)
     {
@@ -64,6 +68,64 @@ public sealed class DemoBuilder
         AddLabel(caption, new Vector2(cell.x + GAP, cell.y + 8), CAPTION_SIZE, ICE);
         Area = new Rect(cell.x + GAP, cell.y + CAPTION_HEIGHT, cell.width - 2 * GAP, cell.height - CAPTION_HEIGHT - GAP);
         return Area;
+    }
+
+    /// <summary>The demo's one screen-space canvas (1920 × 1080 reference), made on first use.</summary>
+    public Canvas Canvas
+    {
+        get
+        {
+            if (m_Canvas) return m_Canvas;
+            var go = new GameObject("DemoCanvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler), typeof(GraphicRaycaster));
+            go.transform.SetParent(m_Root, false);
+            m_Canvas = go.GetComponent<Canvas>();
+            m_Canvas.sortingOrder = 10;
+            return m_Canvas;
+        }
+    }
+
+    /// <summary>A UI rectangle on the demo canvas at a reference rectangle (top-left origin, y down).</summary>
+    public RectTransform AddUIRect(string name, Rect topLeft, params Type[] components)
+    {
+        var types = new Type[components.Length + 1];
+        types[0] = typeof(RectTransform);
+        Array.Copy(components, 0, types, 1, components.Length);
+        var go = new GameObject(name, types);
+        var rt = (RectTransform)go.transform;
+        rt.SetParent(Canvas.transform, false);
+        rt.anchorMin = rt.anchorMax = new Vector2(0, 1);
+        rt.pivot = new Vector2(0, 1);
+        rt.sizeDelta = new Vector2(topLeft.width, topLeft.height);
+        rt.anchoredPosition = new Vector2(topLeft.x, -topLeft.y);
+        return rt;
+    }
+
+    /// <summary>A secondary-style button with a centred label.</summary>
+    public Button AddButton(string label, Rect topLeft, Action onClick)
+    {
+        var rt = AddUIRect(label, topLeft, typeof(Image), typeof(Button));
+        var image = rt.GetComponent<Image>();
+        var art = Resources.LoadSprite(BUTTON_ART);
+        if (art != null)
+        {
+            art.border = new Vector4Border(BUTTON_BORDER, BUTTON_BORDER, BUTTON_BORDER, BUTTON_BORDER);
+            image.sprite = art;
+            image.type = Image.Type.Sliced;
+        }
+        var textObject = new GameObject(label + " Label", typeof(RectTransform), typeof(Text));
+        var textRect = (RectTransform)textObject.transform;
+        textRect.SetParent(rt, false);
+        textRect.anchorMin = Vector2.Zero;
+        textRect.anchorMax = Vector2.One;
+        textRect.sizeDelta = Vector2.Zero;
+        var text = textObject.GetComponent<Text>();
+        text.text = label;
+        text.fontSize = 26;
+        text.color = Color.FromHex("#F7FBFF");
+        text.alignment = TextAnchor.MiddleCenter;
+        var button = rt.GetComponent<Button>();
+        if (onClick != null) button.onClick.AddListener(onClick);
+        return button;
     }
 
     /// <summary>A reference-frame point (top-left origin, y down) in world units of the demo camera.</summary>

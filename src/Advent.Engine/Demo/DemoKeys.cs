@@ -20,7 +20,12 @@ public sealed class DemoKeys : Behaviour
     protected override void Update()
     {
         if (Input.GetKeyDown(Keys.Escape)) Application.Quit();
-        if (!Input.GetKeyDown(Keys.Space)) return;
+        if (Input.GetKeyDown(Keys.Space)) Pop();
+    }
+
+    /// <summary>Counts a press and pops the star (Space, or the demo's button).</summary>
+    public void Pop()
+    {
         SpacePresses++;
         Show();
         if (star) star.DOPunchScale(0.3f, 0.3f);

@@ -177,6 +177,9 @@ public class ScriptRunnerTests : EngineTest
         var keys = EngineObject.FindObjectOfType<DemoKeys>();
         Assert.Equal(2, keys.SpacePresses);
         Assert.Equal("Space pressed: 2", keys.label.text);
+        // its button, by its text
+        HeadlessHost.RunFrames(rt, Runner("click-text " + CoreDemoFeatures.POP_BUTTON + "\nwait 0.1"), 0);
+        Assert.Equal(3, keys.SpacePresses);
         // Escape quits the demo
         HeadlessHost.RunFrames(rt, Runner("key Escape\nwait 1"), 0);
         Assert.True(rt.HasQuit);
