@@ -256,8 +256,8 @@ public sealed class AdventGame : Game, IScriptHost
             if (on)
             {
                 var bounds = Window.ClientBounds;
-                m_WindowedWidth = Math.Max(CommandLine.MIN_WINDOW_SIDE, bounds.Width);
-                m_WindowedHeight = Math.Max(CommandLine.MIN_WINDOW_SIDE, bounds.Height);
+                m_WindowedWidth = Math.Max(CommandLine.MIN_WINDOW_WIDTH, bounds.Width);
+                m_WindowedHeight = Math.Max(CommandLine.MIN_WINDOW_HEIGHT, bounds.Height);
                 var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
                 m_Graphics.PreferredBackBufferWidth = mode.Width;
                 m_Graphics.PreferredBackBufferHeight = mode.Height;

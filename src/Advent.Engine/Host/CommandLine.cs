@@ -6,7 +6,8 @@ namespace Advent.Engine.Host;
 /// <summary>Reads the options of the executable; a bad option gives a message, never an exception.</summary>
 public static class CommandLine
 {
-    public const int MIN_WINDOW_SIDE = 320;
+    public const int MIN_WINDOW_WIDTH = 320;
+    public const int MIN_WINDOW_HEIGHT = 180;
     public const int MAX_WINDOW_SIDE = 16384;
 
     static readonly (string Name, string Value, string Help)[] OPTIONS =
@@ -114,7 +115,7 @@ public static class CommandLine
             case "--window":
                 if (!TryParseSize(value, out int w, out int h))
                 {
-                    error = "--window '" + value + "' is not a size WxH between " + MIN_WINDOW_SIDE + " and " + MAX_WINDOW_SIDE + " pixels, e.g. 1600x900";
+                    error = "--window '" + value + "' is not a size WxH from " + MIN_WINDOW_WIDTH + "x" + MIN_WINDOW_HEIGHT + " to " + MAX_WINDOW_SIDE + "x" + MAX_WINDOW_SIDE + ", e.g. 1600x900";
                     return false;
                 }
                 s.WindowWidth = w;
@@ -167,7 +168,7 @@ public static class CommandLine
         if (x <= 0 || x == text.Length - 1) return false;
         if (!int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)) return false;
         if (!int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)) return false;
-        return width >= MIN_WINDOW_SIDE && height >= MIN_WINDOW_SIDE && width <= MAX_WINDOW_SIDE && height <= MAX_WINDOW_SIDE;
+        return width >= MIN_WINDOW_WIDTH && height >= MIN_WINDOW_HEIGHT && width <= MAX_WINDOW_SIDE && height <= MAX_WINDOW_SIDE;
     }
 
     // BCP-47-ish: letters, then optional -region parts ("en", "pl", "pt-BR", "zh-Hans")

@@ -47,6 +47,16 @@ public class CommandLineTests
         Assert.Equal(new DateTime(y, mo, d, h, mi, 0), Parse("--date=" + text).Date);
     }
 
+    [Theory]
+    [InlineData("320x180", 320, 180)]
+    [InlineData("1280X720", 1280, 720)]
+    [InlineData("3840x2160", 3840, 2160)]
+    public void WindowSizesReadWidthByHeight(string text, int w, int h)
+    {
+        var s = Parse("--window", text);
+        Assert.Equal((w, h), (s.WindowWidth, s.WindowHeight));
+    }
+
     [Fact]
     public void AScreenshotRunsSixtyFramesUnlessToldOtherwise()
     {
@@ -64,6 +74,8 @@ public class CommandLineTests
     [InlineData("--date '2026-12-05 10:00' is not a date", "--date", "2026-12-05 10:00")]
     [InlineData("--window '1600' is not a size", "--window", "1600")]
     [InlineData("--window '100x100' is not a size", "--window", "100x100")]
+    [InlineData("--window '320x179' is not a size", "--window", "320x179")]
+    [InlineData("--window '20000x900' is not a size", "--window", "20000x900")]
     [InlineData("--window '-1600x900' is not a size", "--window", "-1600x900")]
     [InlineData("--frames '0' is not a positive whole number", "--frames", "0")]
     [InlineData("--frames 'ten' is not a positive whole number", "--frames", "ten")]
