@@ -5,6 +5,7 @@ namespace Advent.Engine;
 /// siblings are on top). Transforms are composed on the way down; opacity groups multiply alpha;
 /// masks clip their subtree; a control's hover and press look scales, lifts and brightens its
 /// subtree. Nested canvases that override the sorting are skipped here and drawn on their own.
+/// Particle systems inside a canvas are drawn here with their panel, not by the cameras.
 /// </summary>
 internal static class UIRenderer
 {
@@ -106,6 +107,12 @@ internal static class UIRenderer
                 try { g.Draw(ctx, args); }
                 catch (Exception e) { ReportOnce(g, e); }
             }
+            else if (c is ParticleSystem ps)
+            {
+                if (!ps.m_EnabledActive) continue;
+                try { DrawParticles(ctx, ps, frameMap, alpha); }
+                catch (Exception e) { ReportOnce(c, e); }
+            }
             else if (c is IUIDrawable d && (c is not Behaviour b || b.m_EnabledActive))
             {
                 try { d.DrawUI(ctx, args); }
@@ -120,9 +127,49 @@ internal static class UIRenderer
         if (mask && rt != null) ctx.PopClip();
     }
 
+    // ---- particle effects inside canvases --------------------------------------------
+
+    static readonly List<ParticleSystem> s_Adopted = new();
+    static readonly Func<Vector2, Vector2> s_ToFrame = p => s_ParticleMap.Apply(p);
+    static Affine2D s_ParticleMap;
+
+    // a system under a canvas is drawn here, in hierarchy order, and no longer by the cameras
+    static void DrawParticles(IDrawContext ctx, ParticleSystem ps, in Affine2D worldToFrame, float alpha)
+    {
+        if (!ps.IsUnderCanvas)
+        {
+            ps.IsUnderCanvas = true;
+            s_Adopted.Add(ps);
+        }
+        if (ps.particleCount == 0) return;
+        s_ParticleMap = worldToFrame;
+        ps.DrawInRect(ctx, s_ToFrame, MathF.Sqrt(MathF.Abs(worldToFrame.Determinant)), alpha);
+    }
+
+    /// <summary>Hands systems that left every canvas back to the cameras.</summary>
+    internal static void ReleaseOrphanedParticles()
+    {
+        for (int i = s_Adopted.Count - 1; i >= 0; i--)
+        {
+            var ps = s_Adopted[i];
+            if (!ps)
+            {
+                s_Adopted.RemoveAt(i);
+                continue;
+            }
+            if (ps.m_EnabledActive && UIUtil.FindCanvas(ps.transform) != null) continue;
+            ps.IsUnderCanvas = false;
+            s_Adopted.RemoveAt(i);
+        }
+    }
+
     static readonly HashSet<int> s_Reported = new();
 
-    static UIRenderer() => Runtime.RegisterPermanentReset(() => s_Reported.Clear());
+    static UIRenderer() => Runtime.RegisterPermanentReset(() =>
+    {
+        s_Reported.Clear();
+        s_Adopted.Clear();
+    });
 
     // a broken element would otherwise fill the log every frame
     static void ReportOnce(Component c, Exception e)

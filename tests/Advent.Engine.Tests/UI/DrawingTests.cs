@@ -187,4 +187,36 @@ public class DrawingTests : UITest
         label.resizeTextMinSize = 26;
         Assert.Equal(26f, label.drawnFontSize);
     }
+
+    [Fact]
+    public void ParticlesInsideACanvasDrawWithTheirPanelAndGoBackToTheCamerasWhenTheyLeave()
+    {
+        var canvas = MakeCanvas();
+        MakeImage("background", canvas.transform, 0, 0, 1920, 1080, Color.blue);
+        var fxObject = new GameObject("snow");
+        fxObject.transform.SetParent(canvas.transform, false);
+        fxObject.transform.position = new Vector3(300, 800, 0);
+        var ps = fxObject.AddComponent<ParticleSystem>();
+        ps.main.startLifetime = 10f;
+        ps.main.startSpeed = 0f;
+        ps.emission.rateOverTime = 0f;
+        ps.shape.shapeType = ParticleSystemShapeType.Point;
+        MakeImage("front", canvas.transform, 0, 0, 100, 100, Color.red);
+        ps.Play();
+        ps.Emit(3);
+        Frames(1);
+
+        var calls = new RecordingDrawContext(0.5f).DrawAll().Calls;
+        Assert.True(ps.IsUnderCanvas);
+        int background = calls.FindIndex(c => c.Color == Color.blue);
+        int front = calls.FindIndex(c => c.Color == Color.red);
+        var particles = calls.Where((c, i) => i > background && i < front).ToList();
+        Assert.Equal(3, particles.Count);
+        // UI world (300, 800) is frame (150, 140) at half scale
+        Assert.All(particles, p => Assert.Equal(new Vector2(150, 140), p.Dest.center));
+
+        fxObject.transform.SetParent(null, true);
+        Frames(1);
+        Assert.False(ps.IsUnderCanvas);
+    }
 }

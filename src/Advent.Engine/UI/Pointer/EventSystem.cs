@@ -139,7 +139,11 @@ public sealed partial class EventSystem : IRuntimeSystem
 
     void IRuntimeSystem.AfterLateUpdate() => LayoutRebuilder.RebuildPending();
 
-    void IRuntimeSystem.EndFrame() => LayoutRebuilder.RebuildPending();
+    void IRuntimeSystem.EndFrame()
+    {
+        LayoutRebuilder.RebuildPending();
+        UIRenderer.ReleaseOrphanedParticles();
+    }
 
     void IRuntimeSystem.Shutdown()
     {
