@@ -1,0 +1,146 @@
+using NorkTools;
+using NorkTools.UI;
+
+namespace Advent;
+
+/// <summary>
+/// The hub's home screen. It opens the main hub panel and turns its buttons into menu changes,
+/// the shared popups (high scores, quit) and requests to the hub state (a game, the town).
+/// </summary>
+public partial class MainMenuState : BaseMenuState
+{
+    public const string HIGHSCORES_TITLE = "not_logged_title";
+    public const string HIGHSCORES_DESCRIPTION = "not_logged_description";
+    public const string QUIT_TITLE = "quit_title";
+    public const string QUIT_DESCRIPTION = "quit_description";
+
+    public readonly Event<GameType> OnPlayGame = new Event<GameType>();
+    public readonly Event OnChristmasTown = new Event();
+    public readonly Event OnLogin = new Event();
+
+    UIPanel m_MainHubPanel;
+    UISimplePopup m_Popup;
+
+    public MainMenuState() : base((int)MenuStateId.MainMenu)
+    {
+    }
+
+    public UIPanel MainHubPanel => m_MainHubPanel;
+
+    public override void OnEnterState(int prevState)
+    {
+        base.OnEnterState(prevState);
+        MenuPanels.Request(PanelID.MainHub, HandleMainHubSpawned);
+    }
+
+    public override void OnLeaveState(int newState)
+    {
+        CloseOwnPopup();
+        if (m_MainHubPanel != null) UnbindHubPanel(m_MainHubPanel);
+        MenuPanels.Close(PanelID.MainHub);
+        m_MainHubPanel = null;
+        base.OnLeaveState(newState);
+    }
+
+    void HandleMainHubSpawned(UIPanel panel)
+    {
+        if (!IsActiveState || panel == null) return;
+        m_MainHubPanel = panel;
+        BindHubPanel(panel);
+        panel.Show();
+        TryEnterCalendar(panel);
+        CustomRatingDialog.TestRatingDisplay(ApplicationFlowController.Instance);
+    }
+
+    /// <summary>Moves the menu machine to the story screen (offered by the hub panel's story button).</summary>
+    public void HandleAdventStory()
+    {
+        Parent.TransitionTo((int)MenuStateId.AdventStoryMenu);
+    }
+
+    void HandleAdventCalendarPressed() => Parent.TransitionTo((int)MenuStateId.CalendarMenu);
+
+    void HandleSelectGamePressed() => Parent.TransitionTo((int)MenuStateId.GameSelectMenu);
+
+    void HandleSettingsPressed() => Parent.TransitionTo((int)MenuStateId.SettingsMenu);
+
+    void HandleShopPressed() => Parent.TransitionTo((int)MenuStateId.ShopMenu);
+
+    void HandleChristmasTownPressed() => OnChristmasTown.Invoke();
+
+    void HandleLogginButtonPressed() => OnLogin.Invoke();
+
+    void HandleGamePlayPressed(GameType gameType) => OnPlayGame.Invoke(gameType);
+
+    void HandleHighscoresPressed()
+    {
+        OpenPopup(EPopupMode.Ok, HIGHSCORES_TITLE, HIGHSCORES_DESCRIPTION, HandleHighscoresPopupResult);
+    }
+
+    void HandleExitGamePressed()
+    {
+        OpenPopup(EPopupMode.YesNo, QUIT_TITLE, QUIT_DESCRIPTION, HandleQuitPopupResult);
+    }
+
+    void HandleCreditsButtonPressed()
+    {
+        UIManager ui = UIManager.Instance;
+        if (ui == null || ui.IsPanelVisible(PanelID.Credits)) return;
+        MenuPanels.Request(PanelID.Credits, HandleCreditsSpawned);
+    }
+
+    void HandleCreditsSpawned(UIPanel panel)
+    {
+        if (!IsActiveState || panel == null) return;
+        if (panel is UIPlaceholderPanel standIn)
+        {
+            standIn.OnBackPressed.RemoveListener(HandleCreditsClosed);
+            standIn.OnBackPressed.AddListener(HandleCreditsClosed);
+        }
+        InitializeCredits(panel);
+        panel.Show();
+    }
+
+    void HandleCreditsClosed()
+    {
+        MenuPanels.Close(PanelID.Credits);
+    }
+
+    void OpenPopup(EPopupMode mode, string titleKey, string descriptionKey, Action<ESimplePopupResult> onResult)
+    {
+        UIManager ui = UIManager.Instance;
+        UISimplePopup popup = ui != null ? ui.GetSimplePopupPanel() : null;
+        if (popup == null) return;
+        CloseOwnPopup();
+        m_Popup = popup;
+        popup.Initialize(mode, titleKey, descriptionKey);
+        popup.OnPopupResult.AddListener(onResult);
+        SetHubButtonsInteractable(false);
+    }
+
+    void HandleHighscoresPopupResult(ESimplePopupResult result)
+    {
+        CloseOwnPopup();
+        SetHubButtonsInteractable(true);
+    }
+
+    void HandleQuitPopupResult(ESimplePopupResult result)
+    {
+        CloseOwnPopup();
+        if (result == ESimplePopupResult.Yes)
+        {
+            Application.Quit();
+            return;
+        }
+        SetHubButtonsInteractable(true);
+    }
+
+    void CloseOwnPopup()
+    {
+        if (m_Popup == null) return;
+        m_Popup.OnPopupResult.RemoveListener(HandleHighscoresPopupResult);
+        m_Popup.OnPopupResult.RemoveListener(HandleQuitPopupResult);
+        m_Popup = null;
+        MenuPanels.Close(PanelID.SimplePopup);
+    }
+}
