@@ -1,4 +1,5 @@
 using Advent.Engine;
+using Advent.Engine.Demo;
 using NorkTools.UI;
 
 namespace Advent;
@@ -7,6 +8,8 @@ namespace Advent;
 public class UIPopupDemoFlow : Behaviour
 {
     public const int OVERLAY_SORTING_ORDER = 100;
+    /// <summary>The demo's own captions draw over everything; under the panels here.</summary>
+    public const int DEMO_LABEL_ORDER = -1;
 
     UISimplePopup m_Popup;
     Action<ESimplePopupResult> m_OnResult;
@@ -18,8 +21,9 @@ public class UIPopupDemoFlow : Behaviour
         UIManager manager = UIManager.Instance;
         if (manager == null) return;
         if (manager.screenSpaceOverlayCanvas == null)
-            manager.screenSpaceOverlayCanvas = UIFactory.CreateScreenCanvas("DemoCanvas", manager.transform, OVERLAY_SORTING_ORDER);
+            manager.screenSpaceOverlayCanvas = UIFactory.CreateScreenCanvas("PopupDemoCanvas", manager.transform, OVERLAY_SORTING_ORDER);
         if (manager.CurrentLayer == null) manager.SetLayer(new UIGlobalLayer());
+        foreach (DemoLabel label in FindObjectsOfType<DemoLabel>()) label.sortingOrder = DEMO_LABEL_ORDER;
         Ask();
     }
 

@@ -5,6 +5,7 @@ namespace NorkTools.UI;
 public static partial class UIFactory
 {
     public const string POPUP_FRAME_NAME = "Frame";
+    const float RIBBON_HEIGHT = 136f;
 
     /// <summary>
     /// A popup in the house style on a panel root: a dimmed screen, a framed panel with a berry
@@ -17,19 +18,20 @@ public static partial class UIFactory
         frame.Frame = CreatePanel(root.transform, size, POPUP_FRAME_NAME);
         frame.Frame.gameObject.AddComponent<CanvasGroup>();
 
-        Image ribbon = CreateImage("Ribbon", frame.Frame, UIStyle.POPUP_RIBBON, new Vector2(Math.Min(size.X - 80f, 720f), 112f), Color.white, UIStyle.POPUP_RIBBON_BORDER);
-        Anchor(ribbon.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, 40f));
+        // The ribbon is drawn taller than its art so that a 44 px title fits between its gold lines;
+        // the band then runs from 15 to 97 of its 136 pixels, measured from the top.
+        Image ribbon = CreateImage("Ribbon", frame.Frame, UIStyle.POPUP_RIBBON, new Vector2(Math.Min(size.X - 80f, 720f), RIBBON_HEIGHT), Color.white, UIStyle.POPUP_RIBBON_BORDER);
+        Anchor(ribbon.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, 48f));
         ribbon.raycastTarget = false;
-        // the band of the ribbon runs from 12 to 80 of its 112 pixels, measured from the top
-        frame.Title = CreateText("Title", ribbon.transform, "", UIStyle.TEXT_HEADING, UIStyle.SNOW, new Vector2(ribbon.rectTransform.sizeDelta.X - 192f, 68f));
-        frame.Title.rectTransform.anchoredPosition = new Vector2(0f, 10f);
+        frame.Title = CreateText("Title", ribbon.transform, "", UIStyle.TEXT_HEADING, UIStyle.SNOW, new Vector2(ribbon.rectTransform.sizeDelta.X - 192f, 60f));
+        frame.Title.rectTransform.anchoredPosition = new Vector2(0f, 12f);
         frame.Title.bold = true;
         if (isTitleKey) frame.Title.gameObject.AddComponent<UILabel>().SetLocalizationKey(titleKey);
         else frame.Title.text = titleKey ?? "";
 
         frame.Content = CreateStretched("Content", frame.Frame);
         frame.Content.offsetMin = new Vector2(UIStyle.SAFE_MARGIN, UIStyle.SAFE_MARGIN);
-        frame.Content.offsetMax = new Vector2(-UIStyle.SAFE_MARGIN, -88f);
+        frame.Content.offsetMax = new Vector2(-UIStyle.SAFE_MARGIN, -96f);
 
         if (withCloseButton)
         {
