@@ -224,4 +224,27 @@ public class PointerRoutingTests : UITest
         Assert.Equal(2, clicks.Count);
         Assert.True(Log.Contains("boom"));
     }
+
+    [Fact]
+    public void AButtonWithTheAnimationTransitionSetsItsStateTriggersAndClearsTheOthers()
+    {
+        var canvas = MakeCanvas();
+        var button = MakeButton("b", canvas.transform, 100, 100, 300, 88, "Go");
+        button.transition = Selectable.Transition.Animation;
+        var controller = new AnimatorController("button");
+        controller.AddState("Normal", new AnimationClip("normal", 1f));
+        controller.AddTrigger("Highlighted");
+        controller.AddTrigger("Pressed");
+        controller.AddTrigger("Normal");
+        var animator = button.gameObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = controller;
+
+        UITestPointer.MoveTo(CenterOf(button.rectTransform));
+        Assert.True(animator.GetBool("Highlighted"));
+        Input.SetMouseButton(0, true);
+        Frames(1);
+        Assert.True(animator.GetBool("Pressed"));
+        Assert.False(animator.GetBool("Highlighted"));
+        Assert.False(Log.Contains("does not exist"));
+    }
 }

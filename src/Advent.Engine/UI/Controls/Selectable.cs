@@ -13,7 +13,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         None = 0,
         /// <summary>The interface's look: lift, brighten, press scale, disabled fade.</summary>
         ColorTint = 1,
-        /// <summary>No drawn look; derived controls drive an animator from <see cref="DoStateTransition"/>.</summary>
+        /// <summary>No drawn look: the animator on the object gets the state's trigger (see <see cref="animationTriggers"/>).</summary>
         Animation = 3,
     }
 
@@ -34,6 +34,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     [SerializeField] Graphic m_TargetGraphic;
     public Transition transition = Transition.ColorTint;
 
+    AnimationTriggers m_AnimationTriggers = new();
     bool m_PointerInside, m_PointerDown, m_HasSelection;
     double m_FlashUntil = double.MinValue;
     SelectionState m_LastNotified = SelectionState.Normal;
@@ -70,6 +71,13 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
             if (!value && EventSystem.current?.currentSelectedGameObject == gameObject) EventSystem.current.SetSelectedGameObject(null);
             NotifyState(false);
         }
+    }
+
+    /// <summary>Trigger names for the animation transition.</summary>
+    public AnimationTriggers animationTriggers
+    {
+        get => m_AnimationTriggers;
+        set => m_AnimationTriggers = value ?? new AnimationTriggers();
     }
 
     /// <summary>The graphic that shows the control (found on the same object when not set).</summary>
@@ -128,7 +136,44 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         var s = currentSelectionState;
         if (s == m_LastNotified) return;
         m_LastNotified = s;
+        if (transition == Transition.Animation) TriggerAnimation(s);
         DoStateTransition(s, instant);
+    }
+
+    // the state's trigger is set and the others cleared, as triggers stay set until consumed
+    void TriggerAnimation(SelectionState state)
+    {
+        var animator = m_GameObject != null ? UIUtil.FindOnObject<Animator>(m_GameObject) : null;
+        if (animator == null || animator.runtimeAnimatorController == null) return;
+        var t = m_AnimationTriggers;
+        string wanted = state switch
+        {
+            SelectionState.Highlighted => t.highlightedTrigger,
+            SelectionState.Pressed => t.pressedTrigger,
+            SelectionState.Selected => t.selectedTrigger,
+            SelectionState.Disabled => t.disabledTrigger,
+            _ => t.normalTrigger,
+        };
+        ResetIfPresent(animator, t.normalTrigger);
+        ResetIfPresent(animator, t.highlightedTrigger);
+        ResetIfPresent(animator, t.pressedTrigger);
+        ResetIfPresent(animator, t.selectedTrigger);
+        ResetIfPresent(animator, t.disabledTrigger);
+        if (HasParameter(animator, wanted)) animator.SetTrigger(wanted);
+    }
+
+    static void ResetIfPresent(Animator animator, string trigger)
+    {
+        if (HasParameter(animator, trigger)) animator.ResetTrigger(trigger);
+    }
+
+    // controllers without a trigger for a state simply do not animate it (no warning per hover)
+    static bool HasParameter(Animator animator, string name)
+    {
+        if (string.IsNullOrEmpty(name)) return false;
+        var ps = animator.parameters;
+        for (int i = 0; i < ps.Count; i++) if (ps[i].name == name) return true;
+        return false;
     }
 
     /// <summary>Shows the pressed look briefly (a keyboard press).</summary>
@@ -228,6 +273,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         if (m_TargetGraphic is null) m_TargetGraphic = UIUtil.FindOnObject<Graphic>(gameObject);
         if (!s_Active.Contains(this)) s_Active.Add(this);
         EventSystem.Ensure();
+        NotifyState(true);
     }
 
     internal override void OnInternalDeactivated() => Leave();
