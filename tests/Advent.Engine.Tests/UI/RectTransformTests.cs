@@ -174,6 +174,26 @@ public class RectTransformTests : UITest
         Assert.Equal(new Rect(130, 50, 1720, 980), UIQuery.ScreenRectOf((RectTransform)copy.transform));
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(960, 540)]
+    public void ScreenPointsConvertToRectanglesThroughTheFrameScale(int width, int height)
+    {
+        rt.ScreenWidth = width;
+        rt.ScreenHeight = height;
+        var canvas = MakeCanvas();
+        var knob = MakeRect("knob", canvas.transform, 100, 100, 200, 100);
+        float s = width / 1920f;
+        var screen = new Vector2(150 * s, (1080 - 120) * s);
+        Assert.True(RectTransformUtility.ScreenPointToWorldPointInRectangle(knob, screen, null, out var world));
+        Assert.Equal(new Vector3(150, 960, 0), world);
+        Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(knob, screen, null, out var local));
+        Assert.Equal(new Vector2(50, -20), local);
+        Assert.True(RectTransformUtility.RectangleContainsScreenPoint(knob, screen));
+        Assert.False(RectTransformUtility.RectangleContainsScreenPoint(knob, new Vector2(5, 5)));
+        Assert.Equal(screen, RectTransformUtility.WorldToScreenPoint(null, world));
+    }
+
     internal static void AssertRect(Rect expected, Rect actual, float tolerance = 0.01f)
     {
         Assert.True(MathF.Abs(expected.x - actual.x) < tolerance && MathF.Abs(expected.y - actual.y) < tolerance
