@@ -40,7 +40,7 @@ public static class Application
 
     public static string version
     {
-        get => s_Version ??= typeof(Application).Assembly.GetName().Version?.ToString(3) ?? "0.1.0";
+        get => s_Version ??= (System.Reflection.Assembly.GetEntryAssembly() ?? typeof(Application).Assembly).GetName().Version?.ToString(3) ?? "0.1.0";
         set => s_Version = value;
     }
 

@@ -1,6 +1,6 @@
 namespace Advent.Engine.Demo;
 
-/// <summary>A line of text over everything, at a reference-frame position (top-left origin).</summary>
+/// <summary>A line of text over the world, at a reference-frame position (top-left origin).</summary>
 public sealed class DemoLabel : Behaviour, IOverlayDrawable
 {
     public string text;
@@ -8,7 +8,8 @@ public sealed class DemoLabel : Behaviour, IOverlayDrawable
     public float size = 32f;
     public Color color = Color.white;
     public bool bold;
-    public int sortingOrder = 100;
+    // under every panel of the game (their orders start at 0)
+    public int sortingOrder = -1;
 
     public int SortingOrder => sortingOrder;
     public bool IsVisible => isActiveAndEnabled && !string.IsNullOrEmpty(text);
