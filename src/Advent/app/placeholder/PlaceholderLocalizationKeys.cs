@@ -1,7 +1,7 @@
 namespace Advent;
 
 /// <summary>The localization keys of the stand-in screens.</summary>
-public static class PlaceholderTexts
+public static class PlaceholderLocalizationKeys
 {
     public const string DESCRIPTION = "placeholder_description";
     public const string BACK = "placeholder_back";
@@ -14,4 +14,9 @@ public static class PlaceholderTexts
     public const string CREDITS_TITLE = "placeholder_credits_title";
     public const string STORY_TITLE = "placeholder_story_title";
     public const string SCREEN_TITLE = "placeholder_screen_title";
+    public const string GAMES_TITLE = "game_select_title";
+    public const string ARKANOID_TITLE = "arkanoid_game";
+    public const string CLIMBER_TITLE = "climber_game";
+    public const string PENGUIN_TITLE = "penguin_game";
+    public const string QUIZ_TITLE = "quiz_game";
 }

@@ -24,7 +24,7 @@ public static class UIPlaceholderPanelLayout
         title.UIText.bold = true;
         UIFactory.Anchor((RectTransform)title.transform, new Vector2(0.5f, 1f), new Vector2(0f, -UIStyle.SAFE_MARGIN));
 
-        UILabel description = UIFactory.CreateLabel(frame, PlaceholderTexts.DESCRIPTION, UIStyle.TEXT_BODY, new Vector2(SIZE.X - 2f * UIStyle.SAFE_MARGIN, 200f), UIStyle.SNOW);
+        UILabel description = UIFactory.CreateLabel(frame, PlaceholderLocalizationKeys.DESCRIPTION, UIStyle.TEXT_BODY, new Vector2(SIZE.X - 2f * UIStyle.SAFE_MARGIN, 200f), UIStyle.SNOW);
         UIFactory.Anchor((RectTransform)description.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f));
 
         RectTransform buttons = UIFactory.CreateRect("Buttons", frame, new Vector2(SIZE.X - 2f * UIStyle.SAFE_MARGIN, UIStyle.PRIMARY_BUTTON_HEIGHT));
@@ -37,8 +37,8 @@ public static class UIPlaceholderPanelLayout
         row.childForceExpandWidth = false;
         row.childForceExpandHeight = false;
 
-        UIButton back = UIFactory.CreateSecondaryButton(buttons, PlaceholderTexts.BACK, UIStyle.SECONDARY_BUTTON_WIDTH, "BackButton");
-        UIButton play = UIFactory.CreatePrimaryButton(buttons, PlaceholderTexts.PLAY, UIStyle.PRIMARY_BUTTON_WIDTH, "PlayButton");
+        UIButton back = UIFactory.CreateSecondaryButton(buttons, PlaceholderLocalizationKeys.BACK, UIStyle.SECONDARY_BUTTON_WIDTH, "BackButton");
+        UIButton play = UIFactory.CreatePrimaryButton(buttons, PlaceholderLocalizationKeys.PLAY, UIStyle.PRIMARY_BUTTON_WIDTH, "PlayButton");
         play.gameObject.SetActive(false);
 
         Fade fade = root.AddComponent<Fade>();

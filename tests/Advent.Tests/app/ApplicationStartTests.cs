@@ -1,0 +1,43 @@
+using Advent.Engine;
+using NorkTools;
+
+namespace Advent.Tests.App;
+
+/// <summary>The real application from a fresh data folder to the hub, and a start after that.</summary>
+public class ApplicationStartTests
+{
+    static readonly DateTime DECEMBER_5 = new DateTime(2026, 12, 5, 10, 0, 0);
+
+    [Fact]
+    public void FirstStartPassesInitializeAndIntroAndMarksTheSaveAsFirstVersion()
+    {
+        using var game = GameHarness.Start(DECEMBER_5);
+        var seen = new List<int>();
+        game.Flow.StateMachine.OnStateChanged.AddListener(seen.Add);
+
+        Assert.True(game.StepUntilState(ApplicationStateId.MainHub));
+        // Initialize moves on from inside its own entry, so its change is reported after Intro's
+        Assert.Equal(new[] { (int)ApplicationStateId.Initialize, (int)ApplicationStateId.Intro, (int)ApplicationStateId.MainHub }, seen.OrderBy(s => s == (int)ApplicationStateId.MainHub ? 9 : s));
+        Assert.Equal((int)ApplicationStateId.MainHub, seen[^1]);
+        Assert.True(game.App.AchievementManager.HasAchievementCompleted(EAchivement.FirstEnterance));
+
+        game.Quit();
+        Assert.Equal("0", game.SavedValue(AppInitializeState.PLAYER_RETURN_COUNT));
+        Assert.Equal("1", game.SavedValue(AppInitializeState.DATA_VERSION));
+    }
+
+    [Fact]
+    public void EachLaterStartCountsOneMore()
+    {
+        using var game = GameHarness.Start(DECEMBER_5);
+        Assert.True(game.StepUntilState(ApplicationStateId.MainHub));
+        game.Restart();
+        Assert.True(game.StepUntilState(ApplicationStateId.MainHub));
+        game.Quit();
+        Assert.Equal("1", game.SavedValue(AppInitializeState.PLAYER_RETURN_COUNT));
+        game.Restart();
+        Assert.True(game.StepUntilState(ApplicationStateId.MainHub));
+        game.Quit();
+        Assert.Equal("2", game.SavedValue(AppInitializeState.PLAYER_RETURN_COUNT));
+    }
+}
