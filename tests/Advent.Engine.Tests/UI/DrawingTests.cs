@@ -80,7 +80,16 @@ public class DrawingTests : UITest
         var pressed = BackDrawn(out _);
         Assert.Equal(400 * Selectable.PRESSED_SCALE, pressed.width, 2);
         Assert.Equal(normal.center.X, pressed.center.X, 2);
+
+        // clicked with the pointer it is selected, but looks normal once the pointer leaves
         Input.SetMouseButton(0, false);
+        UITestPointer.MoveTo(new Vector2(1500, 900));
+        Assert.Same(button.gameObject, EventSystem.current.currentSelectedGameObject);
+        Assert.Equal(normal, BackDrawn(out _));
+        // reached with the keyboard it shows its focus
+        EventSystem.current.SetSelectedGameObject(null);
+        Input.InjectKeyPress(Keys.Tab);
+        Assert.Equal(normal.y - Selectable.HOVER_LIFT, BackDrawn(out _).y, 3);
 
         button.interactable = false;
         BackDrawn(out var disabledColor);

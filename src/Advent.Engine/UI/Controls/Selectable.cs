@@ -122,7 +122,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
             if (!IsInteractable()) return SelectionState.Disabled;
             if (m_PointerDown || Now < m_FlashUntil) return SelectionState.Pressed;
             if (m_PointerInside) return SelectionState.Highlighted;
-            if (m_HasSelection) return SelectionState.Selected;
+            if (m_HasSelection && EventSystem.current is { selectedWithKeyboard: true }) return SelectionState.Selected;
             return SelectionState.Normal;
         }
     }
@@ -175,6 +175,8 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         for (int i = 0; i < ps.Count; i++) if (ps[i].name == name) return true;
         return false;
     }
+
+    internal void RefreshState() => NotifyState(false);
 
     /// <summary>Shows the pressed look briefly (a keyboard press).</summary>
     protected void FlashPressed()
@@ -243,7 +245,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         else if (!target.Equals(m_To))
         {
             // the look starts changing when the state did, not at the first drawing after it
-            double changedAt = m_LastStateEvent > m_LastDraw && m_LastStateEvent <= now ? m_LastStateEvent : now;
+            double changedAt = m_LastStateEvent >= m_LastDraw && m_LastStateEvent <= now ? m_LastStateEvent : now;
             m_From = Current(changedAt);
             m_To = target;
             m_ChangeTime = changedAt;

@@ -119,6 +119,9 @@ public sealed partial class EventSystem
     void Focus(Selectable s)
     {
         SetSelectedGameObject(s.gameObject);
+        selectedWithKeyboard = true;
+        // the look follows the selection at once
+        s.RefreshState();
         var scroll = s.GetComponentInParent<ScrollRect>();
         if (scroll != null && s.transform is RectTransform rt) scroll.ScrollToShow(rt);
     }

@@ -67,6 +67,9 @@ public sealed partial class EventSystem : IRuntimeSystem
 
     public GameObject currentSelectedGameObject => m_Selected ? m_Selected : null;
 
+    /// <summary>The selection came from Tab or the arrows (a control shows its focus look only then).</summary>
+    public bool selectedWithKeyboard { get; private set; }
+
     /// <summary>Whether the pointer was over a UI element at this frame's routing.</summary>
     public bool IsPointerOverGameObject() => m_LastHit.isUI && m_LastHit.gameObject;
 
@@ -88,6 +91,7 @@ public sealed partial class EventSystem : IRuntimeSystem
     public void SetSelectedGameObject(GameObject go)
     {
         if (m_Selecting) return;
+        selectedWithKeyboard = false;
         if (ReferenceEquals(go, m_Selected)) return;
         m_Selecting = true;
         try
