@@ -1,0 +1,154 @@
+using Advent.Engine;
+using NorkTools;
+using NorkTools.UI;
+
+namespace Advent.Tests.App;
+
+/// <summary>From the hub into a game scene and back, through the real states, scene switcher and black screen.</summary>
+public class GameSessionFlowTests
+{
+    static readonly DateTime DECEMBER_5 = new DateTime(2026, 12, 5, 10, 0, 0);
+
+    static GameHarness StartWithQuiz(out TestGame quiz)
+    {
+        quiz = new TestGame();
+        var config = new GameBootConfig { Games = new List<AGame> { quiz } };
+        var game = GameHarness.Start(DECEMBER_5, null, config);
+        TestGame.RegisterSceneWithController();
+        Assert.True(game.StepUntilState(ApplicationStateId.MainHub));
+        Assert.True(game.StepUntilMenu(MenuStateId.MainMenu));
+        return game;
+    }
+
+    [Fact]
+    public void OnlyTheBuiltGamesAreOfferedAndPlayable()
+    {
+        using var game = StartWithQuiz(out TestGame quiz);
+        Assert.Equal(new[] { GameType.QUIZ }, game.App.Settings.EnabledGames);
+        Assert.Same(game.Flow.EnabledGames, game.App.Settings.EnabledGames);
+        Assert.Equal(new[] { GameType.QUIZ }, game.Flow.GameState.Games.Keys);
+    }
+
+    [Fact]
+    public void TheShippedBuildOffersNoGameUntilOneIsBuilt()
+    {
+        using var game = GameHarness.Start(DECEMBER_5);
+        Assert.True(game.StepUntilState(ApplicationStateId.MainHub));
+        Assert.Empty(game.App.Settings.EnabledGames);
+        Assert.Empty(game.Flow.GameState.Games);
+    }
+
+    [Fact]
+    public void AFirstTimePlayerGoesFromTheQuickStartIntoLevelOneAndBackToTheQuizMenu()
+    {
+        using var game = StartWithQuiz(out TestGame quiz);
+
+        game.Hub.HandleGameMenu(GameType.QUIZ);
+        Assert.True(game.StepUntil(() => game.App.CurrentGame == quiz && GameHarness.IsScreenClear()));
+        Assert.Equal((int)ApplicationStateId.Game, game.AppState);
+        Assert.Equal(1, quiz.Initialized);
+        Assert.NotNull(quiz.Controller);
+        Assert.Equal(1, quiz.UILoads);
+        var data = game.App.GetGameStartingData<QuizGameData>();
+        Assert.Equal(1, data.Level);
+        Assert.Equal(EGameMode.Level, data.Mode);
+        Assert.NotNull(SceneManager.GetSceneByName(AdventSceneManager.QUIZ_SCENE));
+
+        quiz.ForceQuitGame();
+        Assert.True(game.StepUntilState(ApplicationStateId.MainHub));
+        Assert.Equal(1, quiz.Uninitialized);
+        Assert.Null(game.App.CurrentGame);
+        Assert.True(game.StepUntil(() => SceneManager.GetSceneByName(AdventSceneManager.QUIZ_SCENE) == null));
+        // the hub comes back to the menu the player left, now showing its level list
+        Assert.Equal((int)MenuStateId.QuizMenu, game.MenuState);
+        Assert.True(game.StepUntil(() => game.HasButton(PlaceholderLocalizationKeys.PLAY)));
+        Assert.Empty(game.MissingTranslations());
+    }
+
+    [Fact]
+    public void ADoublePressOnPlayStartsOneSession()
+    {
+        using var game = StartWithQuiz(out TestGame quiz);
+        game.App.GameProgressManager.SetLevelComplete(GameType.QUIZ, 1, 3, 100);
+        game.Hub.MenuStateMachinePublic.TransitionTo((int)MenuStateId.QuizMenu);
+        Assert.True(game.StepUntil(() => game.HasButton(PlaceholderLocalizationKeys.PLAY)));
+
+        Assert.True(game.ClickKey(PlaceholderLocalizationKeys.PLAY));
+        game.ClickKey(PlaceholderLocalizationKeys.PLAY);
+        Assert.True(game.StepUntil(() => game.App.CurrentGame == quiz && GameHarness.IsScreenClear()));
+        game.Step(30);
+
+        Assert.Equal(1, quiz.Initialized);
+        Assert.Equal(2, game.App.GetGameStartingData<QuizGameData>().Level);
+    }
+
+    [Fact]
+    public void PlayRequestsDuringTheFadeAreIgnored()
+    {
+        using var game = StartWithQuiz(out TestGame quiz);
+        var first = new QuizGameData { Level = 3 };
+        game.Hub.HandlePlayGame(first);
+        game.Hub.HandlePlayGame(new QuizGameData { Level = 4 });
+        game.Hub.HandleGameMenu(GameType.QUIZ);
+        Assert.True(game.StepUntil(() => game.App.CurrentGame == quiz && GameHarness.IsScreenClear()));
+        game.Step(30);
+
+        Assert.Equal(1, quiz.Initialized);
+        Assert.Same(first, game.App.GetGameStartingData<AGameData>());
+        Assert.Equal((int)ApplicationStateId.Game, game.AppState);
+    }
+
+    [Fact]
+    public void AWonStageKeepsTheSceneAndTheGameState()
+    {
+        using var game = StartWithQuiz(out TestGame quiz);
+        game.Hub.HandlePlayGame(new QuizGameData { Level = 1 });
+        Assert.True(game.StepUntil(() => quiz.Controller != null && GameHarness.IsScreenClear()));
+
+        quiz.Controller.OnGameWon();
+        game.Step(10);
+
+        Assert.Equal((int)ApplicationStateId.Game, game.AppState);
+        Assert.NotNull(SceneManager.GetSceneByName(AdventSceneManager.QUIZ_SCENE));
+        Assert.Equal(0, quiz.Uninitialized);
+    }
+
+    [Fact]
+    public void TwoSessionsInARowReuseTheSessionObjectWithoutLeftoverListeners()
+    {
+        using var game = StartWithQuiz(out TestGame quiz);
+        for (int session = 1; session <= 2; session++)
+        {
+            game.Hub.HandlePlayGame(new QuizGameData { Level = session });
+            Assert.True(game.StepUntil(() => quiz.Controller != null && GameHarness.IsScreenClear()));
+            quiz.Controller.OnGameOver();
+            Assert.True(game.StepUntilState(ApplicationStateId.MainHub));
+            Assert.Equal(0, quiz.OnGameEnd.ListenerCount);
+            Assert.Equal(0, quiz.OnGamePaused.ListenerCount);
+            Assert.Equal(0, GlobalEventsManager.OnGameSceneLoaded.ListenerCount);
+        }
+        Assert.Equal(2, quiz.Initialized);
+        Assert.Equal(2, quiz.Uninitialized);
+    }
+
+    [Fact]
+    public void AGameThatIsNotBuiltLeadsBackToAClearHub()
+    {
+        using var game = StartWithQuiz(out TestGame quiz);
+        game.Hub.HandlePlayGame(new ArkanoidGameData { Level = 1 });
+
+        Assert.True(game.StepUntil(() => game.AppState == (int)ApplicationStateId.MainHub && game.MenuState == (int)MenuStateId.MainMenu && GameHarness.IsScreenClear()));
+        Assert.True(Log.Contains("Game : ARKANOID not found !"));
+        Assert.Equal(0, quiz.Initialized);
+    }
+
+    [Fact]
+    public void EnteringAGameClearsAPauseLeftByTheLastOne()
+    {
+        using var game = StartWithQuiz(out TestGame quiz);
+        TimeManagement.Get().SetPauseState(true);
+        game.Hub.HandlePlayGame(new QuizGameData { Level = 1 });
+        Assert.True(game.StepUntilState(ApplicationStateId.Game));
+        Assert.False(TimeManagement.Get().IsPaused());
+    }
+}
