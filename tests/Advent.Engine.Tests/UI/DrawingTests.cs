@@ -228,4 +228,28 @@ public class DrawingTests : UITest
         Frames(1);
         Assert.False(ps.IsUnderCanvas);
     }
+
+    sealed class Marker : Behaviour, IUIDrawable
+    {
+        public void DrawUI(IDrawContext ctx, in UIDrawArgs args) =>
+            ctx.DrawRect(args.FrameRect(new Rect(-5, -5, 10, 10)), args.Tint(Color.green));
+    }
+
+    [Fact]
+    public void OtherComponentsDrawInsideTheCanvasInItsOrderWithItsOpacity()
+    {
+        var canvas = MakeCanvas();
+        var group = MakeStretched("group", canvas.transform, typeof(CanvasGroup)).GetComponent<CanvasGroup>();
+        group.alpha = 0.5f;
+        MakeImage("under", group.transform, 0, 0, 100, 100, Color.blue);
+        var marker = MakeRect("marker", group.transform, 200, 200, 10, 10, typeof(Marker));
+        marker.pivot = new Vector2(0.5f, 0.5f);
+        MakeImage("over", group.transform, 0, 0, 100, 100, Color.red);
+
+        var rects = new RecordingDrawContext(2f).DrawAll().Of(RecordingDrawContext.Kind.Rect).ToList();
+        Assert.Equal(new[] { 0.5f, 0.5f, 0.5f }, rects.Select(r => r.Color.a));
+        Assert.Equal(new Color(0, 1, 0, 0.5f), rects[1].Color);
+        // the marker's centre is its pivot: (200, 200) from the top left, 10 × 10, at twice the size
+        RectTransformTests.AssertRect(new Rect(390, 390, 20, 20), rects[1].Dest);
+    }
 }
