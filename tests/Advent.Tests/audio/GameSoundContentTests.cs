@@ -15,14 +15,14 @@ public class GameSoundContentTests : IDisposable
 
     public void Dispose() => m_World.Dispose();
 
-    /// <summary>Effect names the hub, menus, shared screens and the town play.</summary>
+    /// <summary>Effect names the hub, menus, shared screens, the town and the cannon's question panel play.</summary>
     public static TheoryData<string> PlayedEffects() => new TheoryData<string>
     {
         GlobalSounds.SFX_PERC_STAR_1, GlobalSounds.SFX_PERC_STAR_2, GlobalSounds.SFX_PERC_STAR_3,
         GlobalSounds.SFX_ANSWER_CORRECT, GlobalSounds.SFX_ANSWER_WRONG, GlobalSounds.SFX_LEVEL_WIN, GlobalSounds.SFX_LEVEL_LOSE,
         GlobalSounds.SFX_LIGHT_BUTTON, GlobalSounds.SFX_ICE_BUTTON, GlobalSounds.SFX_CLOCK_TICK,
         GlobalSounds.SFX_EXPLOSION, GlobalSounds.SFX_EXPLOSION_STRONG,
-        "ButtonPress", "CloseButton", "PopupOpen",
+        "ButtonPress", "CloseButton", "PopupOpen", "CannonFire",
     };
 
     [Fact]
