@@ -60,6 +60,8 @@ public class AudioManager : Singleton<AudioManager>
         m_MainSoundBankDefinition = effects;
         m_BackgroundMusicBankDefinition = music;
         m_BanksAssigned = true;
+        // after start, the new effects join the map once they are there
+        m_EffectsPending = m_Started;
     }
 
     /// <summary>The template and parent of the pooled effect sources, and the music source.</summary>
@@ -89,7 +91,7 @@ public class AudioManager : Singleton<AudioManager>
         bool soundMuted = SaveManager.Instance.LoadInt(SOUND_STATE_KEY, STATE_ON) != STATE_ON;
         bool musicMuted = SaveManager.Instance.LoadInt(MUSIC_STATE_KEY, STATE_ON) != STATE_ON;
 
-        m_EffectsPending = m_MainSoundBankDefinition != null;
+        m_EffectsPending = true;
         TakeEffects(TimeSpan.Zero);
 
         CreatePool();
@@ -101,7 +103,7 @@ public class AudioManager : Singleton<AudioManager>
 
     protected override void Update()
     {
-        if (m_EffectsPending && m_MainSoundBankDefinition.IsLoaded) TakeEffects(TimeSpan.Zero);
+        if (m_EffectsPending && (m_MainSoundBankDefinition == null || m_MainSoundBankDefinition.IsLoaded)) TakeEffects(TimeSpan.Zero);
         if (m_BackgroundMusicAudioSource && !m_BackgroundMusicAudioSource.isPlaying) PlayNextTrack();
     }
 
@@ -174,13 +176,14 @@ public class AudioManager : Singleton<AudioManager>
         return true;
     }
 
-    /// <summary>Fills the effect map once the effects bank is there; false while it still renders.</summary>
+    /// <summary>Fills the effect map from the effects bank, if it has arrived within <paramref name="wait"/>.</summary>
     void TakeEffects(TimeSpan wait)
     {
         SoundBankDefinition bank = m_MainSoundBankDefinition;
         if (bank == null)
         {
             m_EffectsPending = false;
+            m_AllSounds.Clear();
             return;
         }
         if (!bank.FinishLoading(wait))
@@ -189,6 +192,7 @@ public class AudioManager : Singleton<AudioManager>
             return;
         }
         m_EffectsPending = false;
+        m_AllSounds.Clear();
         if (bank.SoundDefinitions == null) return;
         foreach (SoundDefinition definition in bank.SoundDefinitions)
         {

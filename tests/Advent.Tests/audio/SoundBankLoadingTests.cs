@@ -85,4 +85,24 @@ public class SoundBankLoadingTests : IDisposable
 
         Assert.Same(second, manager.AudioSourcesPool[0].clip);
     }
+
+    [Fact]
+    public void Banks_handed_over_after_start_replace_the_old_ones()
+    {
+        AudioManager manager = AudioTestWorld.CreateManager(AudioTestWorld.Effects(0.2f, "Old"), AudioTestWorld.AllTracks(2f));
+        m_World.Step();
+
+        manager.SetSoundBanks(AudioTestWorld.Effects(0.2f, "New"), null);
+        m_World.Step();
+        manager.PlaySound("Old");
+        manager.PlaySound("New");
+
+        Assert.Equal("New", manager.AudioSourcesPool[0].clip.name);
+        Assert.False(manager.AudioSourcesPool[1].isPlaying);
+
+        manager.SetSoundBanks(null, null);
+        m_World.Step();
+        manager.PlaySound("New");
+        Assert.False(manager.AudioSourcesPool[1].isPlaying);
+    }
 }
