@@ -6,21 +6,57 @@ public partial class MainMenuState
 {
     void BindHubPanel(UIPanel panel)
     {
-        if (panel is UIPlaceholderPanel standIn) standIn.OnBackPressed.AddListener(HandleExitGamePressed);
+        if (panel is UIMainHubPanel hub)
+        {
+            hub.OnAdventCalendarPressed.AddListener(HandleAdventCalendarPressed);
+            hub.OnSelectGamePressed.AddListener(HandleSelectGamePressed);
+            hub.OnSettingsPressed.AddListener(HandleSettingsPressed);
+            hub.OnShopPressed.AddListener(HandleShopPressed);
+            hub.OnHighscoresPressed.AddListener(HandleHighscoresPressed);
+            hub.OnExitGamePressed.AddListener(HandleExitGamePressed);
+            hub.OnChristmasTownPressed.AddListener(HandleChristmasTownPressed);
+            hub.OnLogginButtonPressed.AddListener(HandleLogginButtonPressed);
+            hub.OnCreditsButtonPressed.AddListener(HandleCreditsButtonPressed);
+            hub.OnAdventStoryPressed.AddListener(HandleAdventStory);
+            hub.OnGamePlayPressed.AddListener(HandleGamePlayPressed);
+        }
+        else if (panel is UIPlaceholderPanel standIn)
+        {
+            standIn.OnBackPressed.AddListener(HandleExitGamePressed);
+        }
     }
 
     void UnbindHubPanel(UIPanel panel)
     {
-        if (panel is UIPlaceholderPanel standIn) standIn.OnBackPressed.RemoveListener(HandleExitGamePressed);
+        if (panel is UIMainHubPanel hub)
+        {
+            hub.OnAdventCalendarPressed.RemoveListener(HandleAdventCalendarPressed);
+            hub.OnSelectGamePressed.RemoveListener(HandleSelectGamePressed);
+            hub.OnSettingsPressed.RemoveListener(HandleSettingsPressed);
+            hub.OnShopPressed.RemoveListener(HandleShopPressed);
+            hub.OnHighscoresPressed.RemoveListener(HandleHighscoresPressed);
+            hub.OnExitGamePressed.RemoveListener(HandleExitGamePressed);
+            hub.OnChristmasTownPressed.RemoveListener(HandleChristmasTownPressed);
+            hub.OnLogginButtonPressed.RemoveListener(HandleLogginButtonPressed);
+            hub.OnCreditsButtonPressed.RemoveListener(HandleCreditsButtonPressed);
+            hub.OnAdventStoryPressed.RemoveListener(HandleAdventStory);
+            hub.OnGamePlayPressed.RemoveListener(HandleGamePlayPressed);
+        }
+        else if (panel is UIPlaceholderPanel standIn)
+        {
+            standIn.OnBackPressed.RemoveListener(HandleExitGamePressed);
+        }
     }
 
     void TryEnterCalendar(UIPanel panel)
     {
+        if (panel is UIMainHubPanel hub) hub.TryEnterCalendarPanel();
     }
 
     void SetHubButtonsInteractable(bool interactable)
     {
-        MenuPanels.SetInteractable(m_MainHubPanel, interactable);
+        if (m_MainHubPanel is UIMainHubPanel hub) hub.SetButtonsInteractable(interactable);
+        else MenuPanels.SetInteractable(m_MainHubPanel, interactable);
     }
 
     void InitializeCredits(UIPanel panel)
