@@ -27,5 +27,14 @@ public class AdsManager
     {
     }
 
+    /// <summary>The screens may always offer a rewarded video; whether one plays shows in the result.</summary>
+    public bool CanShowRewardedAds() => true;
+
+    /// <summary>No video can be played yet: reports <see cref="AdResult.FAILED"/> at once.</summary>
+    public void ShowRewardedAd(AdResultCallback callback)
+    {
+        callback?.Invoke(AdResult.FAILED);
+    }
+
     static void ResetInstance() => s_Instance = null;
 }
