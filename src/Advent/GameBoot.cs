@@ -52,6 +52,7 @@ public static class GameBoot
     public static void RegisterPanels()
     {
         PanelRegistry.EnsureBuiltIns();
+        PanelRegistry.Register(PanelID.MainHub, UIMainHubPanelLayout.Prefab);
 
         StandIn(PanelID.MainHub, PlaceholderLocalizationKeys.SCREEN_TITLE);
         StandIn(PanelID.GameSelectMenu, PlaceholderLocalizationKeys.GAMES_TITLE);

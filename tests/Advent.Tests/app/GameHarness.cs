@@ -95,6 +95,22 @@ public sealed class GameHarness : IDisposable
     public bool StepUntilMenu(MenuStateId menu, int maxFrames = DEFAULT_MAX_FRAMES) =>
         StepUntil(() => AppState == (int)ApplicationStateId.MainHub && MenuState == (int)menu, maxFrames);
 
+    /// <summary>
+    /// From start-up to the hub's main menu as a player gets there: the first hub of a run opens
+    /// the calendar, whose back button leads to the main menu.
+    /// </summary>
+    public void GoToMainMenu()
+    {
+        if (!StepUntilMenu(MenuStateId.CalendarMenu)) throw new InvalidOperationException("the first hub did not open the calendar");
+        // the calendar answers the back key once its screen is ready
+        for (int tries = 0; tries < 60 && MenuState != (int)MenuStateId.MainMenu; tries++)
+        {
+            PressBack();
+            Step(4);
+        }
+        if (!StepUntilMenu(MenuStateId.MainMenu)) throw new InvalidOperationException("back from the calendar did not reach the main menu");
+    }
+
     /// <summary>Frames until no black-screen fade runs and the screen is clear.</summary>
     public bool StepUntilScreenClear(int maxFrames = DEFAULT_MAX_FRAMES) => StepUntil(IsScreenClear, maxFrames);
 

@@ -15,8 +15,7 @@ public class GameSessionFlowTests
         var config = new GameBootConfig { Games = new List<AGame> { quiz } };
         var game = GameHarness.Start(DECEMBER_5, null, config);
         TestGame.RegisterSceneWithController();
-        Assert.True(game.StepUntilState(ApplicationStateId.MainHub));
-        Assert.True(game.StepUntilMenu(MenuStateId.MainMenu));
+        game.GoToMainMenu();
         return game;
     }
 
