@@ -9,8 +9,9 @@ namespace Advent;
 /// </summary>
 public partial class MainMenuState : BaseMenuState
 {
-    public const string HIGHSCORES_TITLE = "not_logged_title";
-    public const string HIGHSCORES_DESCRIPTION = "not_logged_description";
+    // this edition keeps no online scores: the popup says so instead of asking to log in
+    public const string HIGHSCORES_TITLE = ScreensLocalizationKeys.MAINHUB_HIGHSCORES_TITLE;
+    public const string HIGHSCORES_DESCRIPTION = ScreensLocalizationKeys.MAINHUB_HIGHSCORES_DESCRIPTION;
     public const string QUIT_TITLE = "quit_title";
     public const string QUIT_DESCRIPTION = "quit_description";
 

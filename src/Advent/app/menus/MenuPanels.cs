@@ -35,6 +35,8 @@ public static class MenuPanels
             onDone?.Invoke();
             return;
         }
+        // a screen on its way out takes no more clicks: they belong to the screen below
+        if (panel.CanvasGroup != null) panel.CanvasGroup.blocksRaycasts = false;
         panel.FadeOut(onDone, false);
     }
 
