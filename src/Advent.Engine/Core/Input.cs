@@ -78,7 +78,12 @@ public static class Input
     {
         s_Down.Clear();
         s_Up.Clear();
-        foreach (var k in s_InjectedPresses) s_Held.Add(k);
+        foreach (var k in s_InjectedPresses)
+        {
+            // a press injected again right after the last one is a new press, not a held key
+            if (!s_Injected.Contains(k)) s_Prev.Remove(k);
+            s_Held.Add(k);
+        }
         foreach (var k in s_Held) if (!s_Prev.Contains(k)) s_Down.Add(k);
         foreach (var k in s_Prev) if (!s_Held.Contains(k)) s_Up.Add(k);
         s_Prev.Clear();
