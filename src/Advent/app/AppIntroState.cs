@@ -63,11 +63,15 @@ public class AppIntroState : BaseApplicationState<ApplicationStateId>
 
     bool BindLoadingScreen(UIPanel panel)
     {
-        return false;
+        if (panel is not UILoadingScreenPanel loading) return false;
+        loading.SetLoadingScreenTime(LOADING_SCREEN_TIME);
+        loading.OnDone.AddListener(HandleLoadingDone);
+        return true;
     }
 
     void UnbindLoadingScreen(UIPanel panel)
     {
+        if (panel is UILoadingScreenPanel loading) loading.OnDone.RemoveListener(HandleLoadingDone);
     }
 
     void WaitWithoutLoadingScreen()

@@ -17,13 +17,28 @@ public class ApplicationStartTests
 
         Assert.True(game.StepUntilState(ApplicationStateId.MainHub));
         // Initialize moves on from inside its own entry, so its change is reported after Intro's
-        Assert.Equal(new[] { (int)ApplicationStateId.Initialize, (int)ApplicationStateId.Intro, (int)ApplicationStateId.MainHub }, seen.OrderBy(s => s == (int)ApplicationStateId.MainHub ? 9 : s));
-        Assert.Equal((int)ApplicationStateId.MainHub, seen[^1]);
+        Assert.Equal(new[] { (int)ApplicationStateId.Intro, (int)ApplicationStateId.Initialize, (int)ApplicationStateId.MainHub }, seen);
         Assert.True(game.App.AchievementManager.HasAchievementCompleted(EAchivement.FirstEnterance));
 
         game.Quit();
         Assert.Equal("0", game.SavedValue(AppInitializeState.PLAYER_RETURN_COUNT));
         Assert.Equal("1", game.SavedValue(AppInitializeState.DATA_VERSION));
+    }
+
+    [Fact]
+    public void TheLoadingScreenShowsForTwoAndAHalfSeconds()
+    {
+        using var game = GameHarness.Start(DECEMBER_5);
+        Assert.True(game.StepUntilState(ApplicationStateId.Intro, 5));
+        game.Step(10);
+        Assert.True(NorkTools.UI.UIManager.Instance.IsPanelVisible(NorkTools.UI.PanelID.LoadingScreen));
+        Assert.Empty(game.MissingTranslations());
+
+        game.Step(130);
+        Assert.Equal((int)ApplicationStateId.Intro, game.AppState);
+        Assert.True(game.StepUntilState(ApplicationStateId.MainHub, 30));
+        game.Step(2);
+        Assert.False(NorkTools.UI.UIManager.Instance.IsPanelVisible(NorkTools.UI.PanelID.LoadingScreen));
     }
 
     [Fact]

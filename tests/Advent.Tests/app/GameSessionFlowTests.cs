@@ -82,6 +82,40 @@ public class GameSessionFlowTests
     }
 
     [Fact]
+    public void ADoublePressOnAQuickStartButtonStartsOneSession()
+    {
+        using var game = StartWithQuiz(out TestGame quiz);
+        string quizTitle = GameHarness.Text("quiz_game");
+        Assert.True(game.StepUntil(() => UIQuery.FindByText(quizTitle) != null && GameHarness.IsScreenClear()));
+
+        Assert.True(game.ClickText(quizTitle));
+        game.ClickText(quizTitle);
+        Assert.True(game.StepUntil(() => game.App.CurrentGame == quiz && GameHarness.IsScreenClear()));
+        game.Step(30);
+
+        Assert.Equal(1, quiz.Initialized);
+        Assert.Equal(1, game.App.GetGameStartingData<QuizGameData>().Level);
+    }
+
+    [Fact]
+    public void TheGameListOpensTheGameMenuEvenForAFirstTimePlayer()
+    {
+        using var game = StartWithQuiz(out TestGame quiz);
+        Assert.True(game.StepUntil(() => game.HasButton(ScreensLocalizationKeys.MAINHUB_BUTTON_GAMES) && GameHarness.IsScreenClear()));
+        game.ClickKey(ScreensLocalizationKeys.MAINHUB_BUTTON_GAMES);
+        Assert.True(game.StepUntilMenu(MenuStateId.GameSelectMenu));
+        Assert.Empty(game.MissingTranslations());
+
+        string quizTitle = GameHarness.Text("quiz_game");
+        Assert.True(game.StepUntil(() => UIQuery.FindByText(quizTitle) != null && GameHarness.IsScreenClear()));
+        Assert.Null(UIQuery.FindByText(GameHarness.Text("arkanoid_game")));
+        Assert.True(game.ClickText(quizTitle));
+        Assert.True(game.StepUntil(() => game.MenuState == (int)MenuStateId.QuizMenu && game.HasButton(PlaceholderLocalizationKeys.PLAY) && GameHarness.IsScreenClear()));
+        Assert.Equal(0, quiz.Initialized);
+        Assert.Empty(game.MissingTranslations());
+    }
+
+    [Fact]
     public void PlayRequestsDuringTheFadeAreIgnored()
     {
         using var game = StartWithQuiz(out TestGame quiz);

@@ -38,12 +38,28 @@ public class GameSelectMenuState : BaseMenuState
 
     void BindPanel(UIPanel panel)
     {
-        if (panel is UIPlaceholderPanel standIn) standIn.OnBackPressed.AddListener(HandleBackToMainHubPressed);
+        if (panel is UIMenuGameSelectPanel select)
+        {
+            select.OnGamePlayPressed.AddListener(HandleGamePlayPressed);
+            select.OnBackToMainHubPressed.AddListener(HandleBackToMainHubPressed);
+        }
+        else if (panel is UIPlaceholderPanel standIn)
+        {
+            standIn.OnBackPressed.AddListener(HandleBackToMainHubPressed);
+        }
     }
 
     void UnbindPanel(UIPanel panel)
     {
-        if (panel is UIPlaceholderPanel standIn) standIn.OnBackPressed.RemoveListener(HandleBackToMainHubPressed);
+        if (panel is UIMenuGameSelectPanel select)
+        {
+            select.OnGamePlayPressed.RemoveListener(HandleGamePlayPressed);
+            select.OnBackToMainHubPressed.RemoveListener(HandleBackToMainHubPressed);
+        }
+        else if (panel is UIPlaceholderPanel standIn)
+        {
+            standIn.OnBackPressed.RemoveListener(HandleBackToMainHubPressed);
+        }
     }
 
     void HandleGamePlayPressed(GameType gameType)
