@@ -15,7 +15,8 @@ public static class FrameHarness
     {
         using var rt = Runtime.CreateHeadless();
         build();
-        for (int i = 0; i < warmup; i++) rt.Step(1f / 60f);
+        var draw = new DrawPass();
+        for (int i = 0; i < warmup; i++) { rt.Step(1f / 60f); draw.Draw(); }
         var times = new double[frames];
         long before = GC.GetAllocatedBytesForCurrentThread();
         var sw = new Stopwatch();
@@ -23,6 +24,7 @@ public static class FrameHarness
         {
             sw.Restart();
             rt.Step(1f / 60f);
+            draw.Draw();
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;

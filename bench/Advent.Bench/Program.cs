@@ -7,6 +7,8 @@ var scenes = new List<(string name, Action build)>
 {
     ("sprites-2000-moving", StressScenes.Sprites),
     ("sprites-2000-still", StressScenes.StillSprites),
+    ("ui-menu-600-elements", UIScene.Build),
+    ("physics-400-bodies", PhysicsScene.Build),
 };
 scenes.AddRange(BenchRegistry.Extra);
 
