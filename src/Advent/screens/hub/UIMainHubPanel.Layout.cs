@@ -1,0 +1,239 @@
+using NorkTools.UI;
+
+namespace Advent;
+
+/// <summary>
+/// The main hub's asset: the night village under falling snow, the title on its ornament, the
+/// calendar card (countdown, a line about the calendar, the calendar button with its badge), the
+/// village card (town, all games, shop, story), round buttons for settings, scores, credits and
+/// exit, and one quick-start card per game along the bottom. There is no login button.
+/// </summary>
+public static class UIMainHubPanelLayout
+{
+    public static readonly Vector2 ORNAMENT_SIZE = new Vector2(844f, 211f);
+    /// <summary>The title's centre line in the ornament, measured from its top (150 of 320 in the art).</summary>
+    public const float ORNAMENT_TEXT_LINE = 99f;
+    public const float ORNAMENT_TOP = 8f;
+    public static readonly Vector2 CARD_SIZE = new Vector2(456f, 392f);
+    public const float CARDS_TOP = 280f;
+    public const float ROUND_BUTTON_SPACING = 128f;
+    public const float ROUND_BUTTONS_TOP = 40f;
+    public static readonly Vector2 GAME_CARD_SIZE = new Vector2(352f, 284f);
+    public const float GAME_CARDS_BOTTOM = 56f;
+    public const float CHOOSE_GAME_HEIGHT = 44f;
+    public static readonly Vector2 BADGE_SIZE = new Vector2(56f, 48f);
+
+    /// <summary>The games that get a quick-start card, in order; the panel shows those the build offers.</summary>
+    public static readonly GameType[] QUICK_START_GAMES = { GameType.ARKANOID, GameType.CLIMBING_GAME, GameType.PINGU_GAME, GameType.QUIZ };
+
+    public static readonly Prefab Prefab = new Prefab(PanelID.MainHub.ToString(), Build);
+
+    /// <summary>The pieces the panel keeps.</summary>
+    public sealed class Parts
+    {
+        public UIButtonWithInfo AdventCalendarButton;
+        public UIButton ShopButton;
+        public UIButton SelectGameButton;
+        public UIButton SettingsButton;
+        public UIButton HighscoresButton;
+        public UIButton ChristmasTownButton;
+        public UIButton LogginButton;
+        public UIButton CreditsButton;
+        public UIButton ExitButton;
+        public UIButton AdventStoryButton;
+        public readonly List<GameSelectButton> GameSelectButtons = new List<GameSelectButton>();
+        public GameObject GameSelectRoot;
+        public UILabel TitleLabel;
+        public UILabel SubTitleLabel;
+        public UILabel ChooseGameLabel;
+        public Text DaysToChristmas;
+        public ParticleSystem SelectGameParticles;
+    }
+
+    static void Build(GameObject root)
+    {
+        UIFactory.SetupPanelRoot(root);
+        var parts = new Parts();
+        HubSceneLayout.Create(root.transform);
+        BuildTitle(root.transform, parts);
+        BuildRoundButtons(root.transform, parts);
+        BuildCalendarCard(root.transform, parts);
+        BuildVillageCard(root.transform, parts);
+        BuildGameRow(root.transform, parts);
+        parts.SelectGameParticles = CreateSelectGameParticles(root.transform);
+
+        Fade fade = root.AddComponent<Fade>();
+        fade.FadeAnimationTime = UIStyle.FADE_TIME;
+        UIMainHubPanel panel = root.AddComponent<UIMainHubPanel>();
+        panel.Orientation = Orientation.Landscape;
+        panel.SetLayout(parts);
+    }
+
+    static void BuildTitle(Transform parent, Parts parts)
+    {
+        RectTransform block = UIFactory.CreateRect("Title", parent, ORNAMENT_SIZE);
+        UIFactory.Anchor(block, new Vector2(0.5f, 1f), new Vector2(0f, -ORNAMENT_TOP));
+        block.gameObject.AddComponent<CanvasGroup>();
+        block.gameObject.AddComponent<Animator>().runtimeAnimatorController = ScreensAnimations.ScaleInController;
+
+        Image ornament = UIFactory.CreateImage("Ornament", block, ScreensArt.TITLE_ORNAMENT, Vector2.Zero, Color.white);
+        UIFactory.Stretch(ornament.rectTransform);
+        ornament.raycastTarget = false;
+
+        UILabel title = UIFactory.CreateLabel(block, InterfaceLocalizationKeys.MAINHUB_TITLE, UIStyle.TEXT_TITLE,
+            new Vector2(ORNAMENT_SIZE.X - 2f * 150f, 96f), UIStyle.SNOW);
+        title.UIText.bold = true;
+        title.UIText.horizontalOverflow = HorizontalWrapMode.Overflow;
+        UIFactory.Anchor((RectTransform)title.transform, new Vector2(0.5f, 1f), new Vector2(0f, -(ORNAMENT_TEXT_LINE - 48f)));
+        ScreensFactory.AddTextShadow(title.UIText, 4f);
+        parts.TitleLabel = title;
+    }
+
+    static void BuildRoundButtons(Transform parent, Parts parts)
+    {
+        parts.ExitButton = RoundButton(parent, ScreensArt.ICON_EXIT, ScreensLocalizationKeys.MAINHUB_BUTTON_EXIT, "ExitButton", 0);
+        parts.CreditsButton = RoundButton(parent, ScreensArt.ICON_CREDITS, ScreensLocalizationKeys.MAINHUB_BUTTON_CREDITS, "CreditsButton", 1);
+        parts.HighscoresButton = RoundButton(parent, ScreensArt.ICON_TROPHY, ScreensLocalizationKeys.MAINHUB_BUTTON_HIGHSCORES, "HighscoresButton", 2);
+        parts.SettingsButton = RoundButton(parent, ScreensArt.ICON_SETTINGS, ScreensLocalizationKeys.MAINHUB_BUTTON_SETTINGS, "SettingsButton", 3);
+    }
+
+    // counted from the right edge
+    static UIButton RoundButton(Transform parent, string icon, string captionKey, string name, int slot)
+    {
+        UIButton button = ScreensFactory.CreateCaptionedIconButton(parent, icon, captionKey, name);
+        float right = UIStyle.SAFE_MARGIN + (ROUND_BUTTON_SPACING - UIStyle.ICON_BUTTON_SIZE) * 0.5f + slot * ROUND_BUTTON_SPACING;
+        UIFactory.Anchor((RectTransform)button.transform, new Vector2(1f, 1f), new Vector2(-right, -ROUND_BUTTONS_TOP));
+        ScreensFactory.AddLeaveAnimation(button);
+        return button;
+    }
+
+    static void BuildCalendarCard(Transform parent, Parts parts)
+    {
+        RectTransform card = UIFactory.CreatePanel(parent, CARD_SIZE, "CalendarCard");
+        UIFactory.Anchor(card, new Vector2(0f, 1f), new Vector2(UIStyle.SAFE_MARGIN, -CARDS_TOP));
+        float inner = CARD_SIZE.X - 2f * 32f;
+
+        Text countdown = UIFactory.CreateText("DaysToChristmas", card, "", UIStyle.TEXT_HEADING, UIStyle.GOLD, new Vector2(inner, 112f));
+        countdown.bold = true;
+        UIFactory.Anchor(countdown.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -32f));
+        parts.DaysToChristmas = countdown;
+
+        UILabel subtitle = UIFactory.CreateLabel(card, InterfaceLocalizationKeys.MAINHUB_SUBTITLE, UIStyle.TEXT_SMALL, new Vector2(inner, 72f), UIStyle.ICE);
+        UIFactory.Anchor((RectTransform)subtitle.transform, new Vector2(0.5f, 1f), new Vector2(0f, -(32f + 112f + UIStyle.SPACE_XS)));
+        parts.SubTitleLabel = subtitle;
+
+        UIButtonWithInfo calendar = ScreensFactory.CreatePrimaryButton<UIButtonWithInfo>(card, ScreensLocalizationKeys.MAINHUB_BUTTON_CALENDAR,
+            ScreensArt.ICON_CALENDAR, inner, "AdventCalendarButton");
+        UIFactory.Anchor((RectTransform)calendar.transform, new Vector2(0.5f, 0f), new Vector2(0f, 32f));
+        Image badge = UIFactory.CreateImage("Badge", calendar.transform, ScreensArt.BADGE, BADGE_SIZE, Color.white, ScreensArt.BADGE_BORDER);
+        UIFactory.Anchor(badge.rectTransform, new Vector2(1f, 1f), new Vector2(UIStyle.SPACE_S, UIStyle.SPACE_S));
+        badge.raycastTarget = false;
+        Text count = UIFactory.CreateText("Count", badge.transform, "", UIStyle.TEXT_SMALL, UIStyle.SNOW, BADGE_SIZE);
+        count.bold = true;
+        UIFactory.Stretch(count.rectTransform);
+        count.rectTransform.offsetMin = new Vector2(0f, 2f);
+        calendar.SetLayout(badge.gameObject, count);
+        ScreensFactory.AddLeaveAnimation(calendar);
+        parts.AdventCalendarButton = calendar;
+    }
+
+    static void BuildVillageCard(Transform parent, Parts parts)
+    {
+        RectTransform card = UIFactory.CreatePanel(parent, CARD_SIZE, "VillageCard");
+        UIFactory.Anchor(card, new Vector2(1f, 1f), new Vector2(-UIStyle.SAFE_MARGIN, -CARDS_TOP));
+        float inner = CARD_SIZE.X - 2f * 32f;
+
+        RectTransform column = UIFactory.CreateStretched("Buttons", card);
+        column.offsetMin = new Vector2(32f, 32f);
+        column.offsetMax = new Vector2(-32f, -32f);
+        VerticalLayoutGroup layout = column.gameObject.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = UIStyle.SPACE_S;
+        layout.childAlignment = TextAnchor.UpperCenter;
+        layout.childControlWidth = false;
+        layout.childControlHeight = false;
+        layout.childForceExpandWidth = false;
+        layout.childForceExpandHeight = false;
+
+        parts.ChristmasTownButton = ScreensFactory.CreatePrimaryButton<UIButton>(column, ScreensLocalizationKeys.MAINHUB_BUTTON_TOWN,
+            ScreensArt.ICON_TOWN, inner, "ChristmasTownButton");
+        ScreensFactory.AddLeaveAnimation(parts.ChristmasTownButton);
+
+        // the game list's button leaves last, with its own fade, while the sparkles fly
+        parts.SelectGameButton = ScreensFactory.CreateSecondaryButton<UIButton>(column, ScreensLocalizationKeys.MAINHUB_BUTTON_GAMES,
+            ScreensArt.ICON_PLAY, inner, "SelectGameButton");
+        parts.SelectGameButton.gameObject.AddComponent<CanvasGroup>();
+        parts.SelectGameButton.gameObject.AddComponent<Fade>().FadeAnimationTime = UIStyle.FADE_TIME;
+
+        parts.ShopButton = ScreensFactory.CreateSecondaryButton<UIButton>(column, ScreensLocalizationKeys.MAINHUB_BUTTON_SHOP,
+            ScreensArt.ICON_SHOP, inner, "ShopButton");
+        ScreensFactory.AddLeaveAnimation(parts.ShopButton);
+
+        parts.AdventStoryButton = ScreensFactory.CreateSecondaryButton<UIButton>(column, ScreensLocalizationKeys.MAINHUB_BUTTON_STORY,
+            ScreensArt.ICON_STORY, inner, "AdventStoryButton");
+        ScreensFactory.AddLeaveAnimation(parts.AdventStoryButton);
+    }
+
+    static void BuildGameRow(Transform parent, Parts parts)
+    {
+        float rowHeight = CHOOSE_GAME_HEIGHT + UIStyle.SPACE_S + GAME_CARD_SIZE.Y;
+        RectTransform block = UIFactory.CreateRect("QuickStart", parent, new Vector2(1920f - 2f * UIStyle.SAFE_MARGIN, rowHeight));
+        UIFactory.Anchor(block, new Vector2(0.5f, 0f), new Vector2(0f, GAME_CARDS_BOTTOM));
+        parts.GameSelectRoot = block.gameObject;
+
+        UILabel choose = UIFactory.CreateLabel(block, InterfaceLocalizationKeys.MAINHUB_CHOOSE_GAME, UIStyle.TEXT_BODY,
+            new Vector2(800f, CHOOSE_GAME_HEIGHT), UIStyle.SNOW);
+        choose.UIText.bold = true;
+        UIFactory.Anchor((RectTransform)choose.transform, new Vector2(0.5f, 1f), Vector2.Zero);
+        ScreensFactory.AddTextShadow(choose.UIText);
+        parts.ChooseGameLabel = choose;
+
+        RectTransform row = UIFactory.CreateRect("Games", block, new Vector2(block.sizeDelta.X, GAME_CARD_SIZE.Y));
+        UIFactory.Anchor(row, new Vector2(0.5f, 0f), Vector2.Zero);
+        HorizontalLayoutGroup layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = UIStyle.SPACE_M;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        layout.childControlWidth = false;
+        layout.childControlHeight = false;
+        layout.childForceExpandWidth = false;
+        layout.childForceExpandHeight = false;
+
+        foreach (GameType gameType in QUICK_START_GAMES)
+        {
+            UIButton button = ScreensFactory.CreateGameCard(row, gameType, GAME_CARD_SIZE, "", "", out UILabel title, out UILabel subtitle);
+            ScreensFactory.AddLeaveAnimation(button);
+            GameSelectButton quickStart = button.gameObject.AddComponent<GameSelectButton>();
+            quickStart.SetLayout(title, subtitle, gameType);
+            parts.GameSelectButtons.Add(quickStart);
+        }
+    }
+
+    static ParticleSystem CreateSelectGameParticles(Transform parent)
+    {
+        RectTransform rect = UIFactory.CreateRect("SelectGameSparkles", parent, Vector2.Zero);
+        ParticleSystem sparkles = rect.gameObject.AddComponent<ParticleSystem>();
+        sparkles.sprite = UIFactory.LoadSprite(ScreensArt.SPARKLE);
+        ParticleMainModule main = sparkles.main;
+        main.duration = 1f;
+        main.loop = false;
+        main.playOnAwake = false;
+        main.startLifetime = new MinMaxCurve(0.5f, 0.9f);
+        main.startSpeed = new MinMaxCurve(160f, 360f);
+        main.startSize = new MinMaxCurve(28f, 56f);
+        main.startColor = new MinMaxGradient(UIStyle.GOLD, UIStyle.SNOW);
+        main.gravityModifier = 0f;
+        main.maxParticles = 40;
+        sparkles.emission.rateOverTime = 0f;
+        sparkles.emission.SetBursts(new ParticleBurst(0f, 28));
+        ParticleShapeModule shape = sparkles.shape;
+        shape.shapeType = ParticleSystemShapeType.Circle;
+        shape.radius = 60f;
+        ParticleColorOverLifetimeModule fade = sparkles.colorOverLifetime;
+        fade.enabled = true;
+        var gradient = new Gradient();
+        gradient.SetKeys(
+            new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(Color.white, 1f) },
+            new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 0.5f), new GradientAlphaKey(0f, 1f) });
+        fade.color = gradient;
+        return sparkles;
+    }
+}

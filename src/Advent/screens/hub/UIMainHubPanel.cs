@@ -1,0 +1,372 @@
+using System.Globalization;
+using NorkTools;
+using NorkTools.UI;
+
+namespace Advent;
+
+/// <summary>
+/// The home screen: the way to the calendar, the games, the town, the shop, the settings, the
+/// credits, the high scores, the story and the quit question, with the days left until Christmas
+/// and a badge of the calendar doors waiting. It only reports what the player pressed; the main
+/// menu state decides what happens.
+/// </summary>
+public class UIMainHubPanel : UIPanel
+{
+    public const float SELECT_GAME_FADE_DELAY = 0.33f;
+    public const int DECEMBER = 12;
+    public const int CHRISTMAS_EVE = 24;
+    public const int CHRISTMAS_DAY = 25;
+    /// <summary>The countdown runs to the end of Christmas Day: midnight at the start of this day.</summary>
+    public const int COUNTDOWN_TARGET_DAY = 26;
+
+    static bool s_FirstEntered;
+
+    [SerializeField] UIButtonWithInfo m_AdventCalendarButton;
+    [SerializeField] UIButton m_ShopButton;
+    [SerializeField] UIButton m_SelectGameButton;
+    [SerializeField] UIButton m_SettingsButton;
+    [SerializeField] UIButton m_Highscores;
+    [SerializeField] UIButton m_ChristmasTown;
+    [SerializeField] UIButton m_LogginButton;
+    [SerializeField] UIButton m_CreditsButton;
+    [SerializeField] UIButton m_ExitButton;
+    [SerializeField] UIButton m_AdventStoryButton;
+    [SerializeField] List<GameSelectButton> m_GameSelectButtons = new List<GameSelectButton>();
+    /// <summary>Holds the quick-start buttons and their heading; hidden when no game is offered.</summary>
+    [SerializeField] GameObject m_GameSelectRoot;
+    [SerializeField] UILabel m_TitleLabel;
+    [SerializeField] UILabel m_SubTitleLabel;
+    [SerializeField] UILabel m_ChooseGameLabel;
+    [SerializeField] Text m_DaysToChristmas;
+    [SerializeField] ParticleSystem m_SelectGameParticles;
+
+    public readonly Event OnAdventCalendarPressed = new Event();
+    public readonly Event OnShopPressed = new Event();
+    public readonly Event OnSelectGamePressed = new Event();
+    public readonly Event OnSettingsPressed = new Event();
+    public readonly Event OnHighscoresPressed = new Event();
+    public readonly Event OnChristmasTownPressed = new Event();
+    public readonly Event OnExitGamePressed = new Event();
+    public readonly Event OnLogginButtonPressed = new Event();
+    public readonly Event OnCreditsButtonPressed = new Event();
+    /// <summary>The story button; the main menu state leads it to the story screen.</summary>
+    public readonly Event OnAdventStoryPressed = new Event();
+    public readonly Event<GameType> OnGamePlayPressed = new Event<GameType>();
+
+    CalendarManager m_CalendarManager;
+    bool m_Destroyed;
+    bool m_SelectGameRunning;
+
+    static UIMainHubPanel()
+    {
+        // one flag per run; a new run starts with the calendar again
+        Runtime.RegisterPermanentReset(ResetStatics);
+    }
+
+    public UIButtonWithInfo AdventCalendarButton => m_AdventCalendarButton;
+    public UIButton ShopButton => m_ShopButton;
+    public UIButton SelectGameButton => m_SelectGameButton;
+    public UIButton SettingsButton => m_SettingsButton;
+    public UIButton HighscoresButton => m_Highscores;
+    public UIButton ChristmasTownButton => m_ChristmasTown;
+    public UIButton LogginButton => m_LogginButton;
+    public UIButton CreditsButton => m_CreditsButton;
+    public UIButton ExitButton => m_ExitButton;
+    public UIButton AdventStoryButton => m_AdventStoryButton;
+    public IReadOnlyList<GameSelectButton> GameSelectButtons => m_GameSelectButtons;
+    public Text DaysToChristmas => m_DaysToChristmas;
+    public ParticleSystem SelectGameParticles => m_SelectGameParticles;
+
+    /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
+    internal void SetLayout(UIMainHubPanelLayout.Parts parts)
+    {
+        m_AdventCalendarButton = parts.AdventCalendarButton;
+        m_ShopButton = parts.ShopButton;
+        m_SelectGameButton = parts.SelectGameButton;
+        m_SettingsButton = parts.SettingsButton;
+        m_Highscores = parts.HighscoresButton;
+        m_ChristmasTown = parts.ChristmasTownButton;
+        m_LogginButton = parts.LogginButton;
+        m_CreditsButton = parts.CreditsButton;
+        m_ExitButton = parts.ExitButton;
+        m_AdventStoryButton = parts.AdventStoryButton;
+        m_GameSelectButtons = new List<GameSelectButton>(parts.GameSelectButtons);
+        m_GameSelectRoot = parts.GameSelectRoot;
+        m_TitleLabel = parts.TitleLabel;
+        m_SubTitleLabel = parts.SubTitleLabel;
+        m_ChooseGameLabel = parts.ChooseGameLabel;
+        m_DaysToChristmas = parts.DaysToChristmas;
+        m_SelectGameParticles = parts.SelectGameParticles;
+    }
+
+    protected override void Awake()
+    {
+        m_CalendarManager = AdventApp.Instance.CalendarManager;
+        base.Awake();
+        BindEvents();
+
+        SetKey(m_TitleLabel, InterfaceLocalizationKeys.MAINHUB_TITLE);
+        SetKey(m_SubTitleLabel, InterfaceLocalizationKeys.MAINHUB_SUBTITLE);
+        SetKey(m_ChooseGameLabel, InterfaceLocalizationKeys.MAINHUB_CHOOSE_GAME);
+
+        SetCalendarBadge(m_CalendarManager != null ? m_CalendarManager.GetAvailableDaysToOpen() : 0);
+        if (m_DaysToChristmas != null) m_DaysToChristmas.text = GetDaysToChristmasText();
+        ShowOfferedGames();
+    }
+
+    protected override void OnDestroy()
+    {
+        m_Destroyed = true;
+        UnbindEvents();
+    }
+
+    void BindEvents()
+    {
+        AddClick(m_AdventCalendarButton, HandleAdventCalendarClicked);
+        AddClick(m_ShopButton, HandleShopClicked);
+        AddClick(m_SettingsButton, HandleSettingsClicked);
+        AddClick(m_Highscores, HandleHighscoresClicked);
+        AddClick(m_ChristmasTown, HandleChristmasTownClicked);
+        AddClick(m_ExitButton, HandleExitClicked);
+        AddClick(m_LogginButton, HandleLogginClicked);
+        AddClick(m_CreditsButton, HandleCreditsClicked);
+        AddClick(m_AdventStoryButton, HandleAdventStoryClicked);
+        AddClick(m_SelectGameButton, HandleSelectGameClicked);
+        if (m_CalendarManager != null) m_CalendarManager.OnAvailableDaysToOpenChanged.AddListener(HandleAvailableDaysToOpenChanged);
+        foreach (GameSelectButton button in m_GameSelectButtons)
+        {
+            if (button != null) button.OnPressed.AddListener(HandleGameSelectPressed);
+        }
+    }
+
+    void UnbindEvents()
+    {
+        RemoveClick(m_AdventCalendarButton, HandleAdventCalendarClicked);
+        RemoveClick(m_ShopButton, HandleShopClicked);
+        RemoveClick(m_SettingsButton, HandleSettingsClicked);
+        RemoveClick(m_Highscores, HandleHighscoresClicked);
+        RemoveClick(m_ChristmasTown, HandleChristmasTownClicked);
+        RemoveClick(m_ExitButton, HandleExitClicked);
+        RemoveClick(m_LogginButton, HandleLogginClicked);
+        RemoveClick(m_CreditsButton, HandleCreditsClicked);
+        RemoveClick(m_AdventStoryButton, HandleAdventStoryClicked);
+        RemoveClick(m_SelectGameButton, HandleSelectGameClicked);
+        if (m_CalendarManager != null) m_CalendarManager.OnAvailableDaysToOpenChanged.RemoveListener(HandleAvailableDaysToOpenChanged);
+        foreach (GameSelectButton button in m_GameSelectButtons)
+        {
+            if (button != null) button.OnPressed.RemoveListener(HandleGameSelectPressed);
+        }
+    }
+
+    static void AddClick(UIButton button, Action handler)
+    {
+        if (button != null) button.onClick.AddListener(handler);
+    }
+
+    static void RemoveClick(UIButton button, Action handler)
+    {
+        if (button != null) button.onClick.RemoveListener(handler);
+    }
+
+    static void SetKey(UILabel label, string key)
+    {
+        if (label != null) label.SetLocalizationKey(key);
+    }
+
+    // ---- what the main menu state calls ----------------------------------------------------
+
+    /// <summary>The first hub shown in a run takes the player straight on to the calendar.</summary>
+    public void TryEnterCalendarPanel()
+    {
+        if (s_FirstEntered) return;
+        s_FirstEntered = true;
+        OnAdventCalendarPressed.Invoke();
+    }
+
+    /// <summary>
+    /// Turns the hub's buttons on or off: calendar, shop, select game, settings, high scores, town,
+    /// exit and credits, and also the story and quick-start buttons, so that nothing answers while a
+    /// popup is open or the select-game step runs. The login button keeps its own state.
+    /// </summary>
+    public void SetButtonsInteractable(bool interactable)
+    {
+        SetInteractable(m_AdventCalendarButton, interactable);
+        SetInteractable(m_ShopButton, interactable);
+        SetInteractable(m_SelectGameButton, interactable);
+        SetInteractable(m_SettingsButton, interactable);
+        SetInteractable(m_Highscores, interactable);
+        SetInteractable(m_ChristmasTown, interactable);
+        SetInteractable(m_ExitButton, interactable);
+        SetInteractable(m_CreditsButton, interactable);
+        SetInteractable(m_AdventStoryButton, interactable);
+        foreach (GameSelectButton button in m_GameSelectButtons)
+        {
+            if (button != null) SetInteractable(button.Button, interactable);
+        }
+    }
+
+    /// <summary>Sets an animator trigger on the same buttons as <see cref="SetButtonsInteractable"/> (those that animate).</summary>
+    public void SetButtonsTrigger(string trigger)
+    {
+        SetTrigger(m_AdventCalendarButton, trigger);
+        SetTrigger(m_ShopButton, trigger);
+        SetTrigger(m_SelectGameButton, trigger);
+        SetTrigger(m_SettingsButton, trigger);
+        SetTrigger(m_Highscores, trigger);
+        SetTrigger(m_ChristmasTown, trigger);
+        SetTrigger(m_ExitButton, trigger);
+        SetTrigger(m_CreditsButton, trigger);
+        SetTrigger(m_AdventStoryButton, trigger);
+        foreach (GameSelectButton button in m_GameSelectButtons)
+        {
+            if (button != null) SetTrigger(button.Button, trigger);
+        }
+    }
+
+    /// <summary>The login button is there exactly when the player is not logged in.</summary>
+    public void HandleLoggedInStateChanged(bool loggedIn)
+    {
+        if (m_LogginButton == null) return;
+        m_LogginButton.gameObject.SetActive(!loggedIn);
+        m_LogginButton.interactable = !loggedIn;
+    }
+
+    static void SetInteractable(UIButton button, bool interactable)
+    {
+        if (button != null) button.interactable = interactable;
+    }
+
+    static void SetTrigger(UIButton button, string trigger)
+    {
+        if (button == null || string.IsNullOrEmpty(trigger)) return;
+        Animator animator = button.Animator;
+        if (animator != null && animator.isActiveAndEnabled) animator.SetTrigger(trigger);
+    }
+
+    // ---- countdown ----------------------------------------------------------------------
+
+    /// <summary>The countdown text for the device's local date and time.</summary>
+    public static string GetDaysToChristmasText() => GetDaysToChristmasText(Clock.Now);
+
+    /// <summary>
+    /// "Tomorrow" on 24 December, "today" on 25 and 26 December, else the days left (see
+    /// <see cref="GetDaysToChristmas"/>) in the localized format.
+    /// </summary>
+    public static string GetDaysToChristmasText(DateTime now)
+    {
+        ALocalizationManager localization = LocalizationManager.Instance;
+        if (now.Month == DECEMBER && now.Day == CHRISTMAS_EVE) return Localize(localization, InterfaceLocalizationKeys.MAINHUB_TOMORROW_CHRISTMAS);
+        if (now.Month == DECEMBER && (now.Day == CHRISTMAS_DAY || now.Day == COUNTDOWN_TARGET_DAY))
+            return Localize(localization, InterfaceLocalizationKeys.MAINHUB_TODAY_CHRISTMAS);
+        string format = Localize(localization, InterfaceLocalizationKeys.MAINHUB_DAYS_TO_CHRISTMAS);
+        return FormatDays(format, GetDaysToChristmas(now));
+    }
+
+    /// <summary>
+    /// Whole days from <paramref name="now"/> to midnight at the start of 26 December, truncated:
+    /// 24 on 1 December at any hour, 2 on 23 December. After Christmas (from 27 December) it
+    /// counts to the next year's Christmas, so it never goes below zero.
+    /// </summary>
+    public static int GetDaysToChristmas(DateTime now)
+    {
+        int year = now.Month == DECEMBER && now.Day > COUNTDOWN_TARGET_DAY ? now.Year + 1 : now.Year;
+        var target = new DateTime(year, DECEMBER, COUNTDOWN_TARGET_DAY, 0, 0, 0, now.Kind);
+        return (int)Math.Truncate((target - now).TotalDays);
+    }
+
+    static string Localize(ALocalizationManager localization, string key) =>
+        localization != null ? localization.GetLocalizedText(key) : key;
+
+    static string FormatDays(string format, int days)
+    {
+        string number = days.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format ?? "", number);
+        }
+        catch (FormatException)
+        {
+            Log.Warning("Countdown text '" + format + "' is not a format with {0}");
+            return number;
+        }
+    }
+
+    // ---- badge and games ------------------------------------------------------------------
+
+    void SetCalendarBadge(int available)
+    {
+        if (m_AdventCalendarButton == null) return;
+        m_AdventCalendarButton.SetInfoActive(available > 0);
+        m_AdventCalendarButton.SetInfoText(available.ToString(CultureInfo.InvariantCulture));
+    }
+
+    void HandleAvailableDaysToOpenChanged(int previous, int available) => SetCalendarBadge(available);
+
+    // only the games this build offers get a quick-start button
+    void ShowOfferedGames()
+    {
+        Settings settings = AdventApp.Instance.Settings;
+        int shown = 0;
+        foreach (GameSelectButton button in m_GameSelectButtons)
+        {
+            if (button == null) continue;
+            bool offered = settings != null && settings.IsGameEnabled(button.GameType);
+            button.gameObject.SetActive(offered);
+            if (offered) shown++;
+        }
+        if (m_GameSelectRoot != null) m_GameSelectRoot.SetActive(shown > 0);
+    }
+
+    // ---- presses ----------------------------------------------------------------------
+
+    void HandleAdventCalendarClicked() => OnAdventCalendarPressed.Invoke();
+
+    void HandleShopClicked() => OnShopPressed.Invoke();
+
+    void HandleSettingsClicked() => OnSettingsPressed.Invoke();
+
+    void HandleHighscoresClicked() => OnHighscoresPressed.Invoke();
+
+    void HandleChristmasTownClicked() => OnChristmasTownPressed.Invoke();
+
+    void HandleExitClicked() => OnExitGamePressed.Invoke();
+
+    void HandleLogginClicked() => OnLogginButtonPressed.Invoke();
+
+    void HandleCreditsClicked() => OnCreditsButtonPressed.Invoke();
+
+    void HandleAdventStoryClicked() => OnAdventStoryPressed.Invoke();
+
+    void HandleGameSelectPressed(GameSelectButton button)
+    {
+        if (button == null) return;
+        OnGamePlayPressed.Invoke(button.GameType);
+    }
+
+    // the buttons leave, the select-game button fades out last, then the game list is asked for
+    void HandleSelectGameClicked()
+    {
+        if (m_SelectGameRunning) return;
+        m_SelectGameRunning = true;
+        SetButtonsInteractable(false);
+        SetButtonsTrigger(UIAnimUtils.BUTTON_EXIT_TRIGGER);
+        Fade fade = m_SelectGameButton != null ? m_SelectGameButton.Fade : null;
+        if (fade != null) fade.FadeOut(HandleSelectGameFadedOut, false, SELECT_GAME_FADE_DELAY);
+        if (m_SelectGameParticles != null)
+        {
+            if (m_SelectGameButton != null) m_SelectGameParticles.transform.position = m_SelectGameButton.transform.position;
+            m_SelectGameParticles.Play();
+        }
+        // a button that cannot fade must still lead on
+        if (fade == null) HandleSelectGameFadedOut();
+    }
+
+    void HandleSelectGameFadedOut()
+    {
+        // a fade brought to its end by the panel's destruction reports nothing
+        if (m_Destroyed) return;
+        OnSelectGamePressed.Invoke();
+    }
+
+    static void ResetStatics() => s_FirstEntered = false;
+}
