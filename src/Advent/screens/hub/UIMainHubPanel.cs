@@ -16,8 +16,8 @@ public class UIMainHubPanel : UIPanel
     public const int DECEMBER = 12;
     public const int CHRISTMAS_EVE = 24;
     public const int CHRISTMAS_DAY = 25;
-    /// <summary>The countdown runs to the end of Christmas Day: midnight at the start of this day.</summary>
-    public const int COUNTDOWN_TARGET_DAY = 26;
+    /// <summary>The second day of Christmas: the hub still greets.</summary>
+    public const int BOXING_DAY = 26;
 
     static bool s_FirstEntered;
 
@@ -256,22 +256,23 @@ public class UIMainHubPanel : UIPanel
     {
         ALocalizationManager localization = LocalizationManager.Instance;
         if (now.Month == DECEMBER && now.Day == CHRISTMAS_EVE) return Localize(localization, InterfaceLocalizationKeys.MAINHUB_TOMORROW_CHRISTMAS);
-        if (now.Month == DECEMBER && (now.Day == CHRISTMAS_DAY || now.Day == COUNTDOWN_TARGET_DAY))
+        if (now.Month == DECEMBER && (now.Day == CHRISTMAS_DAY || now.Day == BOXING_DAY))
             return Localize(localization, InterfaceLocalizationKeys.MAINHUB_TODAY_CHRISTMAS);
         string format = Localize(localization, InterfaceLocalizationKeys.MAINHUB_DAYS_TO_CHRISTMAS);
         return FormatDays(format, GetDaysToChristmas(now));
     }
 
     /// <summary>
-    /// Whole days from <paramref name="now"/> to midnight at the start of 26 December, truncated:
-    /// 24 on 1 December at any hour, 2 on 23 December. After Christmas (from 27 December) it
-    /// counts to the next year's Christmas, so it never goes below zero.
+    /// Whole days left until the end of Christmas Day (midnight at the start of 26 December), in
+    /// calendar days so the hour never matters: 24 on 1 December, even at midnight; 2 on
+    /// 23 December; 15 on 10 December at 23:59; 0 on Christmas Day. After Christmas Day it counts to
+    /// the next year's Christmas, so it never goes below zero (the hub still greets on 26 December).
     /// </summary>
     public static int GetDaysToChristmas(DateTime now)
     {
-        int year = now.Month == DECEMBER && now.Day > COUNTDOWN_TARGET_DAY ? now.Year + 1 : now.Year;
-        var target = new DateTime(year, DECEMBER, COUNTDOWN_TARGET_DAY, 0, 0, 0, now.Kind);
-        return (int)Math.Truncate((target - now).TotalDays);
+        int year = now.Month == DECEMBER && now.Day > CHRISTMAS_DAY ? now.Year + 1 : now.Year;
+        var christmas = new DateTime(year, DECEMBER, CHRISTMAS_DAY);
+        return (christmas - now.Date).Days;
     }
 
     static string Localize(ALocalizationManager localization, string key) =>

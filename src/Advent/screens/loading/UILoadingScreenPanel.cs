@@ -42,6 +42,12 @@ public class UILoadingScreenPanel : UIPanel
         m_ScaleIn = scaleIn;
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        Initialize();
+    }
+
     protected override void OnEnable()
     {
         if (!m_WaitPending) return;
