@@ -49,7 +49,7 @@ public class AppGameState : BaseApplicationState<ApplicationStateId>
 
         GameType type = AdventApp.Instance.SelectedGame;
         AdventSceneManager scenes = AdventSceneManager.Instance;
-        if (!m_Games.TryGetValue(type, out AGame game) || scenes == null)
+        if (!m_Games.TryGetValue(type, out AGame game) || scenes == null || !CanLoad(scenes, game.GameSceneName))
         {
             Log.Error("Game : " + type + " not found !");
             ScreenFader.FadeOut(null);
@@ -81,6 +81,14 @@ public class AppGameState : BaseApplicationState<ApplicationStateId>
             if (GameStateMachine.CurrentState != null) GameStateMachine.TransitionTo(FiniteStateMachine.INVALID_STATE);
         }
         base.OnLeaveState(newState);
+    }
+
+    // a scene that cannot be switched to would leave the screen black for good
+    static bool CanLoad(AdventSceneManager scenes, string sceneName)
+    {
+        if (scenes.GetLevelID(sceneName) >= 0 && SceneManager.IsRegistered(sceneName)) return true;
+        Log.Error("Game scene " + sceneName + " cannot be loaded");
+        return false;
     }
 
     void HandleSceneLoadingFinished()

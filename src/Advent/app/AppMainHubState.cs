@@ -129,6 +129,8 @@ public class AppMainHubState : BaseApplicationState<ApplicationStateId>
     {
         if (!IsActiveState || panel == null) return;
         m_MenuBackground = panel;
+        // back from a game the background is made anew
+        if (!panel.IsVisible()) panel.Show();
     }
 
     void HandleMenuSnowSpawned(UIPanel panel)

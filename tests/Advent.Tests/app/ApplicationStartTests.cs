@@ -26,6 +26,23 @@ public class ApplicationStartTests
     }
 
     [Fact]
+    public void TheLanguageOptionChoosesTheLanguageOfTheScreens()
+    {
+        Advent.Engine.Host.LaunchOptions.Set(new Advent.Engine.Host.LaunchSettings { Lang = "pl_pl" });
+        try
+        {
+            using var game = GameHarness.Start(DECEMBER_5);
+            game.GoToMainMenu();
+            Assert.True(game.StepUntil(() => game.VisibleTexts().Contains("Sklep")));
+            Assert.Empty(game.MissingTranslations());
+        }
+        finally
+        {
+            Advent.Engine.Host.LaunchOptions.Clear();
+        }
+    }
+
+    [Fact]
     public void TheLoadingScreenShowsForTwoAndAHalfSeconds()
     {
         using var game = GameHarness.Start(DECEMBER_5);

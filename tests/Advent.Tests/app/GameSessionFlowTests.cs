@@ -176,6 +176,19 @@ public class GameSessionFlowTests
     }
 
     [Fact]
+    public void AGameWhoseSceneCannotLoadLeadsBackToAClearHub()
+    {
+        var lost = new TestGame(GameType.QUIZ, "Game_Nowhere");
+        using var game = GameHarness.Start(DECEMBER_5, null, new GameBootConfig { Games = new List<AGame> { lost } });
+        game.GoToMainMenu();
+        game.Hub.HandlePlayGame(new QuizGameData { Level = 1 });
+
+        Assert.True(game.StepUntil(() => game.AppState == (int)ApplicationStateId.MainHub && game.MenuState == (int)MenuStateId.MainMenu && GameHarness.IsScreenClear()));
+        Assert.Equal(0, lost.Initialized);
+        Assert.True(game.HasButton(ScreensLocalizationKeys.MAINHUB_BUTTON_SHOP));
+    }
+
+    [Fact]
     public void EnteringAGameClearsAPauseLeftByTheLastOne()
     {
         using var game = StartWithQuiz(out TestGame quiz);

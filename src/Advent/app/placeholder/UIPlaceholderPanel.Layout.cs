@@ -2,7 +2,7 @@ using NorkTools.UI;
 
 namespace Advent;
 
-/// <summary>The stand-in screen's asset: a framed note over the night sky with back and play buttons.</summary>
+/// <summary>The stand-in screen's asset: a framed note over a dimmed screen with back and play buttons.</summary>
 public static class UIPlaceholderPanelLayout
 {
     public static readonly Vector2 SIZE = new Vector2(1040f, 600f);
@@ -16,8 +16,9 @@ public static class UIPlaceholderPanelLayout
     static void Build(GameObject root, string titleKey)
     {
         UIFactory.SetupPanelRoot(root);
-        Image sky = UIFactory.CreateScreenDim(root.transform, UIStyle.NIGHT, "Sky");
-        sky.raycastTarget = true;
+        // dims what lies below (the menu background) and keeps the pointer away from it
+        Image dim = UIFactory.CreateScreenDim(root.transform, UIStyle.DIM, "Dim");
+        dim.raycastTarget = true;
 
         RectTransform frame = UIFactory.CreatePanel(root.transform, SIZE, "Frame");
         UILabel title = UIFactory.CreateLabel(frame, titleKey, UIStyle.TEXT_HEADING, new Vector2(SIZE.X - 2f * UIStyle.SAFE_MARGIN, 72f), UIStyle.GOLD);
