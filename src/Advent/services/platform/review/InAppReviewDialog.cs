@@ -1,0 +1,122 @@
+using NorkTools;
+using NorkTools.UI;
+
+namespace Advent;
+
+/// <summary>
+/// The review dialog: the player picks one to five stars and rates, or leaves it for now, or asks
+/// never to be asked again. A low rating shows a kind word instead of the hint. It closes itself
+/// and reports the choice once through <see cref="OnClosed"/> (choice, stars).
+/// </summary>
+public class InAppReviewDialog : Behaviour
+{
+    public const int MAX_STARS = 5;
+    const int LOW_RATING = 3;
+
+    public readonly Event<EReviewChoice, int> OnClosed = new Event<EReviewChoice, int>();
+
+    UIButton[] m_Stars;
+    Image[] m_StarImages;
+    Sprite m_StarEmpty;
+    Sprite m_StarFull;
+    UILabel m_Hint;
+    UIButton m_RateButton;
+    UIButton m_NotNowButton;
+    UIButton m_DontAskButton;
+    UIButton m_CloseButton;
+    int m_ChosenStars;
+    bool m_Closed;
+    readonly List<Action> m_StarHandlers = new List<Action>();
+
+    public int ChosenStars => m_ChosenStars;
+
+    internal void SetLayout(UIButton[] stars, Image[] starImages, Sprite starEmpty, Sprite starFull, UILabel hint,
+        UIButton rate, UIButton notNow, UIButton dontAsk, UIButton close)
+    {
+        m_Stars = stars;
+        m_StarImages = starImages;
+        m_StarEmpty = starEmpty;
+        m_StarFull = starFull;
+        m_Hint = hint;
+        m_RateButton = rate;
+        m_NotNowButton = notNow;
+        m_DontAskButton = dontAsk;
+        m_CloseButton = close;
+        BindEvents();
+        m_RateButton.interactable = false;
+        ShowStars(0);
+    }
+
+    protected override void OnDestroy()
+    {
+        UnbindEvents();
+        if (!m_Closed)
+        {
+            m_Closed = true;
+            OnClosed.Invoke(EReviewChoice.NotNow, 0);
+        }
+        OnClosed.RemoveAllListeners();
+    }
+
+    /// <summary>Picks a rating of <paramref name="stars"/> (1 to 5).</summary>
+    public void ChooseStars(int stars)
+    {
+        if (m_Closed) return;
+        m_ChosenStars = Math.Clamp(stars, 1, MAX_STARS);
+        ShowStars(m_ChosenStars);
+        m_RateButton.interactable = true;
+        m_Hint.SetLocalizationKey(m_ChosenStars <= LOW_RATING ? ServicesLocalizationKeys.RATING_THATS_BAD : ServicesLocalizationKeys.RATING_HOW_WOULD2);
+    }
+
+    void BindEvents()
+    {
+        m_StarHandlers.Clear();
+        for (int i = 0; i < m_Stars.Length; i++)
+        {
+            int stars = i + 1;
+            Action handler = () => ChooseStars(stars);
+            m_StarHandlers.Add(handler);
+            m_Stars[i].onClick.AddListener(handler);
+        }
+        m_RateButton.onClick.AddListener(HandleRatePressed);
+        m_NotNowButton.onClick.AddListener(HandleNotNowPressed);
+        m_DontAskButton.onClick.AddListener(HandleDontAskPressed);
+        if (m_CloseButton != null) m_CloseButton.onClick.AddListener(HandleNotNowPressed);
+    }
+
+    void UnbindEvents()
+    {
+        if (m_Stars == null) return;
+        for (int i = 0; i < m_Stars.Length && i < m_StarHandlers.Count; i++)
+        {
+            if (m_Stars[i] != null) m_Stars[i].onClick.RemoveListener(m_StarHandlers[i]);
+        }
+        m_StarHandlers.Clear();
+        if (m_RateButton != null) m_RateButton.onClick.RemoveListener(HandleRatePressed);
+        if (m_NotNowButton != null) m_NotNowButton.onClick.RemoveListener(HandleNotNowPressed);
+        if (m_DontAskButton != null) m_DontAskButton.onClick.RemoveListener(HandleDontAskPressed);
+        if (m_CloseButton != null) m_CloseButton.onClick.RemoveListener(HandleNotNowPressed);
+    }
+
+    void HandleRatePressed()
+    {
+        if (m_ChosenStars > 0) Close(EReviewChoice.Rated);
+    }
+
+    void HandleNotNowPressed() => Close(EReviewChoice.NotNow);
+
+    void HandleDontAskPressed() => Close(EReviewChoice.DontAskAgain);
+
+    void Close(EReviewChoice choice)
+    {
+        if (m_Closed) return;
+        m_Closed = true;
+        OnClosed.Invoke(choice, choice == EReviewChoice.Rated ? m_ChosenStars : 0);
+        Destroy(gameObject);
+    }
+
+    void ShowStars(int filled)
+    {
+        for (int i = 0; i < m_StarImages.Length; i++) m_StarImages[i].sprite = i < filled ? m_StarFull : m_StarEmpty;
+    }
+}

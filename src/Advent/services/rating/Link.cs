@@ -1,0 +1,6 @@
+namespace Advent;
+
+/// <summary>An empty marker object of the scene.</summary>
+public class Link : Behaviour
+{
+}
