@@ -34,6 +34,7 @@ public static class GameBoot
     public static void Register()
     {
         GameEntry.Register(Boot);
+        UIPopupDemo.RegisterCommand();
     }
 
     public static void Boot(Runtime runtime) => Boot(runtime, new GameBootConfig());

@@ -15,6 +15,7 @@ public static class HostCommands
     static HostCommands()
     {
         Register("bot", "play brick-breaker levels headless with the automatic player and write its CSV", NotAvailable("bot"));
+        Register("demo", "the engine's demonstration scene instead of the game (takes the usual options)", RunDemo);
     }
 
     public static IReadOnlyList<Entry> All => s_Entries;
@@ -51,6 +52,12 @@ public static class HostCommands
     {
         foreach (var e in s_Entries) if (e.Name == name) return e;
         return null;
+    }
+
+    static int RunDemo(string[] args)
+    {
+        GameEntry.Clear();
+        return HostLauncher.Run(args);
     }
 
     static Func<string[], int> NotAvailable(string name) => _ =>
