@@ -40,6 +40,7 @@ public static class ScreensArt
     public static readonly Vector2 GAME_PICTURE_SIZE = new Vector2(320f, 136f);
 
     public static readonly Vector4Border BADGE_BORDER = new Vector4Border(24f, 0f, 24f, 0f);
+    public static readonly Vector4Border PROGRESS_BORDER = new Vector4Border(20f, 0f, 20f, 0f);
 
     /// <summary>The picture of a game's buttons, or null for a game without one.</summary>
     public static string GamePicture(GameType gameType)

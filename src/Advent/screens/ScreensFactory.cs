@@ -11,7 +11,9 @@ public static class ScreensFactory
 {
     public const float BUTTON_ICON_SIZE = 56f;
     public const float SMALL_ICON_SIZE = 40f;
-    public const float CAPTION_WIDTH = 150f;
+    public const float CAPTION_WIDTH = 176f;
+    /// <summary>Height of one line of text, in font sizes.</summary>
+    public const float LINE_HEIGHT = 1.3f;
     public const float CAPTION_HEIGHT = 36f;
     public static readonly Color TEXT_SHADOW = new Color(0.055f, 0.102f, 0.227f, 0.85f);
 
@@ -38,16 +40,21 @@ public static class ScreensFactory
         if (!string.IsNullOrEmpty(iconPath))
         {
             Image icon = UIFactory.CreateImage("Icon", background.transform, iconPath, new Vector2(iconSize, iconSize), Color.white);
-            UIFactory.Anchor(icon.rectTransform, new Vector2(0f, 0.5f), new Vector2(UIStyle.SPACE_M, lip * 0.5f));
+            UIFactory.Anchor(icon.rectTransform, new Vector2(0f, 0.5f), new Vector2(UIStyle.SPACE_S, lip * 0.5f));
             icon.raycastTarget = false;
-            textLeft = UIStyle.SPACE_M + iconSize + UIStyle.SPACE_S;
+            textLeft = UIStyle.SPACE_S + iconSize + UIStyle.SPACE_S;
         }
         UILabel label = UIFactory.CreateLabel(background.transform, textKey, textSize, size, textColor);
         var labelRect = (RectTransform)label.transform;
         UIFactory.Stretch(labelRect);
-        labelRect.offsetMin = new Vector2(textLeft, lip);
-        labelRect.offsetMax = new Vector2(-UIStyle.SPACE_M, 0f);
+        // one line high: a long text shrinks (down to the smallest size) before it wraps
+        float spare = Math.Max(0f, (size.Y - lip - textSize * LINE_HEIGHT) * 0.5f);
+        labelRect.offsetMin = new Vector2(textLeft, lip + spare);
+        labelRect.offsetMax = new Vector2(-UIStyle.SPACE_M, -spare);
         label.UIText.bold = true;
+        label.UIText.resizeTextForBestFit = true;
+        label.UIText.resizeTextMinSize = UIStyle.TEXT_SMALL;
+        label.UIText.resizeTextMaxSize = textSize;
         return button;
     }
 

@@ -5,23 +5,28 @@ namespace Advent;
 /// <summary>
 /// The main hub's asset: the night village under falling snow, the title on its ornament, the
 /// calendar card (countdown, a line about the calendar, the calendar button with its badge), the
-/// village card (town, all games, shop, story), round buttons for settings, scores, credits and
-/// exit, and one quick-start card per game along the bottom. There is no login button.
+/// village card (town, all games, shop, story), one quick-start card per game along the bottom,
+/// and round buttons in the bottom corners: settings and scores at the left, credits and exit at
+/// the right. There is no login button.
 /// </summary>
 public static class UIMainHubPanelLayout
 {
-    public static readonly Vector2 ORNAMENT_SIZE = new Vector2(844f, 211f);
+    public static readonly Vector2 ORNAMENT_SIZE = new Vector2(1180f, 295f);
     /// <summary>The title's centre line in the ornament, measured from its top (150 of 320 in the art).</summary>
-    public const float ORNAMENT_TEXT_LINE = 99f;
-    public const float ORNAMENT_TOP = 8f;
+    public const float ORNAMENT_TEXT_LINE = 138f;
+    /// <summary>The free band between the ornament's baubles (680 of 1280 in the art), less a little air.</summary>
+    public const float ORNAMENT_TEXT_WIDTH = 540f;
+    public const float ORNAMENT_TOP = 4f;
+    public const int TITLE_MIN_SIZE = 48;
     public static readonly Vector2 CARD_SIZE = new Vector2(456f, 392f);
-    public const float CARDS_TOP = 280f;
-    public const float ROUND_BUTTON_SPACING = 128f;
-    public const float ROUND_BUTTONS_TOP = 40f;
+    public const float CARDS_TOP = 292f;
+    /// <summary>Round buttons stand two high in each bottom corner, each with its caption.</summary>
+    public const float ROUND_BUTTON_STEP = 156f;
+    public const float ROUND_BUTTONS_BOTTOM = 44f;
     public static readonly Vector2 GAME_CARD_SIZE = new Vector2(352f, 284f);
-    public const float GAME_CARDS_BOTTOM = 56f;
+    public const float GAME_CARDS_BOTTOM = 44f;
     public const float CHOOSE_GAME_HEIGHT = 44f;
-    public static readonly Vector2 BADGE_SIZE = new Vector2(56f, 48f);
+    public static readonly Vector2 BADGE_SIZE = new Vector2(60f, 48f);
 
     /// <summary>The games that get a quick-start card, in order; the panel shows those the build offers.</summary>
     public static readonly GameType[] QUICK_START_GAMES = { GameType.ARKANOID, GameType.CLIMBING_GAME, GameType.PINGU_GAME, GameType.QUIZ };
@@ -71,38 +76,49 @@ public static class UIMainHubPanelLayout
 
     static void BuildTitle(Transform parent, Parts parts)
     {
-        RectTransform block = UIFactory.CreateRect("Title", parent, ORNAMENT_SIZE);
-        UIFactory.Anchor(block, new Vector2(0.5f, 1f), new Vector2(0f, -ORNAMENT_TOP));
+        RectTransform block = CreateTitle(parent, out UILabel title);
         block.gameObject.AddComponent<CanvasGroup>();
         block.gameObject.AddComponent<Animator>().runtimeAnimatorController = ScreensAnimations.ScaleInController;
+        parts.TitleLabel = title;
+    }
+
+    /// <summary>The title on its ornament at the top of the screen (shared with the loading screen).</summary>
+    public static RectTransform CreateTitle(Transform parent, out UILabel title)
+    {
+        RectTransform block = UIFactory.CreateRect("Title", parent, ORNAMENT_SIZE);
+        UIFactory.Anchor(block, new Vector2(0.5f, 1f), new Vector2(0f, -ORNAMENT_TOP));
 
         Image ornament = UIFactory.CreateImage("Ornament", block, ScreensArt.TITLE_ORNAMENT, Vector2.Zero, Color.white);
         UIFactory.Stretch(ornament.rectTransform);
         ornament.raycastTarget = false;
 
-        UILabel title = UIFactory.CreateLabel(block, InterfaceLocalizationKeys.MAINHUB_TITLE, UIStyle.TEXT_TITLE,
-            new Vector2(ORNAMENT_SIZE.X - 2f * 150f, 96f), UIStyle.SNOW);
+        // a long title shrinks to stay between the baubles
+        title = UIFactory.CreateLabel(block, InterfaceLocalizationKeys.MAINHUB_TITLE, UIStyle.TEXT_TITLE,
+            new Vector2(ORNAMENT_TEXT_WIDTH, 96f), UIStyle.SNOW);
         title.UIText.bold = true;
-        title.UIText.horizontalOverflow = HorizontalWrapMode.Overflow;
+        title.UIText.resizeTextForBestFit = true;
+        title.UIText.resizeTextMinSize = TITLE_MIN_SIZE;
+        title.UIText.resizeTextMaxSize = UIStyle.TEXT_TITLE;
         UIFactory.Anchor((RectTransform)title.transform, new Vector2(0.5f, 1f), new Vector2(0f, -(ORNAMENT_TEXT_LINE - 48f)));
         ScreensFactory.AddTextShadow(title.UIText, 4f);
-        parts.TitleLabel = title;
+        return block;
     }
 
     static void BuildRoundButtons(Transform parent, Parts parts)
     {
-        parts.ExitButton = RoundButton(parent, ScreensArt.ICON_EXIT, ScreensLocalizationKeys.MAINHUB_BUTTON_EXIT, "ExitButton", 0);
-        parts.CreditsButton = RoundButton(parent, ScreensArt.ICON_CREDITS, ScreensLocalizationKeys.MAINHUB_BUTTON_CREDITS, "CreditsButton", 1);
-        parts.HighscoresButton = RoundButton(parent, ScreensArt.ICON_TROPHY, ScreensLocalizationKeys.MAINHUB_BUTTON_HIGHSCORES, "HighscoresButton", 2);
-        parts.SettingsButton = RoundButton(parent, ScreensArt.ICON_SETTINGS, ScreensLocalizationKeys.MAINHUB_BUTTON_SETTINGS, "SettingsButton", 3);
+        parts.SettingsButton = RoundButton(parent, ScreensArt.ICON_SETTINGS, ScreensLocalizationKeys.MAINHUB_BUTTON_SETTINGS, "SettingsButton", 0f, 1);
+        parts.HighscoresButton = RoundButton(parent, ScreensArt.ICON_TROPHY, ScreensLocalizationKeys.MAINHUB_BUTTON_HIGHSCORES, "HighscoresButton", 0f, 0);
+        parts.CreditsButton = RoundButton(parent, ScreensArt.ICON_CREDITS, ScreensLocalizationKeys.MAINHUB_BUTTON_CREDITS, "CreditsButton", 1f, 1);
+        parts.ExitButton = RoundButton(parent, ScreensArt.ICON_EXIT, ScreensLocalizationKeys.MAINHUB_BUTTON_EXIT, "ExitButton", 1f, 0);
     }
 
-    // counted from the right edge
-    static UIButton RoundButton(Transform parent, string icon, string captionKey, string name, int slot)
+    // in the bottom-left (side 0) or bottom-right (side 1) corner; row 0 is the lower one
+    static UIButton RoundButton(Transform parent, string icon, string captionKey, string name, float side, int row)
     {
         UIButton button = ScreensFactory.CreateCaptionedIconButton(parent, icon, captionKey, name);
-        float right = UIStyle.SAFE_MARGIN + (ROUND_BUTTON_SPACING - UIStyle.ICON_BUTTON_SIZE) * 0.5f + slot * ROUND_BUTTON_SPACING;
-        UIFactory.Anchor((RectTransform)button.transform, new Vector2(1f, 1f), new Vector2(-right, -ROUND_BUTTONS_TOP));
+        float captionBelow = ScreensFactory.CAPTION_HEIGHT + UIStyle.SPACE_XS;
+        float x = UIStyle.SAFE_MARGIN * (side == 0f ? 1f : -1f);
+        UIFactory.Anchor((RectTransform)button.transform, new Vector2(side, 0f), new Vector2(x, ROUND_BUTTONS_BOTTOM + captionBelow + row * ROUND_BUTTON_STEP));
         ScreensFactory.AddLeaveAnimation(button);
         return button;
     }

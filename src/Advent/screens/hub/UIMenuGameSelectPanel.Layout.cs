@@ -9,7 +9,7 @@ namespace Advent;
 /// </summary>
 public static class UIMenuGameSelectPanelLayout
 {
-    public static readonly Vector2 SIZE = new Vector2(1640f, 640f);
+    public static readonly Vector2 SIZE = new Vector2(1640f, 600f);
     public static readonly Vector2 GAME_CARD_SIZE = UIMainHubPanelLayout.GAME_CARD_SIZE;
 
     public static readonly Prefab Prefab = new Prefab(PanelID.GameSelectMenu.ToString(), Build);
