@@ -1,0 +1,158 @@
+using System.Collections;
+using NorkTools;
+using NorkTools.UI;
+
+namespace Advent;
+
+/// <summary>
+/// Chooses how to play a calendar day's game: the challenge (stages) or for a high score. It
+/// builds the day's starting record and reports it with the mode chosen.
+/// </summary>
+public class UIGameModeSelectPanel : UIPanel
+{
+    public const float DEFAULT_CLOSE_DELAY = 0.17f;
+    public const int DEFAULT_MAXIMUM_PROGRESS = 10;
+
+    public readonly Event OnClosePressed = new Event();
+    public readonly Event<AGameData> OnGameModeSelected = new Event<AGameData>();
+
+    [SerializeField] UIButton m_CloseButton;
+    [SerializeField] UIButton m_StageModeButton;
+    [SerializeField] UIButton m_HighscoreModeButton;
+    [SerializeField] Text m_ProgressText;
+    [SerializeField] UILabel m_Title;
+    [SerializeField] UILabel m_GameDescription;
+    [SerializeField] Image m_GamIcon;
+    [SerializeField] GameIconRegistry m_GameIconRegistry;
+    [SerializeField] Fade m_BackgroundShadowFade;
+    [SerializeField] Animator m_PopupAnimator;
+    [SerializeField] float m_CloseDelay = DEFAULT_CLOSE_DELAY;
+    bool m_IsClosing;
+    [SerializeField] int m_MaximumPossibleProgress = DEFAULT_MAXIMUM_PROGRESS;
+    GameType m_GameType = GameType.INVALID;
+    Coroutine m_ClosingRoutine;
+    AGameData m_GameData;
+
+    public AGameData GameData => m_GameData;
+
+    public GameType SelectedGameType => m_GameType;
+
+    internal UIButton StageModeButton => m_StageModeButton;
+    internal UIButton HighscoreModeButton => m_HighscoreModeButton;
+    internal UIButton CloseButton => m_CloseButton;
+    internal Text ProgressText => m_ProgressText;
+    internal UILabel Title => m_Title;
+    internal UILabel GameDescription => m_GameDescription;
+
+    /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
+    internal void SetLayout(UIButton close, UIButton stageMode, UIButton highscoreMode, Text progress, UILabel title,
+        UILabel description, Image icon, GameIconRegistry icons, Fade shadowFade, Animator animator)
+    {
+        m_CloseButton = close;
+        m_StageModeButton = stageMode;
+        m_HighscoreModeButton = highscoreMode;
+        m_ProgressText = progress;
+        m_Title = title;
+        m_GameDescription = description;
+        m_GamIcon = icon;
+        m_GameIconRegistry = icons;
+        m_BackgroundShadowFade = shadowFade;
+        m_PopupAnimator = animator;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (m_CloseButton != null) m_CloseButton.onClick.AddListener(HandleClosePressed);
+        if (m_StageModeButton != null) m_StageModeButton.onClick.AddListener(HandleStageModePressed);
+        if (m_HighscoreModeButton != null) m_HighscoreModeButton.onClick.AddListener(HandleHighscoreModePressed);
+        if (m_StageModeButton != null && m_StageModeButton.Label != null) m_StageModeButton.Label.SetLocalizationKey(GameSharedLocalizationKeys.GAME_MODE_CHALLENGE);
+        if (m_HighscoreModeButton != null && m_HighscoreModeButton.Label != null) m_HighscoreModeButton.Label.SetLocalizationKey(GameSharedLocalizationKeys.GAME_MODE_HIGHSCORE);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_CloseButton != null) m_CloseButton.onClick.RemoveListener(HandleClosePressed);
+        if (m_StageModeButton != null) m_StageModeButton.onClick.RemoveListener(HandleStageModePressed);
+        if (m_HighscoreModeButton != null) m_HighscoreModeButton.onClick.RemoveListener(HandleHighscoreModePressed);
+        if (m_ClosingRoutine != null) StopCoroutine(m_ClosingRoutine);
+        m_ClosingRoutine = null;
+        OnClosePressed.RemoveAllListeners();
+        OnGameModeSelected.RemoveAllListeners();
+    }
+
+    public void Initialize(int day, GameType gameType, bool isCurrentDay)
+    {
+        int progress = AdventApp.Instance.PlayerProfile.GetGameProgress(day);
+        if (m_ProgressText != null) m_ProgressText.text = GameSharedText.Format(GameSharedLocalizationKeys.GAME_MODE_PROGRESS, progress, m_MaximumPossibleProgress);
+        if (m_Title != null) m_Title.SetRawText(GameSharedText.Format(GameSharedLocalizationKeys.GAME_MODE_TITLE, day));
+        m_GameType = gameType;
+        m_GameData = GetGameData(gameType, day, progress);
+        SetIconAndDescription(gameType);
+    }
+
+    /// <summary>The starting record of the day's game at the stage after <paramref name="progress"/>; none for games without one.</summary>
+    public AGameData GetGameData(GameType gameType, int day, int progress)
+    {
+        int stage = Math.Clamp(progress + 1, 0, Math.Max(0, m_MaximumPossibleProgress));
+        switch (gameType)
+        {
+            case GameType.ARKANOID:
+                return new ArkanoidGameData { StartingStage = stage, GameDayID = day, levelSetCode = day * 10 + stage };
+            case GameType.CLIMBING_GAME:
+                return new ClimberGameData { StartingStage = stage, GameDayID = day, levelSetCode = day * 10 + stage };
+            case GameType.PINGU_GAME:
+                return new PenguinCannonData { StartingStage = stage };
+            case GameType.COOKING_GAME:
+                return new CookingGameData { StartingStage = stage };
+            default:
+                return null;
+        }
+    }
+
+    void SetIconAndDescription(GameType gameType)
+    {
+        Sprite icon = m_GameIconRegistry != null ? m_GameIconRegistry.GetIcon(gameType) : null;
+        if (icon != null && m_GamIcon != null) m_GamIcon.sprite = icon;
+        string key = gameType switch
+        {
+            GameType.ARKANOID => GameSharedLocalizationKeys.GAME_MODE_ARKANOID,
+            GameType.CLIMBING_GAME => GameSharedLocalizationKeys.GAME_MODE_CLIMBER,
+            GameType.PINGU_GAME => GameSharedLocalizationKeys.GAME_MODE_PENGUIN_CANNON,
+            _ => null,
+        };
+        if (key != null && m_GameDescription != null) m_GameDescription.SetLocalizationKey(key);
+    }
+
+    void HandleStageModePressed() => SelectMode(EGameMode.Stage);
+
+    void HandleHighscoreModePressed() => SelectMode(EGameMode.Highscore);
+
+    void SelectMode(EGameMode mode)
+    {
+        if (m_GameData == null)
+        {
+            Log.Warning("No game to start for " + m_GameType + "; the mode choice is ignored");
+            return;
+        }
+        m_GameData.Mode = mode;
+        OnGameModeSelected.Invoke(m_GameData);
+    }
+
+    void HandleClosePressed()
+    {
+        if (m_IsClosing) return;
+        m_IsClosing = true;
+        if (m_PopupAnimator != null) m_PopupAnimator.SetTrigger(UIAnimUtils.POPUP_CLOSE_TRIGGER);
+        if (m_BackgroundShadowFade != null) m_BackgroundShadowFade.FadeOut(null, false, 0f);
+        if (isActiveAndEnabled) m_ClosingRoutine = StartCoroutine(RaiseClosed());
+        else OnClosePressed.Invoke();
+    }
+
+    IEnumerator RaiseClosed()
+    {
+        yield return new WaitForSeconds(m_CloseDelay);
+        m_ClosingRoutine = null;
+        OnClosePressed.Invoke();
+    }
+}

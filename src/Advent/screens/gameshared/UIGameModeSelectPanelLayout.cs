@@ -1,0 +1,57 @@
+using NorkTools.UI;
+
+namespace Advent;
+
+/// <summary>The game-mode popup's asset: the day as title, the game's picture and description, its progress and the two modes.</summary>
+public static class UIGameModeSelectPanelLayout
+{
+    public static readonly Vector2 SIZE = new Vector2(1040f, 640f);
+
+    public static readonly Prefab Prefab = new Prefab(PanelID.GameModeSelectPanel.ToString(), Build);
+
+    static void Build(GameObject root)
+    {
+        UIFactory.SetupPanelRoot(root);
+        UIPopupFrame frame = UIFactory.CreatePopupFrame(root, SIZE, "", true, false);
+        Fade shadowFade = null;
+        if (frame.Dim != null)
+        {
+            if (frame.Dim.GetComponent<CanvasGroup>() == null) frame.Dim.gameObject.AddComponent<CanvasGroup>();
+            shadowFade = frame.Dim.gameObject.AddComponent<Fade>();
+            shadowFade.FadeAnimationTime = UIStyle.POPUP_CLOSE_TIME;
+        }
+        UILabel title = frame.Title.gameObject.AddComponent<UILabel>();
+
+        Image icon = UIFactory.CreateImage("GameIcon", frame.Content, GameSharedArt.STAR_FILLED, new Vector2(160f, 160f), Color.white);
+        icon.raycastTarget = false;
+        UIFactory.Anchor(icon.rectTransform, new Vector2(0f, 1f), new Vector2(0f, -16f));
+
+        UILabel description = UIFactory.CreateLabel(frame.Content, "", UIStyle.TEXT_BODY, new Vector2(SIZE.X - 2f * UIStyle.SAFE_MARGIN - 192f, 200f),
+            UIStyle.SNOW, false, TextAnchor.UpperLeft);
+        UIFactory.Anchor((RectTransform)description.transform, new Vector2(1f, 1f), new Vector2(0f, -16f));
+
+        Text progress = UIFactory.CreateText("Progress", frame.Content, "", UIStyle.TEXT_HEADING, UIStyle.GOLD, new Vector2(SIZE.X - 2f * UIStyle.SAFE_MARGIN, 60f));
+        progress.bold = true;
+        UIFactory.Anchor(progress.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, UIStyle.PRIMARY_BUTTON_HEIGHT + UIStyle.SPACE_L));
+
+        RectTransform buttons = UIFactory.CreateRect("Buttons", frame.Content, new Vector2(SIZE.X - 2f * UIStyle.SAFE_MARGIN, UIStyle.PRIMARY_BUTTON_HEIGHT));
+        UIFactory.Anchor(buttons, new Vector2(0.5f, 0f), Vector2.Zero);
+        HorizontalLayoutGroup row = buttons.gameObject.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = UIStyle.SPACE_L;
+        row.childAlignment = TextAnchor.MiddleCenter;
+        row.childControlWidth = false;
+        row.childControlHeight = false;
+        row.childForceExpandWidth = false;
+        row.childForceExpandHeight = false;
+        UIButton highscore = UIFactory.CreateSecondaryButton(buttons, GameSharedLocalizationKeys.GAME_MODE_HIGHSCORE, UIStyle.SECONDARY_BUTTON_WIDTH, "HighscoreModeButton");
+        UIButton stage = UIFactory.CreatePrimaryButton(buttons, GameSharedLocalizationKeys.GAME_MODE_CHALLENGE, UIStyle.PRIMARY_BUTTON_WIDTH, "StageModeButton");
+
+        Fade fade = root.AddComponent<Fade>();
+        fade.FadeAnimationTime = UIStyle.POPUP_CLOSE_TIME;
+
+        var icons = new GameIconRegistry();
+        UIGameModeSelectPanel panel = root.AddComponent<UIGameModeSelectPanel>();
+        panel.Orientation = Orientation.Landscape;
+        panel.SetLayout(frame.CloseButton, stage, highscore, progress, title, description, icon, icons, shadowFade, root.GetComponent<Animator>());
+    }
+}

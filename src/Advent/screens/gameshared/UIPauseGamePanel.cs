@@ -1,0 +1,49 @@
+using NorkTools;
+using NorkTools.UI;
+
+namespace Advent;
+
+/// <summary>The brick-breaker's pause: back to the menu or on with the game.</summary>
+public class UIPauseGamePanel : UIPanel
+{
+    public readonly Event OnBackToMenu = new Event();
+    public readonly Event OnResumeGame = new Event();
+
+    [SerializeField] Button m_BackToMenuButton;
+    [SerializeField] Button m_ResumeGameButton;
+    bool m_Bound;
+
+    internal Button BackToMenuButton => m_BackToMenuButton;
+    internal Button ResumeGameButton => m_ResumeGameButton;
+
+    /// <summary>Asset data: the two buttons.</summary>
+    internal void SetLayout(Button backToMenu, Button resumeGame)
+    {
+        m_BackToMenuButton = backToMenu;
+        m_ResumeGameButton = resumeGame;
+    }
+
+    protected override void Start()
+    {
+        if (m_Bound) return;
+        m_Bound = true;
+        if (m_BackToMenuButton != null) m_BackToMenuButton.onClick.AddListener(HandleBackToMenu);
+        if (m_ResumeGameButton != null) m_ResumeGameButton.onClick.AddListener(HandleResumeGame);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_Bound)
+        {
+            if (m_BackToMenuButton != null) m_BackToMenuButton.onClick.RemoveListener(HandleBackToMenu);
+            if (m_ResumeGameButton != null) m_ResumeGameButton.onClick.RemoveListener(HandleResumeGame);
+        }
+        m_Bound = false;
+        OnBackToMenu.RemoveAllListeners();
+        OnResumeGame.RemoveAllListeners();
+    }
+
+    void HandleBackToMenu() => OnBackToMenu.Invoke();
+
+    void HandleResumeGame() => OnResumeGame.Invoke();
+}
