@@ -35,6 +35,7 @@ public static class GameBoot
     {
         GameEntry.Register(Boot);
         UIPopupDemo.RegisterCommand();
+        QuizLevelTool.RegisterCommand();
     }
 
     public static void Boot(Runtime runtime) => Boot(runtime, new GameBootConfig());
