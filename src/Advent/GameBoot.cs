@@ -54,10 +54,9 @@ public static class GameBoot
     public static void RegisterPanels()
     {
         PanelRegistry.EnsureBuiltIns();
-        PanelRegistry.Register(PanelID.LoadingScreen, UILoadingScreenPanelLayout.Prefab);
-        PanelRegistry.Register(PanelID.MenuBackground, UIMenuBackgroundLayout.Prefab);
-        PanelRegistry.Register(PanelID.MainHub, UIMainHubPanelLayout.Prefab);
-        PanelRegistry.Register(PanelID.GameSelectMenu, UIMenuGameSelectPanelLayout.Prefab);
+        // each feature registers its own panels; stand-ins fill what is left
+        ScreenPanels.Register();
+        GameSharedPanels.Register();
 
         StandIn(PanelID.MainHub, PlaceholderLocalizationKeys.SCREEN_TITLE);
         StandIn(PanelID.GameSelectMenu, PlaceholderLocalizationKeys.GAMES_TITLE);

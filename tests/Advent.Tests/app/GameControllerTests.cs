@@ -15,9 +15,9 @@ public sealed class GameControllerTests : IDisposable
 
     public GameControllerTests()
     {
-        // panels are registered before the loader first reads the registry
-        PanelRegistry.Register(PanelID.GameOver, TestGameOverPanel.Prefab);
         m_Game = GameHarness.Start(DECEMBER_5, null, new GameBootConfig { Games = new List<AGame> { m_Quiz } });
+        // in place of the game's own panel, before the loader first reads the registry
+        PanelRegistry.Register(PanelID.GameOver, TestGameOverPanel.Prefab);
         TestGame.RegisterSceneWithController();
         Assert.True(m_Game.StepUntilState(ApplicationStateId.MainHub));
         m_Game.Hub.HandlePlayGame(new QuizGameData { Level = 1 });

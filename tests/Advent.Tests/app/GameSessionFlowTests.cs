@@ -60,7 +60,8 @@ public class GameSessionFlowTests
         Assert.True(game.StepUntil(() => SceneManager.GetSceneByName(AdventSceneManager.QUIZ_SCENE) == null));
         // the hub comes back to the menu the player left, now showing its level list
         Assert.Equal((int)MenuStateId.QuizMenu, game.MenuState);
-        Assert.True(game.StepUntil(() => game.HasButton(PlaceholderLocalizationKeys.PLAY)));
+        Assert.True(game.StepUntil(() => UIQuery.FindByText("1") != null && GameHarness.IsScreenClear()));
+        Assert.IsAssignableFrom<UIBaseGameMenu>(UIManager.Instance.GetPanel(PanelID.QuizMenu));
         Assert.Empty(game.MissingTranslations());
     }
 
@@ -70,10 +71,10 @@ public class GameSessionFlowTests
         using var game = StartWithQuiz(out TestGame quiz);
         game.App.GameProgressManager.SetLevelComplete(GameType.QUIZ, 1, 3, 100);
         game.Hub.MenuStateMachinePublic.TransitionTo((int)MenuStateId.QuizMenu);
-        Assert.True(game.StepUntil(() => game.HasButton(PlaceholderLocalizationKeys.PLAY)));
+        Assert.True(game.StepUntil(() => UIQuery.FindByText("2") != null && GameHarness.IsScreenClear()));
 
-        Assert.True(game.ClickKey(PlaceholderLocalizationKeys.PLAY));
-        game.ClickKey(PlaceholderLocalizationKeys.PLAY);
+        Assert.True(game.ClickText("2"));
+        game.ClickText("2");
         Assert.True(game.StepUntil(() => game.App.CurrentGame == quiz && GameHarness.IsScreenClear()));
         game.Step(30);
 
@@ -110,7 +111,7 @@ public class GameSessionFlowTests
         Assert.True(game.StepUntil(() => UIQuery.FindByText(quizTitle) != null && GameHarness.IsScreenClear()));
         Assert.Null(UIQuery.FindByText(GameHarness.Text("arkanoid_game")));
         Assert.True(game.ClickText(quizTitle));
-        Assert.True(game.StepUntil(() => game.MenuState == (int)MenuStateId.QuizMenu && game.HasButton(PlaceholderLocalizationKeys.PLAY) && GameHarness.IsScreenClear()));
+        Assert.True(game.StepUntil(() => game.MenuState == (int)MenuStateId.QuizMenu && UIQuery.FindByText("1") != null && GameHarness.IsScreenClear()));
         Assert.Equal(0, quiz.Initialized);
         Assert.Empty(game.MissingTranslations());
     }

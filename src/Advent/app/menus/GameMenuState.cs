@@ -73,23 +73,49 @@ public abstract class GameMenuState : BaseMenuState
         if (!IsActiveState || panel == null) return;
         m_MenuPanel = panel;
         panel.Show();
-        if (panel is UIPlaceholderPanel standIn) standIn.SetPlayOffered(true);
+        if (panel is UIBaseGameMenu menu)
+        {
+            menu.Initialize(GameType);
+            // the level buttons answer once the menu has faded in
+            menu.FadeIn(() =>
+            {
+                if (m_MenuPanel == menu && !m_ChoiceMade) menu.ShowLevelButtons();
+            }, false);
+        }
+        else
+        {
+            if (panel is UIPlaceholderPanel standIn) standIn.SetPlayOffered(true);
+            panel.FadeIn(null, false);
+        }
         BindPanel(panel);
-        panel.FadeIn(null, false);
     }
 
     protected virtual void BindPanel(UIPanel panel)
     {
-        if (panel is not UIPlaceholderPanel standIn) return;
-        standIn.OnBackPressed.AddListener(HandleBackPressed);
-        standIn.OnPlayPressed.AddListener(HandleNextLevelPressed);
+        if (panel is UIBaseGameMenu menu)
+        {
+            menu.OnBackPressed.AddListener(HandleBackPressed);
+            menu.OnLevelSelected.AddListener(HandleLevelSelected);
+        }
+        else if (panel is UIPlaceholderPanel standIn)
+        {
+            standIn.OnBackPressed.AddListener(HandleBackPressed);
+            standIn.OnPlayPressed.AddListener(HandleNextLevelPressed);
+        }
     }
 
     protected virtual void UnbindPanel(UIPanel panel)
     {
-        if (panel is not UIPlaceholderPanel standIn) return;
-        standIn.OnBackPressed.RemoveListener(HandleBackPressed);
-        standIn.OnPlayPressed.RemoveListener(HandleNextLevelPressed);
+        if (panel is UIBaseGameMenu menu)
+        {
+            menu.OnBackPressed.RemoveListener(HandleBackPressed);
+            menu.OnLevelSelected.RemoveListener(HandleLevelSelected);
+        }
+        else if (panel is UIPlaceholderPanel standIn)
+        {
+            standIn.OnBackPressed.RemoveListener(HandleBackPressed);
+            standIn.OnPlayPressed.RemoveListener(HandleNextLevelPressed);
+        }
     }
 
     /// <summary>Closes the menu after its fade-out; subclasses whose menu is closed by id override it.</summary>
