@@ -1,0 +1,88 @@
+using NorkTools;
+using NorkTools.UI;
+
+namespace Advent;
+
+/// <summary>
+/// The login panel's asset: a popup with the user-name and password fields, a message line with
+/// the waiting snowflake beside it, sign-in and create-account side by side and play-offline below.
+/// </summary>
+public static class UILoginPanelLayout
+{
+    public static readonly Vector2 SIZE = new Vector2(960f, 800f);
+    public static readonly Vector2 FIELD_SIZE = new Vector2(600f, 80f);
+    public const float SPINNER_SIZE = 64f;
+
+    public static readonly Prefab Prefab = new Prefab(PanelID.LoginPanel.ToString(), Build);
+
+    static void Build(GameObject root)
+    {
+        UIFactory.SetupPanelRoot(root);
+        UIPopupFrame frame = UIFactory.CreatePopupFrame(root, SIZE, HubMenusLocalizationKeys.LOGIN_TITLE, false);
+        RectTransform content = frame.Content;
+
+        InputField username = CreateField(content, "UsernameField", UIStyle.SPACE_M, InputField.ContentType.Standard, out Text usernameHint);
+        InputField password = CreateField(content, "PasswordField", UIStyle.SPACE_M + FIELD_SIZE.Y + UIStyle.SPACE_M, InputField.ContentType.Password, out Text passwordHint);
+
+        float messageTop = UIStyle.SPACE_M + 2f * (FIELD_SIZE.Y + UIStyle.SPACE_M) + UIStyle.SPACE_XS;
+        RectTransform messageRoot = UIFactory.CreateRect("Message", content, new Vector2(FIELD_SIZE.X + 160f, 72f));
+        UIFactory.Anchor(messageRoot, new Vector2(0.5f, 1f), new Vector2(0f, -messageTop));
+        Text message = UIFactory.CreateText("MessageText", messageRoot, "", UIStyle.TEXT_SMALL, UIStyle.CANDY, Vector2.Zero);
+        UIFactory.Stretch(message.rectTransform);
+        message.bold = true;
+
+        Image spinnerImage = UIFactory.CreateImage("Spinner", content, HubMenusArt.SPINNER, new Vector2(SPINNER_SIZE, SPINNER_SIZE), Color.white);
+        UIFactory.Anchor(spinnerImage.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -(messageTop + 4f)));
+        spinnerImage.raycastTarget = false;
+        Animator spinner = spinnerImage.gameObject.AddComponent<Animator>();
+        spinner.runtimeAnimatorController = LoginAnimations.SpinnerController;
+
+        RectTransform buttons = UIFactory.CreateRect("Buttons", content, new Vector2(SIZE.X - 2f * UIStyle.SAFE_MARGIN, UIStyle.PRIMARY_BUTTON_HEIGHT));
+        UIFactory.Anchor(buttons, new Vector2(0.5f, 0f), new Vector2(0f, UIStyle.SECONDARY_BUTTON_HEIGHT + UIStyle.SPACE_L));
+        HorizontalLayoutGroup row = buttons.gameObject.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = UIStyle.SPACE_L;
+        row.childAlignment = TextAnchor.MiddleCenter;
+        row.childControlWidth = false;
+        row.childControlHeight = false;
+        row.childForceExpandWidth = false;
+        row.childForceExpandHeight = false;
+        UIButton register = UIFactory.CreateSecondaryButton(buttons, InterfaceLocalizationKeys.REGISTER, UIStyle.SECONDARY_BUTTON_WIDTH, "RegisterButton");
+        UIButton login = UIFactory.CreatePrimaryButton(buttons, InterfaceLocalizationKeys.LOGIN, UIStyle.PRIMARY_BUTTON_WIDTH, "LoginButton");
+
+        UIButton offline = UIFactory.CreateSecondaryButton(content, InterfaceLocalizationKeys.OFFLINE, UIStyle.SECONDARY_BUTTON_WIDTH, "OfflineButton");
+        UIFactory.Anchor((RectTransform)offline.transform, new Vector2(0.5f, 0f), new Vector2(0f, UIStyle.SPACE_XS));
+
+        HubMenusFactory.AddPopupAnimation(root);
+        UILoginPanel panel = root.AddComponent<UILoginPanel>();
+        panel.Orientation = Orientation.Landscape;
+        panel.SetLayout(username, password, usernameHint, passwordHint, login, register, offline, messageRoot.gameObject, message, spinner);
+    }
+
+    static InputField CreateField(RectTransform parent, string name, float top, InputField.ContentType contentType, out Text hint)
+    {
+        Image background = UIFactory.CreateImage(name, parent, HubMenusArt.INPUT_FIELD, FIELD_SIZE, Color.white, HubMenusArt.INPUT_FIELD_BORDER);
+        UIFactory.Anchor(background.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -top));
+
+        Text shown = UIFactory.CreateText("Text", background.transform, "", UIStyle.TEXT_BODY, UIStyle.SNOW, Vector2.Zero, TextAnchor.MiddleLeft);
+        Inset(shown.rectTransform);
+        shown.horizontalOverflow = HorizontalWrapMode.Overflow;
+        hint = UIFactory.CreateText("Placeholder", background.transform, "", UIStyle.TEXT_BODY, new Color(UIStyle.ICE.r, UIStyle.ICE.g, UIStyle.ICE.b, 0.6f),
+            Vector2.Zero, TextAnchor.MiddleLeft);
+        Inset(hint.rectTransform);
+
+        InputField field = background.gameObject.AddComponent<InputField>();
+        field.targetGraphic = background;
+        field.textComponent = shown;
+        field.placeholder = hint;
+        field.contentType = contentType;
+        field.characterLimit = 32;
+        return field;
+    }
+
+    static void Inset(RectTransform rect)
+    {
+        UIFactory.Stretch(rect);
+        rect.offsetMin = new Vector2(UIStyle.SPACE_M, 0f);
+        rect.offsetMax = new Vector2(-UIStyle.SPACE_M, 0f);
+    }
+}

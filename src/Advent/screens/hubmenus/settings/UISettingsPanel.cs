@@ -1,0 +1,228 @@
+using Audio;
+using NorkTools;
+using NorkTools.UI;
+
+namespace Advent;
+
+/// <summary>
+/// Sound and music switches, the language and the erasing of the saved progress. The switches
+/// show the stored settings when the panel is made, without touching them. Erasing asks first
+/// with the shared popup; while the question is open the panel does not react and the back key
+/// answers No. Closing plays the popup's close animation and then reports
+/// <see cref="OnClosePressed"/>; the settings menu state goes back.
+/// </summary>
+public class UISettingsPanel : UIPanel
+{
+    public const float MUTE_BELOW = 0.5f;
+
+    public readonly Event OnClosePressed = new Event();
+
+    [SerializeField] Slider m_MusicSlider;
+    [SerializeField] Slider m_SoundsSlider;
+    [SerializeField] UISwitcher m_LanguageSwitcher;
+    [SerializeField] UIButton m_CloseButton;
+    [SerializeField] UIButton m_ClearAllSavedDataButton;
+    [SerializeField] UILabel m_SettingsTitle;
+    [SerializeField] PopupAnimation m_PopupAnimation;
+
+    UISimplePopup m_ClearQuestion;
+    bool m_Closing;
+    bool m_Bound;
+
+    public Slider MusicSlider => m_MusicSlider;
+    public Slider SoundsSlider => m_SoundsSlider;
+    public UISwitcher LanguageSwitcher => m_LanguageSwitcher;
+    public UIButton CloseButton => m_CloseButton;
+    public UIButton ClearAllSavedDataButton => m_ClearAllSavedDataButton;
+
+    /// <summary>True while the erase question is open.</summary>
+    public bool IsAskingToClear => m_ClearQuestion != null;
+
+    /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
+    internal void SetLayout(Slider music, Slider sounds, UISwitcher languageSwitcher, UIButton close, UIButton clearAllSavedData,
+        UILabel title, PopupAnimation popupAnimation)
+    {
+        m_MusicSlider = music;
+        m_SoundsSlider = sounds;
+        m_LanguageSwitcher = languageSwitcher;
+        m_CloseButton = close;
+        m_ClearAllSavedDataButton = clearAllSavedData;
+        m_SettingsTitle = title;
+        m_PopupAnimation = popupAnimation;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // the stored switches are shown before anything listens, so showing them changes no setting
+        SaveManager save = SaveManager.Instance;
+        if (m_SoundsSlider != null && save.LoadInt(AudioManager.SOUND_STATE_KEY, 0) != 0) m_SoundsSlider.value = 0f;
+        if (m_MusicSlider != null && save.LoadInt(AudioManager.MUSIC_STATE_KEY, 0) != 0) m_MusicSlider.value = 0f;
+        BindEvents();
+        if (m_SettingsTitle != null) m_SettingsTitle.SetLocalizationKey(InterfaceLocalizationKeys.SETTINGS_TITLE);
+    }
+
+    protected override void Start()
+    {
+        Initialize();
+    }
+
+    protected override void OnDestroy()
+    {
+        UnbindEvents();
+        CloseClearQuestion();
+        OnClosePressed.RemoveAllListeners();
+    }
+
+    /// <summary>Puts the language switcher on the current language (the first one when it is not offered).</summary>
+    public void Initialize()
+    {
+        if (m_LanguageSwitcher == null) return;
+        LocalizationManager localization = LocalizationManager.Instance;
+        if (localization == null) return;
+        List<string> keys = localization.GetAvailableLanguagesKeys();
+        int index = keys.IndexOf(localization.CurrentLanguage);
+        m_LanguageSwitcher.Initialze(keys, index < 0 ? 0 : index);
+    }
+
+    void BindEvents()
+    {
+        if (m_Bound) return;
+        m_Bound = true;
+        if (m_MusicSlider != null) m_MusicSlider.onValueChanged.AddListener(HandleMusicChanged);
+        if (m_SoundsSlider != null) m_SoundsSlider.onValueChanged.AddListener(HandleSoundsChanged);
+        if (m_CloseButton != null) m_CloseButton.onClick.AddListener(HandleClose);
+        if (m_ClearAllSavedDataButton != null) m_ClearAllSavedDataButton.onClick.AddListener(HandleClearPressed);
+        if (m_LanguageSwitcher != null) m_LanguageSwitcher.OnValueChanged.AddListener(HandleLanguageChanged);
+        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.AddListener(HandleCloseAnimationEnd);
+        InputManager.Instance.OnBackAction.AddListener(HandleBack);
+    }
+
+    void UnbindEvents()
+    {
+        if (!m_Bound) return;
+        m_Bound = false;
+        if (m_MusicSlider != null) m_MusicSlider.onValueChanged.RemoveListener(HandleMusicChanged);
+        if (m_SoundsSlider != null) m_SoundsSlider.onValueChanged.RemoveListener(HandleSoundsChanged);
+        if (m_CloseButton != null) m_CloseButton.onClick.RemoveListener(HandleClose);
+        if (m_ClearAllSavedDataButton != null) m_ClearAllSavedDataButton.onClick.RemoveListener(HandleClearPressed);
+        if (m_LanguageSwitcher != null) m_LanguageSwitcher.OnValueChanged.RemoveListener(HandleLanguageChanged);
+        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.RemoveListener(HandleCloseAnimationEnd);
+        InputManager.Instance.OnBackAction.RemoveListener(HandleBack);
+    }
+
+    void HandleSoundsChanged(float value)
+    {
+        AudioManager audio = AudioManager.Instance;
+        if (audio != null) audio.SetSoundMute(value < MUTE_BELOW);
+    }
+
+    void HandleMusicChanged(float value)
+    {
+        AudioManager audio = AudioManager.Instance;
+        if (audio != null) audio.SetMusicMute(value < MUTE_BELOW);
+    }
+
+    // the switcher reports a position in its list of language codes
+    void HandleLanguageChanged(int index)
+    {
+        List<string> codes = m_LanguageSwitcher != null ? m_LanguageSwitcher.GetContents() : null;
+        if (codes == null || index < 0 || index >= codes.Count)
+        {
+            Log.Warning("Settings: no language at position " + index);
+            return;
+        }
+        LocalizationManager localization = LocalizationManager.Instance;
+        if (localization != null) localization.ChangeLanguage(codes[index]);
+    }
+
+    void HandleBack()
+    {
+        if (m_ClearQuestion != null)
+        {
+            // the back key answers the open question with No, as its cancel button would
+            if (m_ClearQuestion.CancelButton != null && m_ClearQuestion.CancelButton.IsInteractable()) m_ClearQuestion.CancelButton.onClick.Invoke();
+            return;
+        }
+        HandleClose();
+    }
+
+    void HandleClose()
+    {
+        if (m_ClearQuestion != null || m_CloseButton == null || !m_CloseButton.interactable) return;
+        m_CloseButton.interactable = false;
+        m_Closing = true;
+        if (m_PopupAnimation != null && m_PopupAnimation.isActiveAndEnabled) m_PopupAnimation.CloseAnimation(0f);
+        else Runtime.Current?.RunNextFrame(HandleCloseAnimationEnd);
+        FadeOut(null, false);
+    }
+
+    void HandleCloseAnimationEnd()
+    {
+        // the animation's end also follows an opening; only a requested close leaves the screen
+        if (!m_Closing || this == null) return;
+        m_Closing = false;
+        OnClosePressed.Invoke();
+    }
+
+    void HandleClearPressed()
+    {
+        if (m_ClearQuestion != null || m_Closing) return;
+        UIManager ui = UIManager.Instance;
+        UISimplePopup popup = ui != null ? ui.GetSimplePopupPanel() : null;
+        if (popup == null)
+        {
+            Log.Error("Settings: the question before erasing the saved data could not be asked; nothing was erased");
+            return;
+        }
+        m_ClearQuestion = popup;
+        popup.Initialize(EPopupMode.YesNo, HubMenusLocalizationKeys.SETTINGS_CLEAR_TITLE, HubMenusLocalizationKeys.SETTINGS_CLEAR_DESCRIPTION);
+        popup.OnPopupResult.AddListener(HandleClearAnswered);
+        SetControlsInteractable(false);
+    }
+
+    void HandleClearAnswered(ESimplePopupResult result)
+    {
+        CloseClearQuestion();
+        SetControlsInteractable(true);
+        if (result == ESimplePopupResult.Yes) ClearAllSavedData();
+    }
+
+    void CloseClearQuestion()
+    {
+        if (m_ClearQuestion == null) return;
+        UISimplePopup popup = m_ClearQuestion;
+        m_ClearQuestion = null;
+        popup.OnPopupResult.RemoveListener(HandleClearAnswered);
+        UIManager ui = UIManager.HasInstance ? UIManager.Instance : null;
+        if (ui != null && ui.GetPanel(PanelID.SimplePopup) == popup) ui.ClosePanel(PanelID.SimplePopup);
+    }
+
+    void SetControlsInteractable(bool interactable)
+    {
+        if (CanvasGroup != null) CanvasGroup.interactable = interactable;
+    }
+
+    /// <summary>
+    /// Erases the player's progress: profile, inventory, calendar, game progress, achievements and
+    /// the card collection, then writes the fresh records to the save file at once.
+    /// </summary>
+    public static void ClearAllSavedData()
+    {
+        if (!AdventApp.HasInstance)
+        {
+            Log.Error("Settings: there is no player data to erase");
+            return;
+        }
+        AdventApp app = AdventApp.Instance;
+        app.PlayerProfile.ClearAllSavedData();
+        app.Inventory.ClearAllSavedData();
+        app.CalendarManager.ClearAllSavedData();
+        app.GameProgressManager.ClearAllSavedData();
+        app.AchievementManager.ClearAllSavedData();
+        app.ChristmasCardManager.ClearAllSavedData();
+        app.SaveData();
+        SaveManager.Instance.SaveData();
+        Log.Info("Settings: the saved progress was erased");
+    }
+}

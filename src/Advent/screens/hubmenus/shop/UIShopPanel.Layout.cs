@@ -1,0 +1,101 @@
+using NorkTools;
+using NorkTools.UI;
+
+namespace Advent;
+
+/// <summary>
+/// The shop's asset: a popup with a glowing chest of gold on the left and, on the right, the gift's
+/// heading, its amount beside a coin, a line about it and the gold "Collect" button. Sparkles burst
+/// from the chest on each claim.
+/// </summary>
+public static class UIShopPanelLayout
+{
+    public static readonly Vector2 SIZE = new Vector2(1080f, 680f);
+    public const float PICTURE_BLOCK = 400f;
+    public const float CHEST_SIZE = 256f;
+    public const float COLUMN_LEFT = 432f;
+    public const float CLAIM_BUTTON_WIDTH = 420f;
+
+    public static readonly Prefab Prefab = new Prefab(PanelID.Shop.ToString(), Build);
+
+    static void Build(GameObject root)
+    {
+        UIFactory.SetupPanelRoot(root);
+        UIPopupFrame frame = UIFactory.CreatePopupFrame(root, SIZE, InterfaceLocalizationKeys.SHOP_TITLE);
+        RectTransform content = frame.Content;
+
+        // the chest, on rays and a warm glow
+        RectTransform pictureBlock = UIFactory.CreateRect("Reward", content, new Vector2(PICTURE_BLOCK, PICTURE_BLOCK));
+        UIFactory.Anchor(pictureBlock, new Vector2(0f, 0.5f), new Vector2(0f, 0f));
+        Image rays = UIFactory.CreateImage("Rays", pictureBlock, HubMenusArt.SHOP_RAYS, new Vector2(PICTURE_BLOCK, PICTURE_BLOCK), Color.white);
+        rays.raycastTarget = false;
+        rays.gameObject.AddComponent<UISlowSpin>();
+        Image glow = UIFactory.CreateImage("Glow", pictureBlock, HubMenusArt.GLOW, new Vector2(PICTURE_BLOCK * 0.9f, PICTURE_BLOCK * 0.9f),
+            new Color(UIStyle.GOLD.r, UIStyle.GOLD.g, UIStyle.GOLD.b, 0.55f));
+        glow.raycastTarget = false;
+        Image chest = UIFactory.CreateImage("Chest", pictureBlock, HubMenusArt.COIN_CHEST, new Vector2(CHEST_SIZE, CHEST_SIZE), Color.white);
+        chest.raycastTarget = false;
+        ParticleSystem sparkles = CreateClaimSparkles(pictureBlock);
+
+        // the gift, from the top of the right column
+        float columnWidth = SIZE.X - 2f * UIStyle.SAFE_MARGIN - COLUMN_LEFT;
+        UILabel bonusTitle = UIFactory.CreateLabel(content, InterfaceLocalizationKeys.SHOP_BONUS_CREDITS_TITLE, UIStyle.TEXT_HEADING,
+            new Vector2(columnWidth, 60f), UIStyle.GOLD, true, TextAnchor.MiddleLeft);
+        bonusTitle.UIText.bold = true;
+        UIFactory.Anchor((RectTransform)bonusTitle.transform, new Vector2(0f, 1f), new Vector2(COLUMN_LEFT, -UIStyle.SPACE_M));
+
+        RectTransform amountRow = UIFactory.CreateRect("Amount", content, new Vector2(columnWidth, 96f));
+        UIFactory.Anchor(amountRow, new Vector2(0f, 1f), new Vector2(COLUMN_LEFT, -(UIStyle.SPACE_M + 60f + UIStyle.SPACE_XS)));
+        Image coin = UIFactory.CreateImage("Coin", amountRow, HubMenusArt.COIN, new Vector2(80f, 80f), Color.white);
+        UIFactory.Anchor(coin.rectTransform, new Vector2(0f, 0.5f), Vector2.Zero);
+        coin.raycastTarget = false;
+        UILabel amount = UIFactory.CreateLabel(amountRow, "+" + UIShopPanel.DEFAULT_CREDITS_FROM_AD, UIStyle.TEXT_TITLE,
+            new Vector2(columnWidth - 96f, 96f), UIStyle.GOLD, false, TextAnchor.MiddleLeft);
+        amount.UIText.bold = true;
+        UIFactory.Anchor((RectTransform)amount.transform, new Vector2(0f, 0.5f), new Vector2(96f, 0f));
+        ScreensFactory.AddTextShadow(amount.UIText);
+
+        UILabel description = UIFactory.CreateLabel(content, InterfaceLocalizationKeys.SHOP_DESCRIPTION, UIStyle.TEXT_BODY,
+            new Vector2(columnWidth, 150f), UIStyle.SNOW, true, TextAnchor.UpperLeft);
+        UIFactory.Anchor((RectTransform)description.transform, new Vector2(0f, 1f), new Vector2(COLUMN_LEFT, -(UIStyle.SPACE_M + 60f + UIStyle.SPACE_XS + 96f + UIStyle.SPACE_M)));
+
+        UIButton claim = ScreensFactory.CreatePrimaryButton<UIButton>(content, InterfaceLocalizationKeys.SHOP_WATCH_AD, HubMenusArt.COIN,
+            CLAIM_BUTTON_WIDTH, "WatchAdButton");
+        UIFactory.Anchor((RectTransform)claim.transform, new Vector2(0f, 0f), new Vector2(COLUMN_LEFT, UIStyle.SPACE_S));
+        Image claimBackground = claim.GetComponent<Image>();
+
+        PopupAnimation popupAnimation = HubMenusFactory.AddPopupAnimation(root);
+        UIShopPanel panel = root.AddComponent<UIShopPanel>();
+        panel.Orientation = Orientation.Landscape;
+        panel.SetLayout(frame.Title.GetComponent<UILabel>(), bonusTitle, description, UIFactory.LoadSprite(UIStyle.BUTTON_SECONDARY, UIStyle.BUTTON_SECONDARY_BORDER),
+            claimBackground, claim, frame.CloseButton, popupAnimation, amount, chest.transform, sparkles);
+    }
+
+    static ParticleSystem CreateClaimSparkles(Transform parent)
+    {
+        RectTransform rect = UIFactory.CreateRect("ClaimSparkles", parent, Vector2.Zero);
+        ParticleSystem sparkles = rect.gameObject.AddComponent<ParticleSystem>();
+        sparkles.sprite = UIFactory.LoadSprite(HubMenusArt.SPARKLE);
+        ParticleMainModule main = sparkles.main;
+        main.duration = 1f;
+        main.loop = false;
+        main.playOnAwake = false;
+        main.startLifetime = new MinMaxCurve(0.5f, 0.9f);
+        main.startSpeed = new MinMaxCurve(140f, 320f);
+        main.startSize = new MinMaxCurve(28f, 56f);
+        main.startColor = new MinMaxGradient(UIStyle.GOLD, UIStyle.SNOW);
+        main.maxParticles = 60;
+        sparkles.emission.rateOverTime = 0f;
+        ParticleShapeModule shape = sparkles.shape;
+        shape.shapeType = ParticleSystemShapeType.Circle;
+        shape.radius = 70f;
+        ParticleColorOverLifetimeModule fade = sparkles.colorOverLifetime;
+        fade.enabled = true;
+        var gradient = new Gradient();
+        gradient.SetKeys(
+            new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(Color.white, 1f) },
+            new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 0.5f), new GradientAlphaKey(0f, 1f) });
+        fade.color = gradient;
+        return sparkles;
+    }
+}

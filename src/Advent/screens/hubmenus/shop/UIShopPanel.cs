@@ -1,0 +1,192 @@
+using NorkTools;
+using NorkTools.UI;
+
+namespace Advent;
+
+/// <summary>
+/// The shop: a gift of gold the player may collect as often as they like, without watching an
+/// ad. Each claim adds the gold, counts a watched shop ad and writes the save file at once, so
+/// the gold survives a crash. Closing plays the popup's close animation and then reports
+/// <see cref="OnClosePressed"/>; the shop menu state goes back.
+/// </summary>
+public class UIShopPanel : UIPanel
+{
+    public const int DEFAULT_CREDITS_FROM_AD = 124;
+    public const float CLAIM_PUNCH = 0.12f;
+    public const float CLAIM_PUNCH_TIME = 0.35f;
+    public const int CLAIM_SPARKLES = 18;
+
+    public readonly Event OnClosePressed = new Event();
+
+    [SerializeField] UILabel m_TitleText;
+    [SerializeField] UILabel m_BonusCreditsTitle;
+    [SerializeField] UILabel m_DescriptionText;
+    [SerializeField] Sprite m_InactiveBg;
+    [SerializeField] Image m_WatchAdButtonBg;
+    [SerializeField] UIButton m_WatchAdButton;
+    [SerializeField] UIButton m_CloseButton;
+    [SerializeField] PopupAnimation m_PopupAnimation;
+    [SerializeField] int m_AddCreditsFromAd = DEFAULT_CREDITS_FROM_AD;
+    [SerializeField] UILabel m_AmountLabel;
+    [SerializeField] Transform m_RewardPicture;
+    [SerializeField] ParticleSystem m_ClaimEffect;
+
+    Sprite m_ActiveBg;
+    bool m_Closing;
+    bool m_Bound;
+
+    public UIButton WatchAdButton => m_WatchAdButton;
+    public UIButton CloseButton => m_CloseButton;
+    public int AddCreditsFromAd => m_AddCreditsFromAd;
+
+    /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
+    internal void SetLayout(UILabel title, UILabel bonusCreditsTitle, UILabel description, Sprite inactiveBg, Image watchAdButtonBg,
+        UIButton watchAdButton, UIButton close, PopupAnimation popupAnimation, UILabel amount, Transform rewardPicture, ParticleSystem claimEffect)
+    {
+        m_TitleText = title;
+        m_BonusCreditsTitle = bonusCreditsTitle;
+        m_DescriptionText = description;
+        m_InactiveBg = inactiveBg;
+        m_WatchAdButtonBg = watchAdButtonBg;
+        m_WatchAdButton = watchAdButton;
+        m_CloseButton = close;
+        m_PopupAnimation = popupAnimation;
+        m_AmountLabel = amount;
+        m_RewardPicture = rewardPicture;
+        m_ClaimEffect = claimEffect;
+    }
+
+    /// <summary>Asset data: the gold one claim gives.</summary>
+    internal void SetCreditsFromAd(int amount) => m_AddCreditsFromAd = Math.Max(0, amount);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (m_WatchAdButtonBg != null) m_ActiveBg = m_WatchAdButtonBg.sprite;
+        if (m_TitleText != null) m_TitleText.SetLocalizationKey(InterfaceLocalizationKeys.SHOP_TITLE);
+        if (m_BonusCreditsTitle != null) m_BonusCreditsTitle.SetLocalizationKey(InterfaceLocalizationKeys.SHOP_BONUS_CREDITS_TITLE);
+        if (m_DescriptionText != null) m_DescriptionText.SetLocalizationKey(InterfaceLocalizationKeys.SHOP_DESCRIPTION);
+        if (m_AmountLabel != null) m_AmountLabel.SetRawText("+" + m_AddCreditsFromAd.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetClaimLabelKey(InterfaceLocalizationKeys.SHOP_WATCH_AD);
+        BindEvents();
+        CheckAvailability();
+    }
+
+    protected override void Update()
+    {
+        CheckAvailability();
+    }
+
+    protected override void OnDestroy()
+    {
+        UnbindEvents();
+        OnClosePressed.RemoveAllListeners();
+    }
+
+    /// <summary>Runs the availability check of the claim button.</summary>
+    public void Initialize()
+    {
+        CheckAvailability();
+    }
+
+    void BindEvents()
+    {
+        if (m_Bound) return;
+        m_Bound = true;
+        if (m_WatchAdButton != null) m_WatchAdButton.onClick.AddListener(HandleClaim);
+        if (m_CloseButton != null) m_CloseButton.onClick.AddListener(HandleClose);
+        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.AddListener(HandleCloseAnimationEnd);
+        InputManager.Instance.OnBackAction.AddListener(HandleClose);
+    }
+
+    void UnbindEvents()
+    {
+        if (!m_Bound) return;
+        m_Bound = false;
+        if (m_WatchAdButton != null) m_WatchAdButton.onClick.RemoveListener(HandleClaim);
+        if (m_CloseButton != null) m_CloseButton.onClick.RemoveListener(HandleClose);
+        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.RemoveListener(HandleCloseAnimationEnd);
+        InputManager.Instance.OnBackAction.RemoveListener(HandleClose);
+    }
+
+    // the ad service can always offer the reward, so the button always reads "Collect" and is usable;
+    // a closing shop keeps it off
+    void CheckAvailability()
+    {
+        if (m_Closing) return;
+        bool available = AdsManager.Instance.CanShowRewardedAds();
+        if (m_WatchAdButton != null)
+        {
+            if (available) SetClaimLabelKey(InterfaceLocalizationKeys.REWARDS_PANEL_CLAIM_REWARD);
+            if (m_WatchAdButton.interactable != available) m_WatchAdButton.interactable = available;
+        }
+        if (m_WatchAdButtonBg != null)
+        {
+            Sprite background = available || m_InactiveBg == null ? m_ActiveBg : m_InactiveBg;
+            if (background != null && m_WatchAdButtonBg.sprite != background) m_WatchAdButtonBg.sprite = background;
+        }
+    }
+
+    void SetClaimLabelKey(string key)
+    {
+        UILabel label = m_WatchAdButton != null ? m_WatchAdButton.Label : null;
+        if (label != null && label.GetLocalizationKey() != key) label.SetLocalizationKey(key);
+    }
+
+    void HandleClaim()
+    {
+        if (m_Closing) return;
+        CheckAvailability();
+        GrantGold();
+        AdsManager.Instance.IncreaseWatchedShopAds();
+        SaveNow();
+        PlayClaimEffect();
+    }
+
+    void GrantGold()
+    {
+        if (!AdventApp.HasInstance)
+        {
+            Log.Error("Shop: there is no player profile to give the gold to");
+            return;
+        }
+        var reward = new RewardDefinition(new Currency(ECurrencyType.Gold, m_AddCreditsFromAd, Currency.DEFAULT_MAX_VALUE));
+        AdventApp.Instance.PlayerProfile.ConsumeReward(reward);
+    }
+
+    // the claimed gold is written to the save file at once
+    static void SaveNow()
+    {
+        if (AdventApp.HasInstance) AdventApp.Instance.SaveData();
+        SaveManager.Instance.SaveData();
+    }
+
+    void PlayClaimEffect()
+    {
+        if (m_ClaimEffect != null) m_ClaimEffect.Emit(CLAIM_SPARKLES);
+        if (m_RewardPicture != null)
+        {
+            m_RewardPicture.DOKill(true);
+            m_RewardPicture.localScale = Vector3.One;
+            m_RewardPicture.DOPunchScale(CLAIM_PUNCH, CLAIM_PUNCH_TIME);
+        }
+    }
+
+    void HandleClose()
+    {
+        if (m_CloseButton == null || !m_CloseButton.interactable) return;
+        m_Closing = true;
+        if (m_PopupAnimation != null && m_PopupAnimation.isActiveAndEnabled) m_PopupAnimation.CloseAnimation(0f);
+        else Runtime.Current?.RunNextFrame(HandleCloseAnimationEnd);
+        FadeOut(null, false);
+        m_CloseButton.interactable = false;
+        if (m_WatchAdButton != null) m_WatchAdButton.interactable = false;
+    }
+
+    void HandleCloseAnimationEnd()
+    {
+        // the animation's end also follows an opening; only a requested close leaves the shop
+        if (!m_Closing || this == null) return;
+        OnClosePressed.Invoke();
+    }
+}
