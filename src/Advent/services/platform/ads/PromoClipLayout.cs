@@ -73,8 +73,10 @@ public static class PromoClipLayout
         UIFactory.Anchor(countdown.rectTransform, new Vector2(1f, 1f), new Vector2(-UIStyle.SAFE_MARGIN, -UIStyle.SAFE_MARGIN));
         countdown.bold = true;
 
-        UIButton skip = UIFactory.CreateSecondaryButton(root.transform, ServicesLocalizationKeys.ADS_SKIP, 380f, "SkipButton");
-        UIFactory.Anchor((RectTransform)skip.transform, new Vector2(1f, 0f), new Vector2(-UIStyle.SAFE_MARGIN, UIStyle.SAFE_MARGIN));
+        // the skip control sits on a plate of its own: the snowy ground is too light for its outline
+        RectTransform skipPlate = UIFactory.CreatePanel(root.transform, new Vector2(428f, 112f), "SkipPlate");
+        UIFactory.Anchor(skipPlate, new Vector2(1f, 0f), new Vector2(-UIStyle.SAFE_MARGIN, UIStyle.SAFE_MARGIN));
+        UIButton skip = UIFactory.CreateSecondaryButton(skipPlate, ServicesLocalizationKeys.ADS_SKIP, 380f, "SkipButton");
 
         Image progressBack = UIFactory.CreateImage("ProgressBack", root.transform, UIStyle.PIXEL_WHITE, new Vector2(0f, PROGRESS_HEIGHT), UIStyle.DUSK);
         progressBack.rectTransform.anchorMin = new Vector2(0f, 0f);

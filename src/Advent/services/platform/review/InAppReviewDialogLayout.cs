@@ -32,6 +32,10 @@ public static class InAppReviewDialogLayout
         UIPopupFrame frame = UIFactory.CreatePopupFrame(root, SIZE, ServicesLocalizationKeys.RATING_TITLE);
         // the dim keeps the game below from being pressed while the dialog is open
         frame.Dim.raycastTarget = true;
+        // a long title (Polish) shrinks to stay on the ribbon's band
+        frame.Title.resizeTextForBestFit = true;
+        frame.Title.resizeTextMinSize = UIStyle.TEXT_SMALL;
+        frame.Title.resizeTextMaxSize = UIStyle.TEXT_HEADING;
         RectTransform content = frame.Content;
 
         UILabel question = UIFactory.CreateLabel(content, ServicesLocalizationKeys.RATING_HOW_WOULD, UIStyle.TEXT_BODY, new Vector2(CONTENT_WIDTH, 56f), UIStyle.SNOW);
