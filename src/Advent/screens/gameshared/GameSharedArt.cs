@@ -23,7 +23,7 @@ public static class GameSharedArt
     public const string ANSWER_CORRECT = ART + "answer_correct";
     public const string ANSWER_WRONG = ART + "answer_wrong";
     public const string REWARD_MYSTERY = ART + "reward_mystery";
-    public const string DIVIDER = ART + "divider";
+    public const string AD_STRIP = ART + "ad_strip";
 
     public const string HEART_FULL = UIStyle.ART + "heart_full";
     public const string HEART_EMPTY = UIStyle.ART + "heart_empty";

@@ -15,6 +15,9 @@ public static class UIGameMenuLayout
     public const int PADDING_TOP = 28;
     public const int PADDING_BOTTOM = 40;
     const float VIEW_INSET = 8f;
+    const string SCROLL_TRACK = UIStyle.ART + "scrollbar_track";
+    const string SCROLL_THUMB = UIStyle.ART + "scrollbar_thumb";
+    static readonly Vector4Border SCROLL_BORDER = new Vector4Border(0f, 8f, 0f, 8f);
     static readonly Color BACKDROP = new Color(0.055f, 0.102f, 0.227f, 0.78f);
 
     public static readonly Prefab ArkanoidMenu = Create<UIArkanoidMenu>(PanelID.ArkanoidMenu);
@@ -83,6 +86,14 @@ public static class UIGameMenuLayout
         scroll.movementType = ScrollRect.MovementType.Elastic;
         scroll.keyStep = LevelButtonLayout.SIZE.Y + SPACING.Y;
 
+        Image track = UIFactory.CreateImage("ScrollTrack", list, SCROLL_TRACK, new Vector2(12f, LIST_SIZE.Y - 64f), new Color(1f, 1f, 1f, 0.5f), SCROLL_BORDER);
+        track.raycastTarget = false;
+        UIFactory.Anchor(track.rectTransform, new Vector2(1f, 0.5f), new Vector2(-22f, 0f));
+        Image thumb = UIFactory.CreateImage("Thumb", track.transform, SCROLL_THUMB, new Vector2(12f, 120f), Color.white, SCROLL_BORDER);
+        thumb.raycastTarget = false;
+        UIFactory.Anchor(thumb.rectTransform, new Vector2(0.5f, 1f), Vector2.Zero);
+        scrollObject.AddComponent<LevelListScrollIndicator>().SetLayout(scroll, track.rectTransform, thumb.rectTransform);
+
         SimpleVirtualListController controller = scrollObject.AddComponent<SimpleVirtualListController>();
         // with buttons measured from their lower-left corner, the viewport's own box is the view
         controller.SetLayout(viewport, scroll, 0f);
@@ -97,7 +108,7 @@ public static class UIGameMenuLayout
 
     static LevelStars CreateStarsCounter(Transform parent)
     {
-        Image pill = UIFactory.CreateImage("Stars", parent, GameSharedArt.STARS_PILL, new Vector2(300f, 88f), Color.white, GameSharedArt.STARS_PILL_BORDER);
+        Image pill = UIFactory.CreateImage("Stars", parent, GameSharedArt.STARS_PILL, new Vector2(360f, 88f), Color.white, GameSharedArt.STARS_PILL_BORDER);
         pill.raycastTarget = false;
         UIFactory.Anchor(pill.rectTransform, new Vector2(1f, 1f), new Vector2(-UIStyle.SAFE_MARGIN, -44f));
         pill.gameObject.AddComponent<CanvasGroup>();
@@ -107,7 +118,8 @@ public static class UIGameMenuLayout
         star.raycastTarget = false;
         UIFactory.Anchor(star.rectTransform, new Vector2(0f, 0.5f), new Vector2(UIStyle.SPACE_M, 0f));
 
-        Text text = UIFactory.CreateText("Count", pill.transform, "0 / 0", UIStyle.TEXT_HEADING, UIStyle.SNOW, new Vector2(200f, 64f), TextAnchor.MiddleCenter);
+        Text text = UIFactory.CreateText("Count", pill.transform, "0 / 0", UIStyle.TEXT_HEADING, UIStyle.SNOW, new Vector2(260f, 64f), TextAnchor.MiddleCenter);
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
         text.bold = true;
         UIFactory.Anchor(text.rectTransform, new Vector2(1f, 0.5f), new Vector2(-UIStyle.SPACE_M, 0f));
 

@@ -53,6 +53,7 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
 
     // the reward moment: stars, sparkles and coins (asset data)
     [SerializeField] Image[] m_Stars;
+    [SerializeField] GameObject m_StarsGlow;
     [SerializeField] Sprite m_StarFilled;
     [SerializeField] Sprite m_StarEmpty;
     [SerializeField] ParticleSystem m_StarSparkles;
@@ -117,6 +118,7 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
         m_BonusCreditsNum = parts.BonusCreditsNum;
         m_TotalCreditsNum = parts.TotalCreditsNum;
         m_Stars = parts.Stars;
+        m_StarsGlow = parts.StarsGlow;
         m_StarFilled = parts.StarFilled;
         m_StarEmpty = parts.StarEmpty;
         m_StarSparkles = parts.StarSparkles;
@@ -240,6 +242,8 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
         GameSharedSounds.Play(GameSharedSounds.LEVEL_LOSE);
         SetKey(m_SubTitle, GameSharedLocalizationKeys.GAME_OVER_BAD_GAME);
         if (m_ContinueButton != null) m_ContinueButton.Hide();
+        // no glow behind stars that were not won
+        if (m_StarsGlow != null) m_StarsGlow.SetActive(false);
     }
 
     public void SetGameWon()

@@ -30,7 +30,6 @@ public static class UIGameOverPanelLayout
     const float STAR_SPACING = 140f;
     const float COUNT_TIME = 1.2f;
     static readonly Color GLOW_GOLD = new Color(0.95f, 0.72f, 0.02f, 0.35f);
-    static readonly Color LEDGER_TINT = new Color(1f, 1f, 1f, 1f);
 
     /// <summary>The pieces the behaviour keeps.</summary>
     public sealed class Parts
@@ -53,6 +52,7 @@ public static class UIGameOverPanelLayout
         public UINumberLabel BonusCreditsNum;
         public UINumberLabel TotalCreditsNum;
         public Image[] Stars;
+        public GameObject StarsGlow;
         public Sprite StarFilled;
         public Sprite StarEmpty;
         public ParticleSystem StarSparkles;
@@ -103,6 +103,7 @@ public static class UIGameOverPanelLayout
         Image glow = UIFactory.CreateImage("StarsGlow", content, GameSharedArt.GLOW, new Vector2(420f, 300f), GLOW_GOLD);
         glow.raycastTarget = false;
         Place(glow.rectTransform, LEFT_CENTER, 170f);
+        parts.StarsGlow = glow.gameObject;
 
         parts.StarFilled = UIFactory.LoadSprite(GameSharedArt.STAR_FILLED);
         parts.StarEmpty = UIFactory.LoadSprite(GameSharedArt.STAR_EMPTY);
@@ -135,7 +136,7 @@ public static class UIGameOverPanelLayout
     static void BuildLedger(RectTransform content, Parts parts)
     {
         Image ledger = UIFactory.CreateImage("Ledger", content, GameSharedArt.INSET_PANEL, new Vector2(LEDGER_WIDTH, LEDGER_HEIGHT),
-            LEDGER_TINT, GameSharedArt.INSET_PANEL_BORDER);
+            Color.white, GameSharedArt.INSET_PANEL_BORDER);
         ledger.raycastTarget = false;
         PlaceTopLeft(ledger.rectTransform, LEDGER_LEFT, LEDGER_TOP);
         RectTransform rows = ledger.rectTransform;
@@ -188,8 +189,8 @@ public static class UIGameOverPanelLayout
 
     static void BuildWatchAd(RectTransform content, Parts parts)
     {
-        Image strip = UIFactory.CreateImage("WatchAd", content, GameSharedArt.INSET_PANEL, new Vector2(CONTENT_WIDTH, AD_STRIP_HEIGHT),
-            new Color(1f, 0.56f, 0.69f, 1f), GameSharedArt.INSET_PANEL_BORDER);
+        Image strip = UIFactory.CreateImage("WatchAd", content, GameSharedArt.AD_STRIP, new Vector2(CONTENT_WIDTH, AD_STRIP_HEIGHT),
+            Color.white, GameSharedArt.INSET_PANEL_BORDER);
         strip.raycastTarget = false;
         PlaceTopLeft(strip.rectTransform, 0f, AD_STRIP_TOP);
         parts.WatchAdRoot = strip.gameObject;

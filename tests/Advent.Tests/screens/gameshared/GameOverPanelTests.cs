@@ -1,0 +1,229 @@
+using Advent.Engine;
+using NorkTools;
+using NorkTools.UI;
+
+namespace Advent.Tests.Screens.GameShared;
+
+/// <summary>The game-over panel opened by a game controller and answered through the real pointer.</summary>
+public sealed class GameOverPanelTests : IDisposable
+{
+    // the score counts for 1 s, then the gold for 1.2 s
+    const float COUNTS_TIME = 2.6f;
+
+    readonly GameSharedScene m_Scene = new GameSharedScene();
+
+    public void Dispose() => m_Scene.Dispose();
+
+    UIGameOverPanel Open(int score, bool lost, int decorations = 0, int lives = 3)
+    {
+        m_Scene.GiveDecorations(decorations);
+        RecordingController controller = m_Scene.StartGame(score, lives);
+        controller.ShowGameOverPanel(lost);
+        Assert.True(m_Scene.StepUntil(() => controller.GameOverPanel != null));
+        return Assert.IsType<UIGameOverPanel>(controller.GameOverPanel);
+    }
+
+    static string Shown(UINumberLabel counter) => counter.GetComponent<Text>().text;
+
+    static string[] Ledger(UIGameOverPanel panel) =>
+        new[] { Shown(panel.CreditsNum), Shown(panel.BonusCreditsNum), Shown(panel.TotalCreditsNum) };
+
+    static void Click(Selectable button) => UITestPointer.Click(UIQuery.ScreenCenterOf(button.rectTransform));
+
+    [Theory]
+    [InlineData(100, 3, "+50", "+1", "+51", 51)]
+    [InlineData(100, 0, "+50", "+0", "+50", 50)]
+    [InlineData(300, 10, "+130", "+13", "+143", 143)]
+    [InlineData(0, 3, "+0", "+0", "+0", 0)]
+    public void TheGoldOfTheScoreAndTheTownBonusAreCountedAndGrantedOnContinue(int score, int decorations,
+        string gold, string bonus, string total, int granted)
+    {
+        UIGameOverPanel panel = Open(score, false, decorations);
+        uint before = m_Scene.Gold;
+        m_Scene.Advance(COUNTS_TIME);
+
+        Assert.Equal(score.ToString(System.Globalization.CultureInfo.InvariantCulture), Shown(panel.ScoreNum));
+        Assert.Equal(new[] { gold, bonus, total }, Ledger(panel));
+        Assert.True(panel.ContinueButton.interactable);
+
+        Click(panel.ContinueButton);
+        Assert.Equal(before + (uint)granted, m_Scene.Gold);
+        // written to disk with the grant, not at the next pause
+        Assert.Equal(before + (uint)granted, m_Scene.SavedGold());
+        m_Scene.Advance(0.5f);
+        Assert.Equal(new[] { EGameOverChoice.Continue }, m_Scene.Controller.Choices);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACompletedAdTriplesTheGoldAndLeavingGrantsIt(bool lost)
+    {
+        ScriptedAds ads = ScriptedAds.Install();
+        UIGameOverPanel panel = Open(100, lost, 3);
+        uint before = m_Scene.Gold;
+        m_Scene.Advance(COUNTS_TIME);
+        Assert.True(panel.WatchAdRoot.activeSelf);
+
+        Click(panel.WatchAdButton);
+        Assert.Equal(1, ads.Shown);
+        // while the video plays nothing else answers
+        Assert.False(panel.RestartButton.interactable);
+        Assert.False(panel.LevelMenuButton.interactable);
+        Assert.False(panel.ContinueButton.interactable);
+
+        ads.Finish(AdResult.COMPLETED);
+        m_Scene.Advance(COUNTS_TIME);
+        Assert.Equal(new[] { "+100", "+1", "+150" }, Ledger(panel));
+        Assert.Equal(150, panel.TotalCredits);
+        Assert.True(Log.Contains("The ad was successfully shown.", LogLevel.Info));
+        // the ad is watched once per panel; a lost game keeps its ways out
+        Assert.False(panel.WatchAdButton.interactable);
+        Assert.Equal(!lost, panel.ContinueButton.interactable && panel.ContinueButton.gameObject.activeInHierarchy);
+        Assert.Equal(lost, panel.RestartButton.interactable);
+        Assert.Equal(lost, panel.LevelMenuButton.interactable);
+
+        Click(lost ? panel.LevelMenuButton : panel.ContinueButton);
+        Assert.Equal(before + 150, m_Scene.Gold);
+        m_Scene.Advance(0.5f);
+        Assert.Equal(new[] { lost ? EGameOverChoice.Quit : EGameOverChoice.Continue }, m_Scene.Controller.Choices);
+    }
+
+    [Theory]
+    [InlineData(AdResult.FAILED, "The ad failed to be shown.", LogLevel.Error, "shop_fail_ad_title", "shop_fail_ad_descr")]
+    [InlineData(AdResult.SKIPPED, "The ad was skipped before reaching the end.", LogLevel.Warning, "shop_skipped_ad_title", "shop_skipped_ad_descr")]
+    public void AnAdNotWatchedToTheEndOpensItsPopupAndKeepsTheGold(AdResult result, string log, LogLevel level, string titleKey, string descrKey)
+    {
+        ScriptedAds ads = ScriptedAds.Install();
+        UIGameOverPanel panel = Open(100, false, 3);
+        m_Scene.Advance(COUNTS_TIME);
+        Click(panel.WatchAdButton);
+        ads.Finish(result);
+
+        Assert.True(Log.Contains(log, level));
+        UISimplePopup popup = m_Scene.Manager.GetPanel<UISimplePopup>(PanelID.SimplePopup);
+        Assert.NotNull(popup);
+        Assert.Equal(EPopupMode.Ok, popup.Mode);
+        Assert.Equal(LocalizationManager.Instance.GetLocalizedText(titleKey), popup.Title.text);
+        Assert.Equal(LocalizationManager.Instance.GetLocalizedText(descrKey), popup.Description.text);
+        Assert.Equal(51, panel.TotalCredits);
+        Assert.True(panel.ContinueButton.interactable);
+
+        m_Scene.Advance(0.5f);
+        Click(popup.ConfirmButton);
+        m_Scene.Advance(0.5f);
+        Assert.Null(m_Scene.Manager.GetPanel(PanelID.SimplePopup));
+        Assert.Same(panel, m_Scene.Controller.GameOverPanel);
+        Assert.Equal("+51", Shown(panel.TotalCreditsNum));
+    }
+
+    [Fact]
+    public void ContinuingBeforeTheCountsEndGrantsTheWholeGold()
+    {
+        UIGameOverPanel panel = Open(100, false, 3);
+        uint before = m_Scene.Gold;
+        m_Scene.Step(2);
+        // a won game may go on at once
+        Assert.True(panel.ContinueButton.interactable);
+        Assert.False(panel.RestartButton.interactable);
+
+        Click(panel.ContinueButton);
+        Assert.Equal(before + 51, m_Scene.Gold);
+    }
+
+    [Theory]
+    [InlineData("restart", EGameOverChoice.Restart)]
+    [InlineData("levels", EGameOverChoice.Quit)]
+    public void RestartAndLevelMenuGrantTheGoldAndReportTheirChoice(string button, EGameOverChoice expected)
+    {
+        UIGameOverPanel panel = Open(100, true, 3);
+        uint before = m_Scene.Gold;
+        m_Scene.Advance(COUNTS_TIME);
+
+        Click(button == "restart" ? panel.RestartButton : panel.LevelMenuButton);
+        Assert.Equal(before + 51, m_Scene.Gold);
+        m_Scene.Advance(0.5f);
+        Assert.Equal(new[] { expected }, m_Scene.Controller.Choices);
+        Assert.Equal(expected, panel.Choice);
+    }
+
+    [Fact]
+    public void TheCloseAnimationEndsWithOnClosePressedThenTheChoiceOnceAndASecondPressIsIgnored()
+    {
+        UIGameOverPanel panel = Open(100, false, 3);
+        var order = new List<string>();
+        panel.OnClosePressed.AddListener(() => order.Add("close"));
+        panel.OnGameOverChoice.AddListener(choice => order.Add(choice.ToString()));
+        m_Scene.Advance(COUNTS_TIME);
+        uint before = m_Scene.Gold;
+
+        Click(panel.ContinueButton);
+        Assert.Empty(order);
+        Assert.False(panel.ContinueButton.interactable);
+        Assert.False(panel.RestartButton.interactable);
+        Click(panel.ContinueButton);
+        Click(panel.RestartButton);
+        m_Scene.Advance(0.5f);
+
+        Assert.Equal(new[] { "close", "Continue" }, order);
+        Assert.Equal(new[] { EGameOverChoice.Continue }, m_Scene.Controller.Choices);
+        Assert.Equal(before + 51, m_Scene.Gold);
+    }
+
+    [Fact]
+    public void ALostGameHidesContinueAndOpensTheOtherButtonsWhenTheScoreHasCounted()
+    {
+        UIGameOverPanel panel = Open(40, true);
+        Assert.Equal(GameSharedLocalizationKeys.GAME_OVER_BAD_GAME, panel.SubTitle.GetLocalizationKey());
+        Assert.False(panel.ContinueButton.gameObject.activeSelf);
+        Assert.False(panel.RestartButton.interactable);
+        Assert.False(panel.LevelMenuButton.interactable);
+        Assert.False(panel.WatchAdButton.interactable);
+
+        m_Scene.Advance(COUNTS_TIME);
+        Assert.True(panel.RestartButton.interactable);
+        Assert.True(panel.LevelMenuButton.interactable);
+        Assert.True(panel.WatchAdButton.interactable);
+        Assert.False(panel.ContinueButton.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(false, 2, 2)]
+    [InlineData(false, 3, 3)]
+    [InlineData(true, 0, 0)]
+    public void TheStarsOfAWonGameAreTheLivesLeft(bool lost, int lives, int filled)
+    {
+        UIGameOverPanel panel = Open(100, lost, 0, lives);
+        m_Scene.Advance(COUNTS_TIME);
+        Sprite star = UIFactory.LoadSprite(GameSharedArt.STAR_FILLED);
+        int count = 0;
+        foreach (Image image in panel.Stars)
+        {
+            if (image.sprite == star) count++;
+        }
+        Assert.Equal(filled, count);
+    }
+
+    [Fact]
+    public void ClosingTheWindowWhileThePanelIsOpenGrantsTheGoldAndWritesIt()
+    {
+        UIGameOverPanel panel = Open(100, false, 3);
+        uint before = m_Scene.Gold;
+        m_Scene.Step(3);
+
+        m_Scene.Runtime.QuitNow();
+        Assert.True(panel.CreditsGranted);
+        Assert.Equal(before + 51, m_Scene.SavedGold());
+    }
+
+    [Fact]
+    public void WithoutARunningGameThePanelClosesItselfAndRaisesNothing()
+    {
+        UIPanel arrived = null;
+        m_Scene.Manager.CreatePanelAsync(PanelID.GameOver, panel => arrived = panel);
+        Assert.True(m_Scene.StepUntil(() => arrived != null || Log.Contains("without a running game", LogLevel.Warning)));
+        m_Scene.Step(2);
+        Assert.Null(m_Scene.Manager.GetPanel(PanelID.GameOver));
+        Assert.True(arrived == null);
+    }
+}
