@@ -39,7 +39,9 @@ public static class ScreensArt
     /// <summary>Natural size of the game pictures.</summary>
     public static readonly Vector2 GAME_PICTURE_SIZE = new Vector2(320f, 136f);
 
-    public static readonly Vector4Border BADGE_BORDER = new Vector4Border(24f, 0f, 24f, 0f);
+    // the art's own borders (24 each side) leave no middle column to stretch; a narrow one from the
+    // circle's middle makes the pill
+    public static readonly Vector4Border BADGE_BORDER = new Vector4Border(22f, 0f, 22f, 0f);
     public static readonly Vector4Border PROGRESS_BORDER = new Vector4Border(20f, 0f, 20f, 0f);
 
     /// <summary>The picture of a game's buttons, or null for a game without one.</summary>

@@ -3,8 +3,9 @@ using NorkTools.UI;
 namespace Advent;
 
 /// <summary>
-/// The main hub's asset: the night village under falling snow, the title on its ornament, the
-/// calendar card (countdown, a line about the calendar, the calendar button with its badge), the
+/// The main hub's asset, drawn over the menu background's night village and its falling snow
+/// (the hub state keeps that panel open below the hub, so the snow never falls in front of the
+/// hub's texts): the title on its ornament, the calendar card (countdown, a line about the calendar, the calendar button with its badge), the
 /// village card (town, all games, shop, story), one quick-start card per game along the bottom,
 /// and round buttons in the bottom corners: settings and scores at the left, credits and exit at
 /// the right. There is no login button.
@@ -59,7 +60,6 @@ public static class UIMainHubPanelLayout
     {
         UIFactory.SetupPanelRoot(root);
         var parts = new Parts();
-        HubSceneLayout.Create(root.transform);
         BuildTitle(root.transform, parts);
         BuildRoundButtons(root.transform, parts);
         BuildCalendarCard(root.transform, parts);

@@ -3,8 +3,9 @@ using NorkTools.UI;
 namespace Advent;
 
 /// <summary>
-/// The menu background's asset (a plain panel): the night village under falling snow, behind the
-/// loading screen, the hub and every menu that opens over it.
+/// The menu background's asset (a plain panel): the night village under falling snow in three
+/// depths. It stays open behind the hub and every menu that opens over it, which draw no village
+/// of their own.
 /// </summary>
 public static class UIMenuBackgroundLayout
 {

@@ -274,13 +274,22 @@ public sealed class MainHubPanelTests : IDisposable
     [Fact]
     public void SnowFallsInThreeDepthsBehindEveryText()
     {
-        UIMainHubPanel hub = OpenHub(FIFTH_OF_DECEMBER, FOUR_GAMES);
-        var order = new List<Component>();
-        Collect(hub.transform, order);
-        List<ParticleSystem> snow = order.OfType<ParticleSystem>().Where(p => p != hub.SelectGameParticles).ToList();
+        m_Scene = new ScreensTestScene(FIFTH_OF_DECEMBER, "en_us", FOUR_GAMES);
+        UIPanel background = m_Scene.Open<UIPanel>(PanelID.MenuBackground);
+        UIMainHubPanel hub = m_Scene.Open<UIMainHubPanel>(PanelID.MainHub);
+
+        // the village and its snow lie under the whole hub
+        Assert.True(background.Canvas.sortingOrder < hub.Canvas.sortingOrder);
+        List<ParticleSystem> snow = background.GetComponentsInChildren<ParticleSystem>().ToList();
         Assert.Equal(3, snow.Count);
-        int firstText = order.FindIndex(c => c is Text);
-        Assert.All(snow, s => Assert.True(order.IndexOf(s) < firstText, s.name + " is drawn over a text"));
+        Assert.Empty(background.GetComponentsInChildren<Text>());
+        Assert.Equal(new[] { hub.SelectGameParticles }, hub.GetComponentsInChildren<ParticleSystem>(true));
+
+        // and between the village's own layers: far snow behind the hills, near snow in front of all
+        var order = new List<Component>();
+        Collect(background.transform, order);
+        Assert.IsType<ParticleSystem>(order[1]);
+        Assert.IsType<ParticleSystem>(order[order.Count - 1]);
 
         // already falling when the hub appears, and moving
         Assert.All(snow, s => Assert.True(s.particleCount > s.main.maxParticles / 2, s.name + " is not filled"));
