@@ -191,9 +191,10 @@ public class NetworkManager
         {
             error = "network error (" + e.HttpRequestError + ")";
         }
-        catch (Exception e) when (e is InvalidOperationException or IOException or DecoderFallbackException)
+        catch (Exception e)
         {
-            error = "bad answer (" + e.GetType().Name + ")";
+            // whatever went wrong, the caller still hears the end of its request
+            error = "request failed (" + e.GetType().Name + ")";
         }
         dispatcher.Post(() => Finish(request, status, text, error, timedOut, onDone));
     }
