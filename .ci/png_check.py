@@ -57,7 +57,25 @@ def read_png(path):
     return width, height, bpp, rows
 
 
+def differ(a, b):
+    """Two pictures of the same size that differ in more than a few sampled pixels."""
+    wa, ha, ba, ra = read_png(a)
+    wb, hb, bb, rb = read_png(b)
+    if (wa, ha) != (wb, hb):
+        print("%s and %s have different sizes" % (a, b), file=sys.stderr)
+        return 1
+    changed = 0
+    for la, lb in zip(ra[::2], rb[::2]):
+        for x in range(0, wa, 2):
+            if la[x * ba:x * ba + 3] != lb[x * bb:x * bb + 3]:
+                changed += 1
+    print("%s vs %s: %d sampled pixels differ" % (a, b, changed))
+    return 0 if changed > 20 else 1
+
+
 def main():
+    if sys.argv[1] == "--differ":
+        return differ(sys.argv[2], sys.argv[3])
     path = sys.argv[1]
     width, height, bpp, rows = read_png(path)
     counts = {}

@@ -36,6 +36,7 @@ public static class GameBoot
         GameEntry.Register(Boot);
         UIPopupDemo.RegisterCommand();
         QuizLevelTool.RegisterCommand();
+        AnalyticsRunCheck.RegisterCommand();
     }
 
     public static void Boot(Runtime runtime) => Boot(runtime, new GameBootConfig());
