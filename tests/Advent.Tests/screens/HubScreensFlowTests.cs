@@ -14,9 +14,15 @@ public sealed class HubScreensFlowTests : IDisposable
 {
     static readonly DateTime DECEMBER_5 = new DateTime(2026, 12, 5, 10, 0, 0);
 
+    // the harness puts back the language it found, so the one a test chose is undone here
+    readonly string m_ForcedLanguage = LocalizationManager.ForcedLanguageOverride;
     GameHarness m_Game;
 
-    public void Dispose() => m_Game?.Dispose();
+    public void Dispose()
+    {
+        m_Game?.Dispose();
+        LocalizationManager.ForcedLanguageOverride = m_ForcedLanguage;
+    }
 
     UIMainHubPanel Hub => UIManager.Instance.GetPanel<UIMainHubPanel>(PanelID.MainHub);
 
