@@ -5,7 +5,8 @@ namespace Advent;
 /// <summary>
 /// Builders of the shared game widgets for the game panels' layouts: hearts, the bonus-action
 /// knob and its targets, the watch-ad button, answer buttons, a progress bar, a reward item, the
-/// level number and the in-game message. They make objects and set fields; they hold no rules.
+/// level number and the in-game message. They make objects and set fields (each widget wakes up only once it is complete); they hold
+/// no rules.
 /// </summary>
 public static class GameSharedWidgets
 {
@@ -24,6 +25,7 @@ public static class GameSharedWidgets
         count = Math.Max(0, count);
         float width = count * HEART_SIZE + Math.Max(0, count - 1) * HEART_SPACING;
         RectTransform root = UIFactory.CreateRect("Hearts", parent, new Vector2(width, HEART_SIZE));
+        root.gameObject.SetActive(false);
         var hearts = new List<GameObject>();
         for (int i = 0; i < count; i++)
         {
@@ -39,6 +41,7 @@ public static class GameSharedWidgets
         }
         HeartsView view = root.gameObject.AddComponent<HeartsView>();
         view.SetLayout(hearts);
+        root.gameObject.SetActive(true);
         return view;
     }
 
@@ -46,6 +49,7 @@ public static class GameSharedWidgets
     public static BonusActionContainer CreateBonusActionContainer(Transform parent)
     {
         RectTransform root = UIFactory.CreateRect("BonusActions", parent, new Vector2(2f * TARGET_DISTANCE + TARGET_SIZE, TARGET_DISTANCE + TARGET_SIZE));
+        root.gameObject.SetActive(false);
         RectTransform targets = UIFactory.CreateStretched(GameSharedAnimations.TARGETS, root);
         CanvasGroup targetsGroup = targets.gameObject.AddComponent<CanvasGroup>();
         targetsGroup.alpha = 0f;
@@ -90,6 +94,7 @@ public static class GameSharedWidgets
         animator.runtimeAnimatorController = GameSharedAnimations.BonusTargetsController;
         BonusActionContainer container = root.gameObject.AddComponent<BonusActionContainer>();
         container.SetLayout(selector, animator, buttons);
+        root.gameObject.SetActive(true);
         return container;
     }
 
@@ -97,8 +102,10 @@ public static class GameSharedWidgets
     public static WatchAdButton CreateWatchAdButton(Transform parent, Vector2 size)
     {
         UIButton button = UIGameOverPanelLayout.CreateWatchAdButton(parent, GameSharedLocalizationKeys.SHOP_WATCH_AD, size);
+        button.gameObject.SetActive(false);
         WatchAdButton watch = button.gameObject.AddComponent<WatchAdButton>();
         watch.SetLayout(button.GetComponent<Image>(), UIFactory.LoadSprite(GameSharedArt.WATCH_AD_BUTTON_INACTIVE, GameSharedArt.STARS_PILL_BORDER));
+        button.gameObject.SetActive(true);
         return watch;
     }
 
@@ -107,6 +114,7 @@ public static class GameSharedWidgets
     {
         Image background = UIFactory.CreateImage("Answer" + (index + 1), parent, GameSharedArt.ANSWER_DEFAULT, size, Color.white, GameSharedArt.ANSWER_BORDER);
         GameObject go = background.gameObject;
+        go.SetActive(false);
         go.AddComponent<CanvasGroup>().alpha = 0f;
         go.AddComponent<Fade>().FadeAnimationTime = UIStyle.FADE_TIME;
         UIButton button = go.AddComponent<UIButton>();
@@ -120,6 +128,7 @@ public static class GameSharedWidgets
             UIFactory.LoadSprite(GameSharedArt.ANSWER_DEFAULT, GameSharedArt.ANSWER_BORDER),
             UIFactory.LoadSprite(GameSharedArt.ANSWER_CORRECT, GameSharedArt.ANSWER_BORDER),
             UIFactory.LoadSprite(GameSharedArt.ANSWER_WRONG, GameSharedArt.ANSWER_BORDER));
+        go.SetActive(true);
         return view;
     }
 
@@ -128,6 +137,7 @@ public static class GameSharedWidgets
     {
         Image back = UIFactory.CreateImage("ProgressBar", parent, GameSharedArt.PROGRESS_BACK, size, Color.white, GameSharedArt.PROGRESS_BORDER);
         back.raycastTarget = false;
+        back.gameObject.SetActive(false);
         RectTransform fillRoot = UIFactory.CreateStretched("FillRoot", back.transform);
         fillRoot.offsetMin = new Vector2(4f, 4f);
         fillRoot.offsetMax = new Vector2(-4f, -4f);
@@ -143,6 +153,7 @@ public static class GameSharedWidgets
         text.bold = true;
         UIProgressBar bar = back.gameObject.AddComponent<UIProgressBar>();
         bar.SetLayout(text, fillRect, minimumFill);
+        back.gameObject.SetActive(true);
         return bar;
     }
 
@@ -150,6 +161,7 @@ public static class GameSharedWidgets
     public static UIRewardItem CreateRewardItem(Transform parent, float size = 200f)
     {
         RectTransform root = UIFactory.CreateRect("RewardItem", parent, new Vector2(size, size));
+        root.gameObject.SetActive(false);
         root.gameObject.AddComponent<CanvasGroup>().alpha = 0f;
         root.gameObject.AddComponent<Fade>().FadeAnimationTime = UIStyle.FADE_TIME;
         Image glow = UIFactory.CreateImage("Glow", root, GameSharedArt.GLOW, new Vector2(size * 1.4f, size * 1.4f), new Color(0.95f, 0.72f, 0.02f, 0.4f));
@@ -172,6 +184,7 @@ public static class GameSharedWidgets
         UIRewardItem item = root.gameObject.AddComponent<UIRewardItem>();
         item.SetLayout(iconAnimator, icon, mysteryAnimator, mysteryFade, CurrencyIconsRegistry.Default, vfx, UnveilBurst,
             UIFactory.LoadSprite(UIStyle.ART + "icon_town"), UIFactory.LoadSprite(GameSharedArt.SPARKLE));
+        root.gameObject.SetActive(true);
         return item;
     }
 
@@ -189,14 +202,15 @@ public static class GameSharedWidgets
     {
         Image pill = UIFactory.CreateImage("LevelIndicator", parent, GameSharedArt.STARS_PILL, new Vector2(260f, 72f), Color.white, GameSharedArt.STARS_PILL_BORDER);
         pill.raycastTarget = false;
+        pill.gameObject.SetActive(false);
         UILabel caption = UIFactory.CreateLabel(pill.transform, GameSharedLocalizationKeys.LEVEL_CAPTION, UIStyle.TEXT_SMALL, new Vector2(150f, 60f), UIStyle.ICE, true, TextAnchor.MiddleLeft);
         UIFactory.Anchor((RectTransform)caption.transform, new Vector2(0f, 0.5f), new Vector2(UIStyle.SPACE_M, 0f));
         UILabel number = UIFactory.CreateLabel(pill.transform, "", UIStyle.TEXT_HEADING, new Vector2(90f, 60f), UIStyle.GOLD, false, TextAnchor.MiddleRight);
         number.UIText.bold = true;
         UIFactory.Anchor((RectTransform)number.transform, new Vector2(1f, 0.5f), new Vector2(-UIStyle.SPACE_M, 0f));
-        UILabel levelNumber = number;
         UILevelIndicator indicator = pill.gameObject.AddComponent<UILevelIndicator>();
-        indicator.SetLayout(levelNumber);
+        indicator.SetLayout(number);
+        pill.gameObject.SetActive(true);
         return indicator;
     }
 
@@ -204,6 +218,7 @@ public static class GameSharedWidgets
     public static CongratulationsMessage CreateCongratulationsMessage(Transform parent)
     {
         RectTransform root = UIFactory.CreateRect("Congratulations", parent, new Vector2(800f, 200f));
+        root.gameObject.SetActive(false);
         RectTransform pivot = UIFactory.CreateStretched("Pivot", root);
         Text text = UIFactory.CreateText("Text", pivot, "", UIStyle.TEXT_TITLE, UIStyle.GOLD, new Vector2(800f, 120f));
         text.bold = true;
@@ -212,7 +227,6 @@ public static class GameSharedWidgets
         message.textArea = text;
         message.perfectParticle = new[] { CreateBurstOnPlay(root, "Perfect", 40) };
         message.okayParticles = new[] { CreateBurstOnPlay(root, "Okay", 18) };
-        root.gameObject.SetActive(false);
         return message;
     }
 

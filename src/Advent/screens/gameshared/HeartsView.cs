@@ -34,6 +34,14 @@ public class HeartsView : Behaviour
 
     protected override void Awake()
     {
+        TakeHearts();
+        AGame game = AdventApp.HasInstance ? AdventApp.Instance.CurrentGame : null;
+        m_GameController = game != null ? game.GetBaseController() : null;
+        if (m_GameController != null) m_GameController.OnLivesChanged.AddListener(HandleLivesChanged);
+    }
+
+    void TakeHearts()
+    {
         m_HeartAnimators.Clear();
         m_Faded.Clear();
         foreach (GameObject heart in m_Hearts)
@@ -43,9 +51,6 @@ public class HeartsView : Behaviour
             m_Faded.Add(false);
         }
         m_HeartsIterator = 0;
-        AGame game = AdventApp.HasInstance ? AdventApp.Instance.CurrentGame : null;
-        m_GameController = game != null ? game.GetBaseController() : null;
-        if (m_GameController != null) m_GameController.OnLivesChanged.AddListener(HandleLivesChanged);
     }
 
     protected override void OnDestroy()
@@ -57,6 +62,7 @@ public class HeartsView : Behaviour
     /// <summary>Shows <paramref name="newLives"/> hearts; the ones before them show as lost.</summary>
     void HandleLivesChanged(int oldLives, int newLives)
     {
+        if (m_Faded.Count != m_Hearts.Count) TakeHearts();
         int count = m_Hearts.Count;
         // One heart per life, so that a loss of two shows two; the lost hearts are always the
         // first ones, whatever order the changes came in.

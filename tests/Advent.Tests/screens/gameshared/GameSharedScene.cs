@@ -44,6 +44,35 @@ public sealed class GameSharedScene : IDisposable
         root.SetActive(true);
         Manager.SetLayer(new UIGlobalLayer());
         GameSharedPanels.Register();
+        // a level menu asks the rating prompt whether to show itself; it has had its look
+        CustomRatingDialog.TestRatingDisplay(null);
+    }
+
+    /// <summary>Opens a level menu as the menu states do: shown, initialized, faded in, then its buttons.</summary>
+    public T OpenMenu<T>(PanelID panelId, GameType gameType) where T : UIBaseGameMenu
+    {
+        T menu = null;
+        Manager.CreatePanelAsync(panelId, panel =>
+        {
+            menu = (T)panel;
+            menu.Show();
+            menu.Initialize(gameType);
+            menu.FadeIn(menu.ShowLevelButtons, false);
+        });
+        Assert.True(StepUntil(() => menu != null));
+        return menu;
+    }
+
+    /// <summary>Replaces a game's levels: one entry per star count, the first <paramref name="unlocked"/> open.</summary>
+    public GameProgressData SetLevels(GameType gameType, int[] stars, int unlocked, int progress)
+    {
+        GameProgressData data = App.GameProgressManager.GetGameProgressData(gameType);
+        var levels = new List<LevelProgressData>();
+        for (int i = 0; i < stars.Length; i++)
+            levels.Add(new LevelProgressData { Level = i + 1, Stars = stars[i], Unlocked = i < unlocked });
+        data.LevelsProgress = levels;
+        data.Progress = progress;
+        return data;
     }
 
     /// <summary>A running game of <paramref name="type"/> with a controller holding the score and lives.</summary>

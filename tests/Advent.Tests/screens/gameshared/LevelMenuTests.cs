@@ -1,0 +1,204 @@
+using Advent.Engine;
+using NorkTools.UI;
+using Keys = Microsoft.Xna.Framework.Input.Keys;
+using Vector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Advent.Tests.Screens.GameShared;
+
+/// <summary>The level menus over the player's progress, scrolled and answered through the real pointer and keys.</summary>
+public sealed class LevelMenuTests : IDisposable
+{
+    // the menu fades in (0.33 s), then the buttons open; the cascade takes at most a second more
+    const float OPEN_TIME = 1.8f;
+
+    readonly GameSharedScene m_Scene = new GameSharedScene();
+
+    public void Dispose() => m_Scene.Dispose();
+
+    static void Click(RectTransform rect) => UITestPointer.Click(UIQuery.ScreenCenterOf(rect));
+
+    UIArkanoidMenu OpenTenLevels()
+    {
+        // levels 1 and 2 played (3 and 2 stars), 3 open and next, 4 to 10 locked
+        m_Scene.SetLevels(GameType.ARKANOID, new[] { 3, 2, 0, 0, 0, 0, 0, 0, 0, 0 }, 3, 2);
+        UIArkanoidMenu menu = m_Scene.OpenMenu<UIArkanoidMenu>(PanelID.ArkanoidMenu, GameType.ARKANOID);
+        m_Scene.Advance(OPEN_TIME);
+        return menu;
+    }
+
+    [Fact]
+    public void TheButtonsShowPlayedNextAndLockedLevelsAndTheStarsEarned()
+    {
+        UIArkanoidMenu menu = OpenTenLevels();
+        IReadOnlyList<LevelButton> buttons = menu.LevelButtons;
+        Assert.Equal(10, buttons.Count);
+        Assert.Equal("5 / 30", menu.LevelStars.Text);
+
+        Assert.Same(buttons[0].IceBg, buttons[0].Background.sprite);
+        Assert.Same(buttons[1].IceBg, buttons[1].Background.sprite);
+        Assert.Same(buttons[2].YellowBg, buttons[2].Background.sprite);
+        Sprite filled = UIFactory.LoadSprite(GameSharedArt.STAR_FILLED);
+        int[] expectedStars = { 3, 2, 0 };
+        for (int i = 0; i < 3; i++)
+        {
+            LevelButton button = buttons[i];
+            Assert.False(button.Locked);
+            Assert.True(button.FrozenEffect.activeSelf);
+            Assert.True(button.LevelText.gameObject.activeSelf);
+            Assert.Equal((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), button.LevelText.text);
+            int lit = 0;
+            foreach (Image star in button.StarsList) if (star.sprite == filled) lit++;
+            Assert.Equal(expectedStars[i], lit);
+        }
+        for (int i = 3; i < 10; i++)
+        {
+            LevelButton button = buttons[i];
+            Assert.True(button.Locked);
+            Assert.Same(button.LockedBg, button.Background.sprite);
+            Assert.False(button.FrozenEffect.activeSelf);
+            Assert.False(button.LevelText.gameObject.activeSelf);
+            foreach (Image star in button.StarsList) Assert.False(star.gameObject.activeSelf);
+        }
+    }
+
+    [Fact]
+    public void AnOpenLevelIsChosenAndALockedOneRaisesNothing()
+    {
+        UIArkanoidMenu menu = OpenTenLevels();
+        var chosen = new List<int>();
+        menu.OnLevelSelected.AddListener(chosen.Add);
+
+        Click(menu.LevelButtons[5].RectTransform);
+        Assert.Empty(chosen);
+        Click(menu.LevelButtons[2].RectTransform);
+        Assert.Equal(new[] { 3 }, chosen);
+    }
+
+    [Fact]
+    public void TheBackButtonAndTheBackKeyAnswerOnceBetweenThem()
+    {
+        UIArkanoidMenu menu = OpenTenLevels();
+        int backs = 0;
+        menu.OnBackPressed.AddListener(() => backs++);
+
+        Click(menu.BackButton.rectTransform);
+        Input.InjectKeyPress(Keys.Escape);
+        m_Scene.Step(2);
+        Click(menu.BackButton.rectTransform);
+        Assert.Equal(1, backs);
+    }
+
+    [Fact]
+    public void TheBackButtonWaitsForTheButtonsToComeIn()
+    {
+        m_Scene.SetLevels(GameType.ARKANOID, new[] { 3, 0, 0 }, 2, 1);
+        UIArkanoidMenu menu = m_Scene.OpenMenu<UIArkanoidMenu>(PanelID.ArkanoidMenu, GameType.ARKANOID);
+        m_Scene.Step(2);
+        Assert.False(menu.BackButton.interactable);
+        Assert.False(menu.LevelButtons[0].Button.interactable);
+        m_Scene.Advance(0.5f);
+        Assert.True(menu.BackButton.interactable);
+        Assert.True(menu.LevelButtons[0].Button.interactable);
+    }
+
+    UIArkanoidMenu OpenAllLevels(int progress)
+    {
+        GameProgressManager manager = m_Scene.App.GameProgressManager;
+        for (int level = 1; level <= progress; level++) manager.SetLevelComplete(GameType.ARKANOID, level, 1 + level % 3, 100);
+        return m_Scene.OpenMenu<UIArkanoidMenu>(PanelID.ArkanoidMenu, GameType.ARKANOID);
+    }
+
+    [Fact]
+    public void TheMenuOpensAtTheNextLevelAndItsCascadeStartsThere()
+    {
+        UIArkanoidMenu menu = OpenAllLevels(60);
+        IReadOnlyList<LevelButton> buttons = menu.LevelButtons;
+        Assert.Equal(ArkanoidGameLevels.HardcodedLevelNum, buttons.Count);
+        LevelButton next = buttons[60];
+        Assert.True(next.Active);
+        SimpleVirtualListController list = menu.ListController;
+        Assert.True(list.IsInView(next));
+        Assert.False(list.IsInView(buttons[0]));
+        Assert.False(list.IsInView(buttons[buttons.Count - 1]));
+
+        int first = -1;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            if (!list.IsInView(buttons[i])) continue;
+            if (first < 0) first = i;
+            Assert.InRange(buttons[i].ShowDelay, 0f, UIBaseGameMenu.MAX_VISIBLE_SHOW_DELAY);
+        }
+        Assert.Equal(0f, buttons[first].ShowDelay);
+        Assert.True(buttons[first + 1].ShowDelay > 0f);
+
+        m_Scene.Advance(OPEN_TIME);
+        foreach (LevelButton button in buttons)
+        {
+            if (list.IsInView(button)) Assert.Equal(1f, button.GetComponent<CanvasGroup>().alpha, 3);
+        }
+        // out of view, a button's insides are off
+        Assert.False(buttons[0].Contents[0].activeSelf);
+        Assert.True(next.Contents[0].activeSelf);
+    }
+
+    public enum Scroll { EndKey, PageDownKeys, Wheel, Drag }
+
+    [Theory]
+    [InlineData(Scroll.EndKey)]
+    [InlineData(Scroll.PageDownKeys)]
+    [InlineData(Scroll.Wheel)]
+    [InlineData(Scroll.Drag)]
+    public void TheListScrollsToItsEndAndTheLastRowsShow(Scroll how)
+    {
+        UIArkanoidMenu menu = OpenAllLevels(10);
+        m_Scene.Advance(OPEN_TIME);
+        IReadOnlyList<LevelButton> buttons = menu.LevelButtons;
+        LevelButton last = buttons[buttons.Count - 1];
+        Assert.False(last.Contents[0].activeSelf);
+        Vector2 middle = UIQuery.ScreenCenterOf(menu.ScrollRect.viewport);
+
+        for (int round = 0; round < 40 && menu.ScrollRect.verticalNormalizedPosition > 0.001f; round++)
+        {
+            switch (how)
+            {
+                case Scroll.EndKey: Input.InjectKeyPress(Keys.End); break;
+                case Scroll.PageDownKeys: Input.InjectKeyPress(Keys.PageDown); break;
+                case Scroll.Wheel: UITestPointer.Scroll(middle, -3f); break;
+                case Scroll.Drag: UITestPointer.Drag(middle + new Vector2(0f, 300f), middle - new Vector2(0f, 300f)); break;
+            }
+            m_Scene.Advance(0.6f);
+        }
+        m_Scene.Advance(1f);
+
+        Assert.InRange(menu.ScrollRect.verticalNormalizedPosition, -0.001f, 0.001f);
+        Assert.True(last.Contents[0].activeSelf);
+        Assert.True(buttons[buttons.Count - 8].Contents[0].activeSelf);
+        Assert.False(buttons[0].Contents[0].activeSelf);
+    }
+
+    [Fact]
+    public void TheWheelGlidesRatherThanJumps()
+    {
+        UIArkanoidMenu menu = OpenAllLevels(10);
+        m_Scene.Advance(OPEN_TIME);
+        var scroll = (LevelListScrollRect)menu.ScrollRect;
+        float start = scroll.verticalNormalizedPosition;
+        UITestPointer.Scroll(UIQuery.ScreenCenterOf(scroll.viewport), -1f);
+        m_Scene.Step();
+        float early = scroll.verticalNormalizedPosition;
+        m_Scene.Advance(1f);
+        float end = scroll.verticalNormalizedPosition;
+        Assert.True(end < start);
+        Assert.True(early > end && early < start, "the first frame covers part of the way");
+        Assert.False(scroll.IsGliding);
+    }
+
+    [Fact]
+    public void EveryGameHasItsOwnMenu()
+    {
+        Assert.IsType<UIClimberMenu>(m_Scene.OpenMenu<UIClimberMenu>(PanelID.ClimberMenu, GameType.CLIMBING_GAME));
+        Assert.IsType<UIQuizMenu>(m_Scene.OpenMenu<UIQuizMenu>(PanelID.QuizMenu, GameType.QUIZ));
+        UIPenguinCannonMenu penguin = m_Scene.OpenMenu<UIPenguinCannonMenu>(PanelID.PenguinCannonMenu, GameType.PINGU_GAME);
+        Assert.Equal(GameType.PINGU_GAME, penguin.GameType);
+    }
+}
