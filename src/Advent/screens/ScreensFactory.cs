@@ -113,8 +113,12 @@ public static class ScreensFactory
         }
 
         float textTop = UIStyle.SPACE_S + pictureHeight + UIStyle.SPACE_S;
-        title = UIFactory.CreateLabel(card, titleKey, UIStyle.TEXT_BODY, new Vector2(inner, 40f), UIStyle.SNOW);
+        // a long name shrinks to stay on one line
+        title = UIFactory.CreateLabel(card, titleKey, UIStyle.TEXT_BODY, new Vector2(size.X - UIStyle.SPACE_S, 40f), UIStyle.SNOW);
         title.UIText.bold = true;
+        title.UIText.resizeTextForBestFit = true;
+        title.UIText.resizeTextMinSize = UIStyle.TEXT_SMALL;
+        title.UIText.resizeTextMaxSize = UIStyle.TEXT_BODY;
         UIFactory.Anchor((RectTransform)title.transform, new Vector2(0.5f, 1f), new Vector2(0f, -textTop));
 
         subtitle = UIFactory.CreateLabel(card, subtitleKey, UIStyle.TEXT_SMALL, new Vector2(inner, 64f), UIStyle.ICE);

@@ -24,7 +24,7 @@ public static class UIMainHubPanelLayout
     /// <summary>Round buttons stand two high in each bottom corner, each with its caption.</summary>
     public const float ROUND_BUTTON_STEP = 156f;
     public const float ROUND_BUTTONS_BOTTOM = 44f;
-    public static readonly Vector2 GAME_CARD_SIZE = new Vector2(352f, 284f);
+    public static readonly Vector2 GAME_CARD_SIZE = new Vector2(368f, 290f);
     public const float GAME_CARDS_BOTTOM = 44f;
     public const float CHOOSE_GAME_HEIGHT = 44f;
     public static readonly Vector2 BADGE_SIZE = new Vector2(60f, 48f);
@@ -206,7 +206,7 @@ public static class UIMainHubPanelLayout
         RectTransform row = UIFactory.CreateRect("Games", block, new Vector2(block.sizeDelta.X, GAME_CARD_SIZE.Y));
         UIFactory.Anchor(row, new Vector2(0.5f, 0f), Vector2.Zero);
         HorizontalLayoutGroup layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = UIStyle.SPACE_M;
+        layout.spacing = UIStyle.SPACE_S;
         layout.childAlignment = TextAnchor.MiddleCenter;
         layout.childControlWidth = false;
         layout.childControlHeight = false;
