@@ -13,6 +13,8 @@ public static class HubMenusFactory
     public const float SWITCH_KNOB_SIZE = 56f;
     public const float ROW_HEIGHT = 112f;
     public const float ROW_PADDING = 32f;
+    /// <summary>The width of a ribbon's folded tails together; the title sits between them.</summary>
+    public const float RIBBON_TAILS = 192f;
 
     /// <summary>A rounded strip behind one row of a panel's content, across its parent from <paramref name="top"/> down.</summary>
     public static RectTransform CreateRow(Transform parent, string name, float top, float height = ROW_HEIGHT)
@@ -70,6 +72,8 @@ public static class HubMenusFactory
         slideArea.offsetMax = new Vector2(-inset, 0f);
         Image knob = UIFactory.CreateImage("Handle", slideArea, HubMenusArt.SWITCH_KNOB, new Vector2(SWITCH_KNOB_SIZE, SWITCH_KNOB_SIZE), Color.white);
         knob.raycastTarget = false;
+        // the slider stretches the knob's anchors over the track's height: keep it round
+        knob.rectTransform.sizeDelta = new Vector2(SWITCH_KNOB_SIZE, SWITCH_KNOB_SIZE - SWITCH_SIZE.Y);
 
         UISwitchSlider slider = track.gameObject.AddComponent<UISwitchSlider>();
         slider.targetGraphic = track;
@@ -85,6 +89,18 @@ public static class HubMenusFactory
     public static UIButton CreateArrowButton(Transform parent, bool right, string name)
     {
         return UIFactory.CreateIconButton(parent, right ? HubMenusArt.ARROW_RIGHT : HubMenusArt.ARROW_LEFT, false, name);
+    }
+
+    /// <summary>Makes a popup's title ribbon (and its title) wider, for a long title.</summary>
+    public static void WidenRibbon(UIPopupFrame frame, float width)
+    {
+        if (frame?.Title == null || frame.Title.transform.parent is not RectTransform ribbon) return;
+        ribbon.sizeDelta = new Vector2(width, ribbon.sizeDelta.Y);
+        RectTransform title = frame.Title.rectTransform;
+        title.sizeDelta = new Vector2(width - RIBBON_TAILS, title.sizeDelta.Y);
+        frame.Title.resizeTextForBestFit = true;
+        frame.Title.resizeTextMinSize = UIStyle.TEXT_BODY;
+        frame.Title.resizeTextMaxSize = UIStyle.TEXT_HEADING;
     }
 
     /// <summary>A thin gold flourish line across a panel.</summary>

@@ -9,7 +9,7 @@ namespace Advent;
 /// </summary>
 public static class UILoginPanelLayout
 {
-    public static readonly Vector2 SIZE = new Vector2(960f, 800f);
+    public static readonly Vector2 SIZE = new Vector2(960f, 720f);
     public static readonly Vector2 FIELD_SIZE = new Vector2(600f, 80f);
     public const float SPINNER_SIZE = 64f;
 
@@ -31,8 +31,12 @@ public static class UILoginPanelLayout
         UIFactory.Stretch(message.rectTransform);
         message.bold = true;
 
+        // the snowflake turns beside the password while the answer is awaited
         Image spinnerImage = UIFactory.CreateImage("Spinner", content, HubMenusArt.SPINNER, new Vector2(SPINNER_SIZE, SPINNER_SIZE), Color.white);
-        UIFactory.Anchor(spinnerImage.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -(messageTop + 4f)));
+        float passwordCentre = UIStyle.SPACE_M + FIELD_SIZE.Y + UIStyle.SPACE_M + FIELD_SIZE.Y * 0.5f;
+        UIFactory.Anchor(spinnerImage.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, 0f));
+        spinnerImage.rectTransform.pivot = new Vector2(0.5f, 0.5f);
+        spinnerImage.rectTransform.anchoredPosition = new Vector2(FIELD_SIZE.X * 0.5f + UIStyle.SPACE_M + SPINNER_SIZE * 0.5f, -passwordCentre);
         spinnerImage.raycastTarget = false;
         Animator spinner = spinnerImage.gameObject.AddComponent<Animator>();
         spinner.runtimeAnimatorController = LoginAnimations.SpinnerController;

@@ -18,7 +18,7 @@ public static class UIPlayerInfoPanelLayout
     static void Build(GameObject root)
     {
         UIFactory.SetupPanelRoot(root);
-        float step = COUNTER_SIZE.X + UIStyle.SPACE_S;
+        float step = COUNTER_SIZE.X + UIStyle.SPACE_L;
         float right = UIStyle.SAFE_MARGIN;
         UINumberLabel energy = BuildCounter(root.transform, "Energy", HubMenusArt.ICON_ENERGY, right, out GameObject energyRoot);
         UINumberLabel diamonds = BuildCounter(root.transform, "Diamonds", HubMenusArt.GEM, right + step, out GameObject diamondsRoot);

@@ -10,7 +10,7 @@ namespace Advent;
 /// </summary>
 public static class UISettingsPanelLayout
 {
-    public static readonly Vector2 SIZE = new Vector2(1120f, 720f);
+    public static readonly Vector2 SIZE = new Vector2(1120f, 660f);
     public const float ROW_GAP = 20f;
     public const float LABEL_LEFT = 120f;
     public const float LABEL_WIDTH = 340f;
@@ -73,7 +73,8 @@ public static class UISettingsPanelLayout
 
         Image namePlate = UIFactory.CreateImage("LanguageName", row, HubMenusArt.INPUT_FIELD, LANGUAGE_NAME_SIZE, Color.white, HubMenusArt.INPUT_FIELD_BORDER);
         UIFactory.Anchor(namePlate.rectTransform, new Vector2(1f, 0.5f), new Vector2(-right, 0f));
-        namePlate.raycastTarget = false;
+        UIButton plateButton = namePlate.gameObject.AddComponent<UIButton>();
+        plateButton.targetGraphic = namePlate;
         UILabel name = UIFactory.CreateLabel(namePlate.transform, "", UIStyle.TEXT_BODY, LANGUAGE_NAME_SIZE, UIStyle.SNOW, false);
         UIFactory.Stretch((RectTransform)name.transform);
         name.UIText.bold = true;
@@ -84,6 +85,7 @@ public static class UISettingsPanelLayout
 
         UISwitcher switcher = row.gameObject.AddComponent<UISwitcher>();
         switcher.SetLayout(previous, next, name);
+        namePlate.gameObject.AddComponent<UISwitcherPlate>().SetLayout(switcher, plateButton);
         return switcher;
     }
 }

@@ -14,7 +14,8 @@ public static class UIAdventStoryPanelLayout
     public static readonly Vector2 SIZE = new Vector2(1600f, 800f);
     public const float OFFSET_Y = -44f;
     public static readonly Vector2 PICTURE_FRAME_SIZE = new Vector2(656f, 496f);
-    public static readonly Vector2 PICTURE_SIZE = new Vector2(624f, 464f);
+    public static readonly Vector2 PICTURE_SIZE = new Vector2(608f, 448f);
+    public const float RIBBON_WIDTH = 1040f;
     public const float TEXT_LEFT = 704f;
     public const float BOTTOM_ROW_HEIGHT = 96f;
     public const float DOT_SIZE = 20f;
@@ -37,6 +38,7 @@ public static class UIAdventStoryPanelLayout
         UIFactory.SetupPanelRoot(root);
         UIPopupFrame frame = UIFactory.CreatePopupFrame(root, SIZE, HubMenusLocalizationKeys.STORY_TITLE, false);
         frame.Frame.anchoredPosition = new Vector2(0f, OFFSET_Y);
+        HubMenusFactory.WidenRibbon(frame, RIBBON_WIDTH);
         RectTransform content = frame.Content;
         float contentWidth = SIZE.X - 2f * UIStyle.SAFE_MARGIN;
         float textWidth = contentWidth - TEXT_LEFT;
