@@ -11,6 +11,10 @@ public class ProgressBarView : Behaviour
     [SerializeField] Image m_ProgressBarImage;
     [SerializeField] UILabel m_ProgressBarText;
     [SerializeField] float m_MaxProgress = 100f;
+    int m_ShownPercent = -1;
+
+    // the texts of 0 … 100 %, made once each: the bar is set every frame
+    static readonly string[] s_PercentTexts = new string[101];
 
     public Image ProgressBarImage => m_ProgressBarImage;
     public UILabel ProgressBarText => m_ProgressBarText;
@@ -31,8 +35,14 @@ public class ProgressBarView : Behaviour
     {
         float share = Share(progress);
         SetFill(share * m_MaxProgress);
-        SetRawText(string.Format(CultureInfo.InvariantCulture, PROGRESS_TEXT_FORMAT, (double)share * 100.0));
+        int percent = (int)Math.Round((double)share * 100.0, MidpointRounding.AwayFromZero);
+        if (percent == m_ShownPercent) return;
+        WriteText(PercentText(percent));
+        m_ShownPercent = percent;
     }
+
+    static string PercentText(int percent) =>
+        s_PercentTexts[percent] ??= string.Format(CultureInfo.InvariantCulture, PROGRESS_TEXT_FORMAT, percent);
 
     /// <summary>Sets only the fill, to <paramref name="progress"/> of the maximum.</summary>
     public void SetFill(float progress)
@@ -40,8 +50,14 @@ public class ProgressBarView : Behaviour
         if (m_ProgressBarImage != null) m_ProgressBarImage.fillAmount = Share(progress);
     }
 
-    /// <summary>Sets only the text.</summary>
+    /// <summary>Sets only the text (the next <see cref="SetProgress"/> writes its percentage again).</summary>
     public void SetRawText(string text)
+    {
+        m_ShownPercent = -1;
+        WriteText(text);
+    }
+
+    void WriteText(string text)
     {
         if (m_ProgressBarText != null) m_ProgressBarText.SetRawText(text);
     }
