@@ -8,9 +8,11 @@ namespace Advent;
 /// <summary>
 /// The shared game screens on their own, for looking at them and for the scripted CI pictures:
 /// a won game over (score 100, three town decorations), a lost one, then the brick-breaker's
-/// level menu with 40 levels played; each choice leads to the next. Started by the command
+/// level menu with 40 levels played; each choice leads to the next. The widgets, the game-mode,
+/// pause and victory popups can be looked at on their own. Started by the command
 /// <see cref="COMMAND"/> (registered with <see cref="RegisterCommand"/>), optionally with the
-/// screen to begin with ("won", "lost" or "levels") before the usual options. Saves go to a
+/// screen to begin with (won, lost, levels, widgets, modes, pause, victory) before the usual
+/// options. Saves go to a
 /// folder of their own unless --data-dir names one.
 /// </summary>
 public static class GameScreensShowcase
@@ -21,10 +23,10 @@ public static class GameScreensShowcase
 
     static GameScreensShowcaseFlow.Screen s_FirstScreen = GameScreensShowcaseFlow.Screen.Won;
 
-    /// <summary>Adds the command "game-screens [won|lost|levels] [options]".</summary>
+    /// <summary>Adds the command "game-screens [screen] [options]".</summary>
     public static void RegisterCommand()
     {
-        HostCommands.Register(COMMAND, "the game-over panel and the level menu on their own: game-screens [won|lost|levels] [options]", RunCommand);
+        HostCommands.Register(COMMAND, "the shared game screens on their own: game-screens [won|lost|levels|widgets|modes|pause|victory] [options]", RunCommand);
     }
 
     static int RunCommand(string[] args)
@@ -34,7 +36,7 @@ public static class GameScreensShowcase
         {
             if (!TryParseScreen(args[0], out s_FirstScreen))
             {
-                Console.Error.WriteLine("game-screens: unknown screen '" + args[0] + "' (won, lost or levels)");
+                Console.Error.WriteLine("game-screens: unknown screen '" + args[0] + "' (won, lost, levels, widgets, modes, pause or victory)");
                 return HostLauncher.EXIT_USAGE;
             }
             args = args[1..];
@@ -50,6 +52,10 @@ public static class GameScreensShowcase
             case "won": screen = GameScreensShowcaseFlow.Screen.Won; return true;
             case "lost": screen = GameScreensShowcaseFlow.Screen.Lost; return true;
             case "levels": screen = GameScreensShowcaseFlow.Screen.Levels; return true;
+            case "widgets": screen = GameScreensShowcaseFlow.Screen.Widgets; return true;
+            case "modes": screen = GameScreensShowcaseFlow.Screen.Modes; return true;
+            case "pause": screen = GameScreensShowcaseFlow.Screen.Pause; return true;
+            case "victory": screen = GameScreensShowcaseFlow.Screen.Victory; return true;
             default: screen = GameScreensShowcaseFlow.Screen.Won; return false;
         }
     }

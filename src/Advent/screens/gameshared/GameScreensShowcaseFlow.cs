@@ -8,7 +8,7 @@ namespace Advent;
 /// </summary>
 internal sealed class GameScreensShowcaseFlow : Behaviour
 {
-    public enum Screen { Won, Lost, Levels }
+    public enum Screen { Won, Lost, Levels, Widgets, Modes, Pause, Victory }
 
     public const int WON_SCORE = 100;
     public const int LOST_SCORE = 40;
@@ -60,19 +60,46 @@ internal sealed class GameScreensShowcaseFlow : Behaviour
     void Open(Screen screen)
     {
         m_Current = screen;
-        if (screen == Screen.Levels) OpenLevels();
-        else OpenGameOver(screen == Screen.Lost);
+        switch (screen)
+        {
+            case Screen.Levels: OpenLevels(); break;
+            case Screen.Widgets: GameScreensShowcaseWidgets.Build(StartPretendGame(WON_SCORE, 2)); break;
+            case Screen.Modes: OpenPopup(PanelID.GameModeSelectPanel); break;
+            case Screen.Pause: OpenPopup(PanelID.PauseGame); break;
+            case Screen.Victory:
+                StartPretendGame(WON_SCORE, GameController.DEFAULT_MAXIMUM_LIVES);
+                OpenPopup(PanelID.VictoryPanel);
+                break;
+            default: OpenGameOver(screen == Screen.Lost); break;
+        }
+    }
+
+    GameScreensShowcaseController StartPretendGame(int score, int lives)
+    {
+        var go = new GameObject("ShowcaseGameController");
+        m_Controller = go.AddComponent<GameScreensShowcaseController>();
+        m_Controller.Score = score;
+        m_Controller.Lives = lives;
+        m_Controller.OnChoice = HandleGameOverChoice;
+        m_Game.SetController(m_Controller);
+        AdventApp.Instance.CurrentGame = m_Game;
+        AdventApp.Instance.SetGameStartingData(new ArkanoidGameData { Level = 12 });
+        return m_Controller;
+    }
+
+    void OpenPopup(PanelID panelId)
+    {
+        UIManager.Instance.CreatePanelAsync(panelId, panel =>
+        {
+            if (panel == null) return;
+            panel.Show();
+            if (panel is UIGameModeSelectPanel modes) modes.Initialize(3, GameType.ARKANOID, true);
+        });
     }
 
     void OpenGameOver(bool lost)
     {
-        var go = new GameObject("ShowcaseGameController");
-        m_Controller = go.AddComponent<GameScreensShowcaseController>();
-        m_Controller.Score = lost ? LOST_SCORE : WON_SCORE;
-        m_Controller.Lives = lost ? 0 : GameController.DEFAULT_MAXIMUM_LIVES;
-        m_Controller.OnChoice = HandleGameOverChoice;
-        m_Game.SetController(m_Controller);
-        AdventApp.Instance.CurrentGame = m_Game;
+        StartPretendGame(lost ? LOST_SCORE : WON_SCORE, lost ? 0 : GameController.DEFAULT_MAXIMUM_LIVES);
         m_Controller.ShowGameOverPanel(lost);
     }
 

@@ -22,11 +22,12 @@ public static class UIGameModeSelectPanelLayout
         }
         UILabel title = frame.Title.gameObject.AddComponent<UILabel>();
 
-        Image icon = UIFactory.CreateImage("GameIcon", frame.Content, GameSharedArt.STAR_FILLED, new Vector2(160f, 160f), Color.white);
+        Image icon = UIFactory.CreateImage("GameIcon", frame.Content, ScreensArt.GAME_ARKANOID, ScreensArt.GAME_PICTURE_SIZE, Color.white);
         icon.raycastTarget = false;
-        UIFactory.Anchor(icon.rectTransform, new Vector2(0f, 1f), new Vector2(0f, -16f));
+        UIFactory.Anchor(icon.rectTransform, new Vector2(0f, 1f), new Vector2(0f, -24f));
 
-        UILabel description = UIFactory.CreateLabel(frame.Content, "", UIStyle.TEXT_BODY, new Vector2(SIZE.X - 2f * UIStyle.SAFE_MARGIN - 192f, 200f),
+        UILabel description = UIFactory.CreateLabel(frame.Content, "", UIStyle.TEXT_BODY,
+            new Vector2(SIZE.X - 2f * UIStyle.SAFE_MARGIN - ScreensArt.GAME_PICTURE_SIZE.X - UIStyle.SPACE_L, 200f),
             UIStyle.SNOW, false, TextAnchor.UpperLeft);
         UIFactory.Anchor((RectTransform)description.transform, new Vector2(1f, 1f), new Vector2(0f, -16f));
 
@@ -50,8 +51,18 @@ public static class UIGameModeSelectPanelLayout
         fade.FadeAnimationTime = UIStyle.POPUP_CLOSE_TIME;
 
         var icons = new GameIconRegistry();
+        AddIcon(icons, GameType.ARKANOID, ScreensArt.GAME_ARKANOID);
+        AddIcon(icons, GameType.CLIMBING_GAME, ScreensArt.GAME_CLIMBER);
+        AddIcon(icons, GameType.PINGU_GAME, ScreensArt.GAME_PENGUIN);
+        AddIcon(icons, GameType.QUIZ, ScreensArt.GAME_QUIZ);
         UIGameModeSelectPanel panel = root.AddComponent<UIGameModeSelectPanel>();
         panel.Orientation = Orientation.Landscape;
         panel.SetLayout(frame.CloseButton, stage, highscore, progress, title, description, icon, icons, shadowFade, root.GetComponent<Animator>());
+    }
+
+    static void AddIcon(GameIconRegistry icons, GameType game, string path)
+    {
+        Sprite sprite = UIFactory.LoadSprite(path);
+        if (sprite != null) icons.IconDefinition.Add(new GameIconDefinition { GameType = game, Icon = sprite });
     }
 }

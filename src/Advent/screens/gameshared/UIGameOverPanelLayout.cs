@@ -220,9 +220,14 @@ public static class UIGameOverPanelLayout
         play.raycastTarget = false;
         UIFactory.Anchor(play.rectTransform, new Vector2(0f, 0.5f), new Vector2(UIStyle.SPACE_M, 2f));
         UILabel label = UIFactory.CreateLabel(background.transform, textKey, UIStyle.TEXT_BODY,
-            new Vector2(size.X - 48f - 2f * UIStyle.SPACE_M, size.Y), UIStyle.SNOW);
+            new Vector2(size.X - 48f - 3f * UIStyle.SPACE_M - UIStyle.SPACE_S, size.Y), UIStyle.SNOW);
         label.UIText.bold = true;
-        UIFactory.Anchor((RectTransform)label.transform, new Vector2(1f, 0.5f), new Vector2(-UIStyle.SPACE_S, 2f));
+        // one line: longer texts shrink rather than wrap
+        label.UIText.horizontalOverflow = HorizontalWrapMode.Overflow;
+        label.UIText.resizeTextForBestFit = true;
+        label.UIText.resizeTextMinSize = UIStyle.TEXT_SMALL;
+        label.UIText.resizeTextMaxSize = UIStyle.TEXT_BODY;
+        UIFactory.Anchor((RectTransform)label.transform, new Vector2(1f, 0.5f), new Vector2(-UIStyle.SPACE_M, 2f));
         return button;
     }
 
