@@ -118,6 +118,19 @@ public sealed class GameOverPanelTests : IDisposable
     }
 
     [Fact]
+    public void TheGameAdServicesClipWatchedToTheEndTriplesTheGold()
+    {
+        UIGameOverPanel panel = Open(100, false, 3);
+        m_Scene.Advance(COUNTS_TIME);
+        Click(panel.WatchAdButton);
+        // the promotional clip plays for about ten seconds over everything
+        Assert.True(m_Scene.StepUntil(() => panel.TotalCredits == 150, 60 * 15));
+        m_Scene.Advance(COUNTS_TIME);
+        Assert.Equal(new[] { "+100", "+1", "+150" }, Ledger(panel));
+        Assert.True(panel.ContinueButton.interactable);
+    }
+
+    [Fact]
     public void ContinuingBeforeTheCountsEndGrantsTheWholeGold()
     {
         UIGameOverPanel panel = Open(100, false, 3);
