@@ -181,7 +181,11 @@ public class UILoginPanel : UIPanel
     void ShowWaiting()
     {
         SetSpinnerVisible(true);
-        if (m_Spinner != null) m_Spinner.SetTrigger(SPINNER_TRIGGER_IDLE);
+        if (m_Spinner == null) return;
+        // a failure shown before (while the indicator was hidden) must not follow the new wait
+        m_Spinner.ResetTrigger(SPINNER_TRIGGER_FAIL);
+        m_Spinner.ResetTrigger(SPINNER_TRIGGER_SUCCESS);
+        m_Spinner.SetTrigger(SPINNER_TRIGGER_IDLE);
     }
 
     void SetSpinnerVisible(bool visible)

@@ -5,7 +5,8 @@ namespace Advent;
 /// <summary>
 /// The bar of the player's gold, gems and energy above the calendar, shop, story and town
 /// screens. It shows the amounts at once when made and counts to each new amount when one of
-/// them changes (not while the bar is hidden). It never takes a click.
+/// them changes; a hidden bar does not count and shows the amounts of the moment when it is
+/// shown again. It never takes a click.
 /// </summary>
 public class UIPlayerInfoPanel : UIPanel
 {
@@ -48,6 +49,14 @@ public class UIPlayerInfoPanel : UIPanel
         m_ListenedInventory = null;
     }
 
+    /// <summary>Shown again after a hide, the bar shows the amounts of now: it did not count while hidden.</summary>
+    public override void Show()
+    {
+        bool wasHidden = !gameObject.activeInHierarchy;
+        base.Show();
+        if (wasHidden) ShowAmounts();
+    }
+
     /// <summary>Shows the current amounts at once.</summary>
     public void Initialize()
     {
@@ -70,12 +79,12 @@ public class UIPlayerInfoPanel : UIPanel
     void ShowAmounts()
     {
         if (m_PlayerProfile == null) return;
-        Show(m_PlayerCoins, ECurrencyType.Gold);
-        Show(m_PlayerDiamonds, ECurrencyType.Diamond);
-        Show(m_PlayerEnergy, ECurrencyType.Energy);
+        ShowAmount(m_PlayerCoins, ECurrencyType.Gold);
+        ShowAmount(m_PlayerDiamonds, ECurrencyType.Diamond);
+        ShowAmount(m_PlayerEnergy, ECurrencyType.Energy);
     }
 
-    void Show(UINumberLabel counter, ECurrencyType type)
+    void ShowAmount(UINumberLabel counter, ECurrencyType type)
     {
         if (counter != null) counter.SetValue(Currency.ToSavedInt(m_PlayerProfile.GetCurrencyAmount(type)));
     }
