@@ -19,7 +19,7 @@ internal static class CoreDemoFeatures
     static void SpritesFromSvg(DemoBuilder demo)
     {
         var area = demo.NextSlot("Sprites from SVG");
-        const float size = 80f;
+        const float size = 64f;
         int perRow = Math.Max(1, (int)(area.width / (size + 16)));
         for (int i = 0; i < ICONS.Length; i++)
         {
@@ -34,7 +34,7 @@ internal static class CoreDemoFeatures
     [DemoFeature(20)]
     static void TextInScripts(DemoBuilder demo)
     {
-        var area = demo.NextSlot("Text in several scripts", 2);
+        var area = demo.NextSlot("Text in several scripts", 3);
         demo.AddLabel("Wioska Adwentowa — zażółć gęślą jaźń", new Vector2(area.x, area.y), 44, SNOW);
         demo.AddLabel("Привет, мир · Ελληνικά", new Vector2(area.x, area.y + 64), 32, ICE);
         demo.AddLabel("ご挨拶 · 日本語", new Vector2(area.x, area.y + 112), 32, ICE);
@@ -68,8 +68,8 @@ internal static class CoreDemoFeatures
 
         var keysLabel = demo.AddLabel("", new Vector2(area.x, area.y + 44), 32, SNOW);
         keysLabel.gameObject.name = "SpaceLabel";
-        demo.AddLabel("Space pops the star · Esc quits", new Vector2(area.x, area.y + 88), 26, ICE);
-        demo.AddLabel("F11 or Alt+Enter: fullscreen", new Vector2(area.x, area.y + 120), 26, ICE);
+        demo.AddLabel("Space: pop · Esc: quit", new Vector2(area.x, area.y + 88), 26, ICE);
+        demo.AddLabel("F11: fullscreen", new Vector2(area.x, area.y + 120), 26, ICE);
         // DemoKeys sits on the demo root; it finds its label and star once everything exists
         var keys = demo.Root.gameObject.AddComponent<DemoKeys>();
         keys.label = keysLabel;

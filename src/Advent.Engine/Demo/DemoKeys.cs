@@ -2,7 +2,11 @@ using System.Globalization;
 
 namespace Advent.Engine.Demo;
 
-/// <summary>Keyboard in the demo: Space counts and pops the star, Escape quits.</summary>
+/// <summary>
+/// Keyboard in the demo: Space counts and pops the star, Escape quits. While a control has the
+/// keyboard focus Space is its key (it presses the button, or types a space in a text field),
+/// and Escape first leaves a text field being edited.
+/// </summary>
 public sealed class DemoKeys : Behaviour
 {
     public DemoLabel label;
@@ -19,8 +23,14 @@ public sealed class DemoKeys : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Keys.Escape)) Application.Quit();
-        if (Input.GetKeyDown(Keys.Space)) Pop();
+        var selected = EventSystem.current?.currentSelectedGameObject;
+        if (Input.GetKeyDown(Keys.Escape))
+        {
+            var field = selected ? selected.GetComponent<InputField>() : null;
+            if (field != null && field.isFocused) EventSystem.current.SetSelectedGameObject(null);
+            else Application.Quit();
+        }
+        if (Input.GetKeyDown(Keys.Space) && !selected) Pop();
     }
 
     /// <summary>Counts a press and pops the star (Space, or the demo's button).</summary>
