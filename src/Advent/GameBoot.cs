@@ -27,7 +27,7 @@ public static class GameBoot
     /// </summary>
     public static List<AGame> CreateBuiltGames()
     {
-        return new List<AGame>();
+        return new List<AGame> { new QuizGame() };
     }
 
     /// <summary>Called by the host before it starts.</summary>
@@ -77,6 +77,7 @@ public static class GameBoot
     /// <summary>The content scenes by the names the scene switcher loads; a scene not built yet is an empty stand-in.</summary>
     public static void RegisterContentScenes()
     {
+        QuizScene.Register();
         foreach (string name in AdventSceneManager.CONTENT_SCENES)
         {
             if (SceneManager.IsRegistered(name)) continue;

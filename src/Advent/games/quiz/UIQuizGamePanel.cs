@@ -1,0 +1,417 @@
+using System.Collections;
+using System.Globalization;
+using NorkTools;
+using NorkTools.UI;
+
+namespace Advent;
+
+/// <summary>
+/// The quiz's play screen: the question card, three answer buttons in a fresh random order
+/// for every question, the points, the back button, the "Get ready!" popup and the curtain
+/// that opens and closes a level. It reports which answer was pressed; the controller decides.
+/// </summary>
+public class UIQuizGamePanel : UIPanel
+{
+    public const float ANSWER_STEP = 0.25f;
+    public const float LATER_ROUND_DELAY = 1f;
+    public const float BACK_BUTTON_DELAY = 0.5f;
+
+    public readonly Event OnBackToMenu = new Event();
+    public readonly Event<EQuizAnswer> OnAnswerChosen = new Event<EQuizAnswer>();
+    public readonly Event OnShowQuestionAnimationFinished = new Event();
+
+    [SerializeField] UILabel m_QuestionText;
+    [SerializeField] List<PCButtonView> m_AnswerButtons = new List<PCButtonView>();
+    [SerializeField] UIButton m_BackButton;
+    [SerializeField] PopupAnimation m_QuestionPopupAnimation;
+    [SerializeField] Fade m_QuestionFade;
+    [SerializeField] Fade m_GameOverCurtain;
+    [SerializeField] UILabel m_ReadyText;
+    [SerializeField] PopupAnimation m_ReadyPopupAnimation;
+    [SerializeField] UILabel m_PointsText;
+    [SerializeField] ParticleSystem m_CorrectSparkles;
+    [SerializeField] int m_SparkleCount = 24;
+    [SerializeField] float m_DelayBeforeNextQuestion = 1.5f;
+    [SerializeField] float m_ReadyTextHideDelay = 0.4f;
+    [SerializeField] float m_FadeOutHideDelay = 0.55f;
+
+    QuestionDefinition m_CurrentQuestion;
+    bool m_IsFirstQuestionRound = true;
+    Coroutine m_QuestionRoutine;
+    Coroutine m_LaterRoundRoutine;
+    Coroutine m_ReadyHideRoutine;
+    Coroutine m_BackButtonRoutine;
+    GameController m_GameController;
+    bool m_Started;
+    // answers count only between a question's set-up and its right answer or the level's end
+    bool m_AcceptingAnswers;
+    bool m_CurtainShown;
+    bool m_BackPressed;
+    // bumped by every new round and reset, so a superseded round's callbacks do nothing
+    int m_Round;
+    readonly int[] m_Order = new int[3];
+
+    public QuestionDefinition CurrentQuestion => m_CurrentQuestion;
+
+    public IReadOnlyList<PCButtonView> AnswerButtons => m_AnswerButtons;
+
+    public UIButton BackButton => m_BackButton;
+
+    public UILabel QuestionText => m_QuestionText;
+
+    public UILabel PointsText => m_PointsText;
+
+    public Fade GameOverCurtain => m_GameOverCurtain;
+
+    /// <summary>The fade of the question card.</summary>
+    public Fade QuestionFade => m_QuestionFade;
+
+    /// <summary>True while the answers on screen take presses.</summary>
+    public bool AcceptingAnswers => m_AcceptingAnswers;
+
+    /// <summary>Asset data: the pieces of the layout and the two editor delays, set by its builder.</summary>
+    internal void SetLayout(UIQuizGamePanelLayout.Parts parts)
+    {
+        m_QuestionText = parts.QuestionText;
+        m_AnswerButtons = parts.AnswerButtons ?? new List<PCButtonView>();
+        m_BackButton = parts.BackButton;
+        m_QuestionPopupAnimation = parts.QuestionPopupAnimation;
+        m_QuestionFade = parts.QuestionFade;
+        m_GameOverCurtain = parts.GameOverCurtain;
+        m_ReadyText = parts.ReadyText;
+        m_ReadyPopupAnimation = parts.ReadyPopupAnimation;
+        m_PointsText = parts.PointsText;
+        m_CorrectSparkles = parts.CorrectSparkles;
+        m_SparkleCount = parts.SparkleCount;
+        m_ReadyTextHideDelay = parts.ReadyTextHideDelay;
+        m_FadeOutHideDelay = parts.FadeOutHideDelay;
+    }
+
+    protected override void Start()
+    {
+        m_Started = true;
+        foreach (PCButtonView button in m_AnswerButtons)
+        {
+            if (button != null) button.OnPressed.AddListener(HandleAnswerButtonPressed);
+        }
+        AGame game = AdventApp.HasInstance ? AdventApp.Instance.CurrentGame : null;
+        m_GameController = game != null ? game.GetBaseController() : null;
+        if (m_GameController != null)
+        {
+            m_GameController.OnScoreChanged.AddListener(HandleScoreChanged);
+            SetScore(m_GameController.Score);
+        }
+        else
+        {
+            SetScore(0);
+        }
+        if (m_BackButton != null) m_BackButton.onClick.AddListener(HandleBackPressed);
+        InputManager.Instance.OnBackAction.AddListener(HandleBackAction);
+        ResetPanel();
+        if (m_ReadyText != null) m_ReadyText.SetLocalizationKey(QuizLocalizationKeys.QUIZ_GAME_READY);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!m_Started) return;
+        foreach (PCButtonView button in m_AnswerButtons)
+        {
+            if (button != null) button.OnPressed.RemoveListener(HandleAnswerButtonPressed);
+        }
+        if (m_GameController != null) m_GameController.OnScoreChanged.RemoveListener(HandleScoreChanged);
+        m_GameController = null;
+        if (m_BackButton != null) m_BackButton.onClick.RemoveListener(HandleBackPressed);
+        InputManager.Instance.OnBackAction.RemoveListener(HandleBackAction);
+        OnBackToMenu.RemoveAllListeners();
+        OnAnswerChosen.RemoveAllListeners();
+        OnShowQuestionAnimationFinished.RemoveAllListeners();
+    }
+
+    // ---- rounds ------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Puts a question up. The first of a level comes with the "Get ready!" popup while the
+    /// curtain lifts; a later one first takes the last answers away.
+    /// </summary>
+    public void SetQuestion(QuestionDefinition question)
+    {
+        m_CurrentQuestion = question;
+        StopRoutine(ref m_QuestionRoutine);
+        StopRoutine(ref m_LaterRoundRoutine);
+        m_AcceptingAnswers = false;
+        int round = ++m_Round;
+        if (m_IsFirstQuestionRound)
+        {
+            m_QuestionRoutine = Run(QuestionRoutine(round));
+            LiftCurtain();
+            ShowReadyPopup();
+            m_IsFirstQuestionRound = false;
+            SetQuestionKey(question != null ? question.QuestionKey : "");
+        }
+        else
+        {
+            m_LaterRoundRoutine = Run(LaterRoundRoutine(round));
+        }
+    }
+
+    /// <summary>Back to an empty board for the next level; the curtain stays until its first question.</summary>
+    public void Restart()
+    {
+        ResetPanel();
+    }
+
+    public void SetScore(int score)
+    {
+        if (m_PointsText != null) m_PointsText.SetRawText(score.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Closes the board over the ended level; the answers stop taking presses at once.</summary>
+    public void ShowGameOverCurtain(Action onDone)
+    {
+        m_AcceptingAnswers = false;
+        m_CurtainShown = true;
+        SetAnswersInteractable(false);
+        if (m_GameOverCurtain == null)
+        {
+            onDone?.Invoke();
+            return;
+        }
+        // fade first: finishing the lift's fade switches the curtain off, and it must end up on
+        m_GameOverCurtain.FadeIn(onDone, false);
+        m_GameOverCurtain.gameObject.SetActive(true);
+    }
+
+    void ResetPanel()
+    {
+        m_Round++;
+        StopRoutine(ref m_QuestionRoutine);
+        StopRoutine(ref m_LaterRoundRoutine);
+        StopRoutine(ref m_ReadyHideRoutine);
+        StopRoutine(ref m_BackButtonRoutine);
+        m_AcceptingAnswers = false;
+        m_BackPressed = false;
+        HideAnswersAtOnce();
+        SetQuestionKey("");
+        if (m_BackButton != null)
+        {
+            m_BackButton.interactable = false;
+            m_BackButtonRoutine = Run(EnableBackButtonLater());
+        }
+        if (m_QuestionPopupAnimation != null) m_QuestionPopupAnimation.SetIdle();
+        m_IsFirstQuestionRound = true;
+    }
+
+    IEnumerator LaterRoundRoutine(int round)
+    {
+        yield return new WaitForSeconds(LATER_ROUND_DELAY);
+        m_LaterRoundRoutine = null;
+        if (m_QuestionPopupAnimation != null) m_QuestionPopupAnimation.CloseAnimation();
+        int count = m_AnswerButtons.Count;
+        if (count == 0)
+        {
+            m_QuestionRoutine = Run(QuestionRoutine(round));
+            yield break;
+        }
+        for (int i = 0; i < count; i++)
+        {
+            PCButtonView button = m_AnswerButtons[i];
+            if (button == null) continue;
+            Action onHidden = i == 0 ? () => HandleFirstAnswerHidden(round) : null;
+            button.HideDelayed((count - i) * ANSWER_STEP, onHidden);
+        }
+    }
+
+    void HandleFirstAnswerHidden(int round)
+    {
+        if (this == null || round != m_Round || m_CurtainShown) return;
+        m_QuestionRoutine = Run(QuestionRoutine(round));
+    }
+
+    IEnumerator QuestionRoutine(int round)
+    {
+        yield return new WaitForSeconds(m_DelayBeforeNextQuestion);
+        m_QuestionRoutine = null;
+        if (round != m_Round || m_CurtainShown) yield break;
+        SetUpRound();
+    }
+
+    void SetUpRound()
+    {
+        QuestionDefinition question = m_CurrentQuestion;
+        HideAnswersAtOnce();
+        for (int i = 0; i < m_AnswerButtons.Count; i++)
+        {
+            PCButtonView button = m_AnswerButtons[i];
+            if (button == null) continue;
+            button.ShowDelayed(i * ANSWER_STEP, null);
+            if (button.Button == null) continue;
+            button.Button.transition = Selectable.Transition.ColorTint;
+            button.Button.interactable = true;
+        }
+        if (m_QuestionPopupAnimation != null) m_QuestionPopupAnimation.OpenAnimation();
+        foreach (PCButtonView button in m_AnswerButtons)
+        {
+            if (button == null) continue;
+            button.SetAnswerDefaultColor();
+            SetLabelKey(button.Label, "");
+        }
+        int count = Math.Min(m_AnswerButtons.Count, m_Order.Length);
+        DrawOrder(count);
+        SetQuestionKey(question != null ? question.QuestionKey : "");
+        if (question != null)
+        {
+            string[] keys = { question.CorrectAnswerKey, question.WrongAnswerAKey, question.WrongAnswerBKey };
+            for (int i = 0; i < count; i++)
+            {
+                PCButtonView button = m_AnswerButtons[m_Order[i]];
+                if (button != null) SetLabelKey(button.Label, keys[i]);
+            }
+        }
+        SetAnswersInteractable(true);
+        m_AcceptingAnswers = question != null;
+        OnShowQuestionAnimationFinished.Invoke();
+    }
+
+    /// <summary>A uniformly random order of the first <paramref name="count"/> button positions.</summary>
+    void DrawOrder(int count)
+    {
+        for (int i = 0; i < count; i++) m_Order[i] = i;
+        for (int i = count - 1; i > 0; i--)
+        {
+            int j = Rng.Range(0, i + 1);
+            (m_Order[i], m_Order[j]) = (m_Order[j], m_Order[i]);
+        }
+    }
+
+    // ---- answers -----------------------------------------------------------------------------
+
+    public void HandleAnswerButtonPressed(PCButtonView button)
+    {
+        if (!m_AcceptingAnswers || m_CurtainShown || button == null || m_CurrentQuestion == null) return;
+        UILabel label = button.Label;
+        string key = label != null ? label.GetLocalizationKey() : "";
+        if (string.Equals(key, m_CurrentQuestion.CorrectAnswerKey, StringComparison.Ordinal))
+        {
+            m_AcceptingAnswers = false;
+            OnAnswerChosen.Invoke(EQuizAnswer.Correct);
+            SetAnswersInteractable(false);
+            ShowAnswered(button);
+            button.SetAnswerColor(true);
+            Celebrate(button);
+            QuizSounds.Play(QuizSounds.ANSWER_CORRECT);
+        }
+        else
+        {
+            OnAnswerChosen.Invoke(EQuizAnswer.Wrong);
+            button.SetAnswerColor(false);
+            if (button.Button != null) button.Button.interactable = false;
+            ShowAnswered(button);
+            QuizSounds.Play(QuizSounds.ANSWER_WRONG);
+        }
+    }
+
+    // a pressed answer takes no more presses but keeps its right or wrong look at full strength
+    static void ShowAnswered(PCButtonView button)
+    {
+        if (button.Button != null) button.Button.transition = Selectable.Transition.None;
+    }
+
+    void Celebrate(PCButtonView button)
+    {
+        if (m_CorrectSparkles == null) return;
+        m_CorrectSparkles.transform.position = button.transform.position;
+        m_CorrectSparkles.Emit(m_SparkleCount);
+    }
+
+    void HideAnswersAtOnce()
+    {
+        foreach (PCButtonView button in m_AnswerButtons)
+        {
+            if (button == null) continue;
+            if (button.Button != null) button.Button.interactable = false;
+            button.FadeOut(null, true);
+        }
+    }
+
+    void SetAnswersInteractable(bool interactable)
+    {
+        foreach (PCButtonView button in m_AnswerButtons)
+        {
+            if (button != null && button.Button != null) button.Button.interactable = interactable;
+        }
+    }
+
+    // ---- curtain, popups, back ---------------------------------------------------------------
+
+    void LiftCurtain()
+    {
+        m_CurtainShown = false;
+        if (m_GameOverCurtain == null) return;
+        Fade curtain = m_GameOverCurtain;
+        curtain.gameObject.SetActive(true);
+        curtain.FadeOut(() =>
+        {
+            if (curtain != null && !m_CurtainShown) curtain.gameObject.SetActive(false);
+        }, false, m_FadeOutHideDelay);
+    }
+
+    void ShowReadyPopup()
+    {
+        if (m_ReadyPopupAnimation == null) return;
+        m_ReadyPopupAnimation.gameObject.SetActive(true);
+        m_ReadyPopupAnimation.OpenAnimation();
+        StopRoutine(ref m_ReadyHideRoutine);
+        m_ReadyHideRoutine = Run(HideReadyPopupLater());
+    }
+
+    IEnumerator HideReadyPopupLater()
+    {
+        yield return new WaitForSeconds(m_ReadyTextHideDelay);
+        m_ReadyHideRoutine = null;
+        // a popup still opening ignores the close: wait until it has opened
+        while (m_ReadyPopupAnimation != null && m_ReadyPopupAnimation.IsAnimating) yield return null;
+        if (m_ReadyPopupAnimation != null) m_ReadyPopupAnimation.CloseAnimation();
+    }
+
+    IEnumerator EnableBackButtonLater()
+    {
+        yield return new WaitForSeconds(BACK_BUTTON_DELAY);
+        m_BackButtonRoutine = null;
+        if (m_BackButton != null && !m_BackPressed) m_BackButton.interactable = true;
+    }
+
+    void HandleBackPressed()
+    {
+        if (m_BackPressed) return;
+        m_BackPressed = true;
+        if (m_BackButton != null) m_BackButton.interactable = false;
+        OnBackToMenu.Invoke();
+    }
+
+    // the back key works as the back button while the board is open
+    void HandleBackAction()
+    {
+        if (m_CurtainShown || m_BackButton == null || !m_BackButton.interactable || !m_BackButton.isActiveAndEnabled) return;
+        HandleBackPressed();
+    }
+
+    void HandleScoreChanged(int oldScore, int newScore) => SetScore(newScore);
+
+    void SetQuestionKey(string key) => SetLabelKey(m_QuestionText, key);
+
+    static void SetLabelKey(UILabel label, string key)
+    {
+        if (label == null) return;
+        label.SetLocalizationKey(key ?? "");
+        // an empty key leaves the old text: clear it by hand
+        if (string.IsNullOrEmpty(key)) label.SetRawText("");
+    }
+
+    Coroutine Run(IEnumerator routine) => isActiveAndEnabled ? StartCoroutine(routine) : null;
+
+    void StopRoutine(ref Coroutine routine)
+    {
+        if (routine != null) StopCoroutine(routine);
+        routine = null;
+    }
+}
