@@ -37,6 +37,7 @@ public static class GameBoot
         UIPopupDemo.RegisterCommand();
         QuizLevelTool.RegisterCommand();
         AnalyticsRunCheck.RegisterCommand();
+        GameScreensShowcase.RegisterCommand();
     }
 
     public static void Boot(Runtime runtime) => Boot(runtime, new GameBootConfig());
