@@ -100,11 +100,11 @@ internal static class ControlDemoFeatures
         var volumeLabel = demo.AddLabel("", new Vector2(area.x, area.y), 32, SNOW);
         volumeLabel.gameObject.name = "VolumeLabel";
         var volume = demo.AddSlider("Volume Slider", new Rect(area.x + inset, area.y + 56, trackWidth, 24), 0f, 1f, AudioListener.volume);
-        ShowVolume(volumeLabel, AudioListener.volume);
+        int shownPercent = ShowVolume(volumeLabel, AudioListener.volume, -1);
         volume.onValueChanged.AddListener(v =>
         {
             AudioListener.volume = v;
-            ShowVolume(volumeLabel, v);
+            shownPercent = ShowVolume(volumeLabel, v, shownPercent);
         });
 
         // a whole-number slider choosing how many stars shine
@@ -126,8 +126,13 @@ internal static class ControlDemoFeatures
         starSlider.onValueChanged.AddListener(v => ShowStars(stars, starsLabel, (int)v));
     }
 
-    static void ShowVolume(DemoLabel label, float volume) =>
-        label.text = string.Format(CultureInfo.InvariantCulture, VOLUME_FORMAT, (int)MathF.Round(volume * 100f));
+    // a drag changes the value every frame; the text only when the whole percent does
+    static int ShowVolume(DemoLabel label, float volume, int shown)
+    {
+        int percent = (int)MathF.Round(volume * 100f);
+        if (percent != shown) label.text = string.Format(CultureInfo.InvariantCulture, VOLUME_FORMAT, percent);
+        return percent;
+    }
 
     static void ShowStars(Image[] stars, DemoLabel label, int count)
     {
