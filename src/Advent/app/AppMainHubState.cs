@@ -19,7 +19,7 @@ public class AppMainHubState : BaseApplicationState<ApplicationStateId>
     readonly SettingsMenuState m_SettingsMenuState = new SettingsMenuState();
     readonly ShopMenuState m_ShopMenuState = new ShopMenuState();
     readonly GameSelectMenuState m_GameSelectMenuState = new GameSelectMenuState();
-    readonly PlaceholderMenuState m_MenuCalendarState = new PlaceholderMenuState(MenuStateId.CalendarMenu, PanelID.Calendar);
+    readonly CalendarMenuState m_MenuCalendarState = new CalendarMenuState();
     readonly AdventStoryMenu m_AdventStoryMenuState = new AdventStoryMenu();
     readonly ArkanoidMenuState m_ArkanoidMenuState = new ArkanoidMenuState();
     readonly PenguinCannonMenuState m_PenguinMenuState = new PenguinCannonMenuState();

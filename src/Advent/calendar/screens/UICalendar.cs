@@ -1,0 +1,219 @@
+using System.Globalization;
+using Network;
+using NorkTools;
+using NorkTools.UI;
+
+namespace Advent;
+
+/// <summary>
+/// The advent calendar: 24 doors on a board, the days left until Christmas, and this year's
+/// card with the way to it and to the card gallery. It only reports what the player pressed; the
+/// calendar menu state opens doors and panels. The back button and the device's back key are
+/// answered only while the back button is usable.
+/// </summary>
+public class UICalendar : UIPanel
+{
+    public const int DECEMBER = 12;
+    public const int DAYS_PER_SHOW_STEP = 4;
+
+    public readonly Event OnBack = new Event();
+    public readonly Event<CalendarDayData> OnCalendarDayItem = new Event<CalendarDayData>();
+    public readonly Event OnOpenChristmasCards = new Event();
+    public readonly Event OnOpenCardGellery = new Event();
+
+    [SerializeField] UIButton m_BackButton;
+    [SerializeField] UIButton m_ChristmasCardsButton;
+    [SerializeField] UIButton m_CardGalleryButton;
+    [SerializeField] UILabel m_TitleLabel;
+    [SerializeField] Text m_DaysToChristmas;
+    [SerializeField] RectTransform m_Grid;
+    [SerializeField] Prefab m_DayItemTemplate;
+    [SerializeField] float m_DayItemSpawnDelay = 0.05f;
+    [SerializeField] UILabel m_CardHeading;
+    [SerializeField] UILabel m_CardName;
+    [SerializeField] Text m_CardProgress;
+    [SerializeField] UICardPreview m_CardPreview;
+    [SerializeField] Vector2 m_DoorSpacing = new Vector2(20f, 20f);
+
+    readonly List<UICalendarDayItem> m_CalendarDayItems = new List<UICalendarDayItem>();
+    ChristmasCardManager m_CardManager;
+
+    public UIButton BackButton => m_BackButton;
+    public UIButton ChristmasCardsButton => m_ChristmasCardsButton;
+    public UIButton CardGalleryButton => m_CardGalleryButton;
+    public IReadOnlyList<UICalendarDayItem> CalendarDayItems => m_CalendarDayItems;
+    public Text DaysToChristmas => m_DaysToChristmas;
+    public Text CardProgress => m_CardProgress;
+    public float DayItemSpawnDelay => m_DayItemSpawnDelay;
+
+    /// <summary>The door of a day (1..24), or null before the grid is built.</summary>
+    public UICalendarDayItem GetDayItem(int day) => day >= 1 && day <= m_CalendarDayItems.Count ? m_CalendarDayItems[day - 1] : null;
+
+    /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
+    internal void SetLayout(UICalendarLayout.Parts parts)
+    {
+        m_BackButton = parts.BackButton;
+        m_ChristmasCardsButton = parts.ChristmasCardsButton;
+        m_CardGalleryButton = parts.CardGalleryButton;
+        m_TitleLabel = parts.TitleLabel;
+        m_DaysToChristmas = parts.DaysToChristmas;
+        m_Grid = parts.Grid;
+        m_DayItemTemplate = parts.DayItemTemplate;
+        m_CardHeading = parts.CardHeading;
+        m_CardName = parts.CardName;
+        m_CardProgress = parts.CardProgress;
+        m_CardPreview = parts.CardPreview;
+        m_DoorSpacing = parts.DoorSpacing;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        m_CardManager = AdventApp.Instance.ChristmasCardManager;
+        if (m_TitleLabel != null) m_TitleLabel.SetLocalizationKey(InterfaceLocalizationKeys.CALENDAR_TITLE);
+        if (m_CardHeading != null) m_CardHeading.SetLocalizationKey(CalendarScreensLocalizationKeys.CALENDAR_CARD_HEADING);
+        // the way back opens once the doors are there
+        if (m_BackButton != null) m_BackButton.interactable = false;
+        if (m_DaysToChristmas != null) m_DaysToChristmas.text = UIMainHubPanel.GetDaysToChristmasText();
+        BindEvents();
+        RefreshCard();
+    }
+
+    protected override void OnDestroy()
+    {
+        UnbindEvents();
+        OnBack.RemoveAllListeners();
+        OnCalendarDayItem.RemoveAllListeners();
+        OnOpenChristmasCards.RemoveAllListeners();
+        OnOpenCardGellery.RemoveAllListeners();
+    }
+
+    void BindEvents()
+    {
+        if (m_BackButton != null) m_BackButton.onClick.AddListener(HandleBack);
+        if (m_ChristmasCardsButton != null) m_ChristmasCardsButton.onClick.AddListener(HandleChristmasCardsClicked);
+        if (m_CardGalleryButton != null) m_CardGalleryButton.onClick.AddListener(HandleCardGalleryClicked);
+        InputManager.Instance.OnBackAction.AddListener(HandleBack);
+        if (m_CardManager != null)
+        {
+            m_CardManager.NewCardPartUnlocked.AddListener(HandleCardChanged);
+            m_CardManager.NewCardPartOpened.AddListener(HandleCardChanged);
+        }
+    }
+
+    void UnbindEvents()
+    {
+        if (m_BackButton != null) m_BackButton.onClick.RemoveListener(HandleBack);
+        if (m_ChristmasCardsButton != null) m_ChristmasCardsButton.onClick.RemoveListener(HandleChristmasCardsClicked);
+        if (m_CardGalleryButton != null) m_CardGalleryButton.onClick.RemoveListener(HandleCardGalleryClicked);
+        InputManager.Instance.OnBackAction.RemoveListener(HandleBack);
+        if (m_CardManager != null)
+        {
+            m_CardManager.NewCardPartUnlocked.RemoveListener(HandleCardChanged);
+            m_CardManager.NewCardPartOpened.RemoveListener(HandleCardChanged);
+        }
+    }
+
+    /// <summary>
+    /// Builds the 24 doors for today's local date: a door is locked after today's day of
+    /// December and in every other month, opened as the calendar remembers it, and today's door
+    /// is marked in any month. Rows fade in one after another; then the way back opens.
+    /// </summary>
+    public void Initialize(CalendarManager calendar)
+    {
+        ClearItems();
+        DateTime today = Clock.Now;
+        List<CalendarDayData> saved = calendar != null ? calendar.CalendarDays : null;
+        for (int index = 0; index < CalendarManager.ADVENT_CALENDAR_DAYS; index++)
+        {
+            var record = new CalendarDayData
+            {
+                Day = index + 1,
+                Locked = index >= today.Day || today.Month != DECEMBER,
+                Opened = saved != null && index < saved.Count && saved[index] != null && saved[index].Opened,
+                CurrentDay = index + 1 == today.Day,
+            };
+            UICalendarDayItem item = CreateItem(index);
+            if (item == null) continue;
+            item.Initialize(record, calendar != null ? calendar.GetRewardForDay(record) : null);
+            item.SetShowDelay(m_DayItemSpawnDelay * (index / DAYS_PER_SHOW_STEP));
+            item.OnClicked.AddListener(HandleDayItemClicked);
+            m_CalendarDayItems.Add(item);
+        }
+        if (m_BackButton != null) m_BackButton.interactable = true;
+        foreach (UICalendarDayItem item in m_CalendarDayItems) item.Show();
+        RefreshCard();
+    }
+
+    UICalendarDayItem CreateItem(int index)
+    {
+        if (m_DayItemTemplate == null || m_Grid == null)
+        {
+            Log.Error("The calendar has no door template or grid");
+            return null;
+        }
+        GameObject door = Instantiate(m_DayItemTemplate, m_Grid);
+        door.name = "Day" + (index + 1).ToString(CultureInfo.InvariantCulture);
+        UICalendarDayItem item = door.GetComponent<UICalendarDayItem>();
+        if (item == null) return null;
+        var rect = (RectTransform)door.transform;
+        int columns = UICalendarLayout.COLUMNS;
+        int rows = (CalendarManager.ADVENT_CALENDAR_DAYS + columns - 1) / columns;
+        Vector2 size = rect.sizeDelta;
+        Vector2 step = size + m_DoorSpacing;
+        int column = index % columns;
+        int row = index / columns;
+        rect.anchoredPosition = new Vector2((column - (columns - 1) * 0.5f) * step.X, ((rows - 1) * 0.5f - row) * step.Y);
+        return item;
+    }
+
+    void ClearItems()
+    {
+        foreach (UICalendarDayItem item in m_CalendarDayItems)
+        {
+            if (item == null) continue;
+            item.OnClicked.RemoveListener(HandleDayItemClicked);
+            Destroy(item.gameObject);
+        }
+        m_CalendarDayItems.Clear();
+    }
+
+    /// <summary>Lets the calendar take clicks and the back key, or not (while another panel is over it).</summary>
+    public void SetInteractable(bool interactable)
+    {
+        if (CanvasGroup != null) CanvasGroup.interactable = interactable;
+    }
+
+    public bool IsInteractable => CanvasGroup == null || CanvasGroup.interactable;
+
+    /// <summary>This year's card in the corner: its name, its revealed parts and how many are collected.</summary>
+    public void RefreshCard()
+    {
+        if (m_CardManager == null) return;
+        int cardID = m_CardManager.GetCurrentYearCardID();
+        CardData card = m_CardManager.GetOrAddCardData(cardID);
+        ChristmasCardDefinition definition = ChristmasCardArt.GetDefinition(m_CardManager, cardID);
+        if (m_CardName != null && definition != null) m_CardName.SetLocalizationKey(definition.CardLocalisationKey);
+        if (m_CardPreview != null) m_CardPreview.SetCard(definition, card);
+        if (m_CardProgress != null) m_CardProgress.text = CalendarTexts.PartsProgress(card);
+    }
+
+    void HandleCardChanged(CardData card, int partID) => RefreshCard();
+
+    void HandleDayItemClicked(UICalendarDayItem item)
+    {
+        if (item == null) return;
+        OnCalendarDayItem.Invoke(item.Data);
+    }
+
+    void HandleChristmasCardsClicked() => OnOpenChristmasCards.Invoke();
+
+    void HandleCardGalleryClicked() => OnOpenCardGellery.Invoke();
+
+    void HandleBack()
+    {
+        if (m_BackButton == null || !m_BackButton.IsInteractable() || !gameObject.activeInHierarchy) return;
+        SetInteractable(false);
+        OnBack.Invoke();
+    }
+}

@@ -1,0 +1,230 @@
+using System.Collections;
+using System.Globalization;
+using NorkTools;
+using NorkTools.UI;
+
+namespace Advent;
+
+/// <summary>
+/// One door of the calendar. A closed door shows its number, a sprig and its hanging tag; an
+/// opened one shows the gold it held. Today's door glows. A locked door is drawn at half
+/// opacity and takes no click; so does an opened one. Opening swings the door leaf away, with
+/// sparkles and a sound, and reports the click.
+/// </summary>
+public class UICalendarDayItem : UIBehaviour
+{
+    /// <summary>How long the door takes to swing open; the reward waits for it.</summary>
+    public const float OPEN_ANIMATION_TIME = 0.55f;
+    public const float LOCKED_ALPHA = 0.5f;
+    const float ICON_POP_DELAY = 0.2f;
+    const float ICON_POP_TIME = 0.4f;
+    const float ICON_POP_OVERSHOOT = 2.2f;
+    static readonly Color LEAF_TURNED_SHADE = new Color(0.72f, 0.72f, 0.8f, 1f);
+
+    public readonly Event<UICalendarDayItem> OnClicked = new Event<UICalendarDayItem>();
+
+    [SerializeField] UIButton m_Button;
+    [SerializeField] Image m_RewardIcon;
+    [SerializeField] Text m_DayText;
+    [SerializeField] GameObject m_UnopenedDecoration;
+    [SerializeField] GameObject m_CurrentDayMarker;
+    [SerializeField] GameObject m_CurrentDayOpenedDecoration;
+    [SerializeField] SmallDayCounter m_SmallDayCounter;
+    [SerializeField] Image m_Background;
+    [SerializeField] Sprite m_UnopenedBackground;
+    [SerializeField] Sprite m_OpenedBackground;
+    [SerializeField] Sprite m_OpenedCurrentDayBackground;
+    [SerializeField] Color m_UnlockedDayColor = Color.white;
+    [SerializeField] Color m_LockedDayColor = Color.white;
+    [SerializeField] float m_ShowDelay;
+    [SerializeField] RectTransform m_Leaf;
+    [SerializeField] Image m_LeafPicture;
+    [SerializeField] Text m_LeafDayText;
+    [SerializeField] ParticleSystem m_OpenSparkles;
+
+    CalendarDayData m_CalendarDayData;
+    Coroutine m_ShowRoutine;
+    Tween m_LeafTween;
+    Tween m_IconTween;
+
+    public CalendarDayData Data => m_CalendarDayData;
+    public UIButton Button => m_Button;
+    public float ShowDelay => m_ShowDelay;
+    /// <summary>Unlocked and not opened yet: the only doors that answer a click.</summary>
+    public bool IsClickable => m_CalendarDayData != null && !m_CalendarDayData.Locked && !m_CalendarDayData.Opened;
+    public bool IsCurrentDayMarked => m_CurrentDayMarker != null && m_CurrentDayMarker.activeSelf;
+    public bool IsOpening => m_LeafTween != null && m_LeafTween.IsActive();
+    /// <summary>The opacity the door shows at once it has faded in: half for a locked door.</summary>
+    public float VisibleAlpha => m_CalendarDayData != null && m_CalendarDayData.Locked ? LOCKED_ALPHA : 1f;
+    public SmallDayCounter SmallDayCounter => m_SmallDayCounter;
+    public Image RewardIcon => m_RewardIcon;
+
+    /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
+    internal void SetLayout(UICalendarDayItemLayout.Parts parts)
+    {
+        m_Button = parts.Button;
+        m_RewardIcon = parts.RewardIcon;
+        m_DayText = parts.DayText;
+        m_UnopenedDecoration = parts.UnopenedDecoration;
+        m_CurrentDayMarker = parts.CurrentDayMarker;
+        m_CurrentDayOpenedDecoration = parts.CurrentDayOpenedDecoration;
+        m_SmallDayCounter = parts.SmallDayCounter;
+        m_Background = parts.Background;
+        m_OpenedBackground = parts.OpenedBackground;
+        m_OpenedCurrentDayBackground = parts.OpenedCurrentDayBackground;
+        m_UnlockedDayColor = parts.UnlockedDayColor;
+        m_LockedDayColor = parts.LockedDayColor;
+        m_Leaf = parts.Leaf;
+        m_LeafPicture = parts.LeafPicture;
+        m_LeafDayText = parts.LeafDayText;
+        m_OpenSparkles = parts.OpenSparkles;
+    }
+
+    protected override void Awake()
+    {
+        if (m_Button != null) m_Button.onClick.AddListener(HandleClick);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_Button != null) m_Button.onClick.RemoveListener(HandleClick);
+        KillTweens();
+        OnClicked.RemoveAllListeners();
+    }
+
+    /// <summary>
+    /// Draws the door of a day: the icon of its preview gold, half opacity when locked, the day's
+    /// colour and tag, then its open state.
+    /// </summary>
+    public void Initialize(CalendarDayData dayData, Currency previewReward)
+    {
+        m_CalendarDayData = dayData;
+        if (dayData == null) return;
+        string day = dayData.Day.ToString(CultureInfo.InvariantCulture);
+        if (m_RewardIcon != null && previewReward != null)
+        {
+            Sprite icon = CurrencyIconsRegistry.Default.GetIcon(previewReward.CurrencyType, CurrencyEconomy.GetCurrencyLevel(previewReward));
+            if (icon != null) m_RewardIcon.sprite = icon;
+        }
+        m_UnopenedBackground = UIFactory.LoadSprite(CalendarScreensArt.ClosedDoor(dayData.Day));
+        if (m_LeafPicture != null) m_LeafPicture.sprite = m_UnopenedBackground;
+        if (m_DayText != null)
+        {
+            m_DayText.text = day;
+            m_DayText.color = dayData.Locked ? m_LockedDayColor : m_UnlockedDayColor;
+        }
+        if (m_LeafDayText != null)
+        {
+            m_LeafDayText.text = day;
+            m_LeafDayText.color = m_UnlockedDayColor;
+        }
+        if (m_SmallDayCounter != null)
+        {
+            m_SmallDayCounter.SetDay(dayData.Day);
+            m_SmallDayCounter.SetLocked(dayData.Locked);
+            m_SmallDayCounter.SetCurrentDay(dayData.CurrentDay);
+        }
+        Fade fade = GetFade();
+        if (fade != null) fade.OverrideVisibleAlfa(VisibleAlpha);
+        UpdateOpenState();
+    }
+
+    /// <summary>The open state drawn: the gold when opened, the number, sprig and tag while closed, today's marks.</summary>
+    public void UpdateOpenState()
+    {
+        if (m_CalendarDayData == null) return;
+        bool opened = m_CalendarDayData.Opened;
+        bool today = m_CalendarDayData.CurrentDay;
+        SetActive(m_RewardIcon != null ? m_RewardIcon.gameObject : null, opened);
+        SetActive(m_DayText != null ? m_DayText.gameObject : null, !opened);
+        SetActive(m_UnopenedDecoration, !opened);
+        SetActive(m_SmallDayCounter != null ? m_SmallDayCounter.gameObject : null, !opened);
+        SetActive(m_CurrentDayMarker, today);
+        SetActive(m_CurrentDayOpenedDecoration, today && opened);
+        if (m_Background != null)
+        {
+            if (opened && today) m_Background.sprite = m_OpenedCurrentDayBackground;
+            else if (opened) m_Background.sprite = m_OpenedBackground;
+            else m_Background.sprite = m_UnopenedBackground;
+        }
+        if (m_Button != null)
+        {
+            bool clickable = IsClickable;
+            m_Button.interactable = clickable;
+            // only a door that can be opened lifts under the pointer; the others keep their look
+            m_Button.transition = clickable ? Selectable.Transition.ColorTint : Selectable.Transition.None;
+        }
+    }
+
+    public void SetShowDelay(float delay) => m_ShowDelay = Math.Max(0f, delay);
+
+    /// <summary>Waits its delay, then fades in (to half opacity when locked).</summary>
+    public void Show()
+    {
+        Fade fade = GetFade();
+        if (fade == null || !gameObject.activeInHierarchy) return;
+        fade.FadeOut(null, true);
+        if (m_ShowRoutine != null) StopCoroutine(m_ShowRoutine);
+        m_ShowRoutine = StartCoroutine(ShowAfterDelay(fade));
+    }
+
+    IEnumerator ShowAfterDelay(Fade fade)
+    {
+        if (m_ShowDelay > 0f) yield return new WaitForSeconds(m_ShowDelay);
+        m_ShowRoutine = null;
+        fade.FadeIn(null, false);
+    }
+
+    void HandleClick()
+    {
+        // a locked or opened door ignores the click
+        if (!IsClickable) return;
+        m_CalendarDayData.Opened = true;
+        UpdateOpenState();
+        PlayOpening();
+        OnClicked.Invoke(this);
+    }
+
+    // the leaf swings about its hinge while the gold pops up behind it
+    void PlayOpening()
+    {
+        KillTweens();
+        CalendarSounds.Play(CalendarSounds.DOOR_OPEN);
+        if (m_OpenSparkles != null) m_OpenSparkles.Play();
+        if (m_Leaf != null)
+        {
+            m_Leaf.gameObject.SetActive(true);
+            m_Leaf.localScale = Vector3.One;
+            RectTransform leaf = m_Leaf;
+            Image picture = m_LeafPicture;
+            m_LeafTween = Tweens.Float(0f, 1f, OPEN_ANIMATION_TIME, t =>
+                {
+                    // the leaf narrows as it turns on its hinge and falls into its own shade
+                    leaf.localScale = new Vector3(Math.Max(0f, 1f - t), 1f, 1f);
+                    if (picture != null) picture.color = Color.Lerp(Color.white, LEAF_TURNED_SHADE, t);
+                })
+                .SetEase(Ease.InQuad)
+                .SetTarget(leaf)
+                .OnComplete(() => leaf.gameObject.SetActive(false));
+        }
+        if (m_RewardIcon != null)
+        {
+            Transform icon = m_RewardIcon.transform;
+            icon.localScale = new Vector3(0.01f, 0.01f, 1f);
+            m_IconTween = icon.DOScale(1f, ICON_POP_TIME).SetDelay(ICON_POP_DELAY).SetEase(Ease.OutBack, ICON_POP_OVERSHOOT);
+        }
+    }
+
+    void KillTweens()
+    {
+        if (m_LeafTween != null && m_LeafTween.IsActive()) m_LeafTween.Kill(true);
+        if (m_IconTween != null && m_IconTween.IsActive()) m_IconTween.Kill(true);
+        m_LeafTween = null;
+        m_IconTween = null;
+    }
+
+    static void SetActive(GameObject go, bool active)
+    {
+        if (go != null && go.activeSelf != active) go.SetActive(active);
+    }
+}
