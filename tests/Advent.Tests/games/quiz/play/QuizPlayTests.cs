@@ -279,4 +279,19 @@ public sealed class QuizPlayTests : IDisposable
             m_Quiz.Click(m_Quiz.CorrectButton);
         }
     }
+
+    [Fact]
+    public void ALevelStartedOutsideTheLevelModeEndsWithTheWonPanelButRecordsNothing()
+    {
+        m_Quiz.Game.Hub.HandlePlayGame(new QuizGameData { Level = 2 });
+        Assert.True(m_Quiz.Game.StepUntil(() => m_Quiz.Controller != null && m_Quiz.Controller.IsInitialized, QuizSession.MAX_FRAMES));
+        m_Quiz.AnswerRight();
+        m_Quiz.AnswerRight();
+        m_Quiz.AnswerRight();
+
+        UIGameOverPanel panel = m_Quiz.WaitForGameOver();
+        Assert.Equal(GameSharedLocalizationKeys.GAME_OVER_CONGRATS, panel.SubTitle.GetLocalizationKey());
+        Assert.Equal(0, m_Quiz.Game.App.GameProgressManager.GetGameLevelData(GameType.QUIZ, 2).Stars);
+        Assert.False(m_Quiz.Game.App.GameProgressManager.GetGameLevelData(GameType.QUIZ, 3).Unlocked);
+    }
 }
