@@ -1,0 +1,244 @@
+using System.Diagnostics;
+using System.Globalization;
+using Advent.Engine.Host;
+using NorkTools;
+
+namespace Advent;
+
+/// <summary>
+/// The executable's "bot" command: boots the game headless, starts the brick-breaker in mode
+/// AutoPlayLevel and lets the automatic player win levels A to B, each N times, at a high time
+/// scale, printing its progress. Frames are cut so that each holds one physics step: the bot
+/// then steers as often as the ball moves, however fast the game runs. The player's data stays untouched: a temporary data folder is
+/// used unless --data-dir names one; the results file is written there. A level not won within
+/// the game-time limit is given up and named at the end; the exit code is then 1.
+/// </summary>
+public static class ArkanoidBotCommand
+{
+    public const string NAME = "bot";
+    public const string DESCRIPTION = "play brick-breaker levels headless with the automatic player and write its CSV (bot --levels A-B --repeat N [--data-dir DIR])";
+    public const int EXIT_OK = 0;
+    public const int EXIT_NOT_ALL_WON = 1;
+    public const int EXIT_USAGE = 2;
+    public const float DEFAULT_MAX_SECONDS = 300f;
+    public const int DEFAULT_TIME_SCALE = 10;
+    const float FRAME = 1f / 60f;
+    const int START_FRAMES = 1200;
+
+    /// <summary>What the command was asked to do.</summary>
+    public sealed class Options
+    {
+        public int FirstLevel = 1;
+        public int LastLevel = ArkanoidGameLevels.HardcodedLevelNum;
+        public int Repeat = 1;
+        public string DataDir;
+        public int TimeScale = DEFAULT_TIME_SCALE;
+        public float MaxSeconds = DEFAULT_MAX_SECONDS;
+    }
+
+    /// <summary>What a run found.</summary>
+    public sealed class Report
+    {
+        public readonly List<int> Failed = new List<int>();
+        public int Wins;
+        public int SlowestLevel;
+        public float SlowestSeconds;
+        public double WallSeconds;
+        public string ResultsFile;
+        public bool SessionLost;
+    }
+
+    /// <summary>Puts the command in place of the host's placeholder (call before the host runs).</summary>
+    public static void Register() => HostCommands.Register(NAME, DESCRIPTION, Run);
+
+    public static int Run(string[] args)
+    {
+        if (!TryParse(args, out Options options, out string error))
+        {
+            Console.Error.WriteLine("bot: " + error);
+            Console.Error.WriteLine("usage: bot --levels A-B --repeat N [--data-dir DIR] [--time-scale S] [--max-seconds T]");
+            return EXIT_USAGE;
+        }
+        options.DataDir ??= Path.Combine(Path.GetTempPath(), "advent-bot-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(options.DataDir);
+        HostLauncher.Apply(new LaunchSettings { DataDir = options.DataDir, Headless = true, RawArgs = args ?? Array.Empty<string>() });
+        Log.EchoToConsole = false;
+        Console.Out.WriteLine("Bot: levels " + options.FirstLevel + "-" + options.LastLevel + ", " + options.Repeat + " play(s) each, data in " + options.DataDir);
+        try
+        {
+            Report report = Play(options, Console.Out);
+            PrintSummary(report, Console.Out);
+            return report.Failed.Count == 0 && !report.SessionLost ? EXIT_OK : EXIT_NOT_ALL_WON;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    public static bool TryParse(string[] args, out Options options, out string error)
+    {
+        options = new Options();
+        error = null;
+        args ??= Array.Empty<string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string name = args[i];
+            string value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (name)
+            {
+                case "--levels":
+                    if (!TryParseRange(value, out options.FirstLevel, out options.LastLevel))
+                    {
+                        error = "--levels needs A-B with 1 <= A <= B <= " + ArkanoidGameLevels.HardcodedLevelNum;
+                        return false;
+                    }
+                    i++;
+                    break;
+                case "--repeat":
+                    if (!TryParseInt(value, 1, 1000, out options.Repeat)) { error = "--repeat needs a count from 1 to 1000"; return false; }
+                    i++;
+                    break;
+                case "--time-scale":
+                    if (!TryParseInt(value, 1, 100, out options.TimeScale)) { error = "--time-scale needs a number from 1 to 100"; return false; }
+                    i++;
+                    break;
+                case "--max-seconds":
+                    if (!TryParseInt(value, 1, 100000, out int seconds)) { error = "--max-seconds needs a number of seconds"; return false; }
+                    options.MaxSeconds = seconds;
+                    i++;
+                    break;
+                case "--data-dir":
+                    if (string.IsNullOrWhiteSpace(value)) { error = "--data-dir needs a folder"; return false; }
+                    options.DataDir = value;
+                    i++;
+                    break;
+                default:
+                    error = "unknown option " + name;
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    static bool TryParseRange(string text, out int first, out int last)
+    {
+        first = last = 0;
+        if (string.IsNullOrEmpty(text)) return false;
+        int dash = text.IndexOf('-');
+        bool ok = dash < 0
+            ? TryParseInt(text, 1, ArkanoidGameLevels.HardcodedLevelNum, out first) && (last = first) > 0
+            : TryParseInt(text.Substring(0, dash), 1, ArkanoidGameLevels.HardcodedLevelNum, out first)
+              && TryParseInt(text.Substring(dash + 1), 1, ArkanoidGameLevels.HardcodedLevelNum, out last);
+        return ok && first <= last;
+    }
+
+    static bool TryParseInt(string text, int min, int max, out int value)
+    {
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
+    }
+
+    /// <summary>Plays the levels in a fresh headless runtime; progress goes to <paramref name="output"/>.</summary>
+    public static Report Play(Options options, TextWriter output)
+    {
+        var report = new Report();
+        var watch = Stopwatch.StartNew();
+        using Runtime rt = Runtime.CreateHeadless();
+        ArkanoidScene.Register();
+        GameBoot.Boot(rt, new GameBootConfig { Games = new List<AGame> { new ArkanoidGame() }, LoadSoundBanks = false });
+
+        for (int i = 0; i < START_FRAMES && ApplicationFlowController.Instance?.StateMachine.CurrentState?.StateId != (int)ApplicationStateId.MainHub; i++) rt.Step(FRAME);
+        ApplicationFlowController flow = ApplicationFlowController.Instance;
+        if (flow == null || flow.StateMachine.CurrentState?.StateId != (int)ApplicationStateId.MainHub)
+        {
+            output.WriteLine("Bot: the game did not reach the main hub");
+            report.SessionLost = true;
+            return report;
+        }
+        flow.MainHubState.HandlePlayGame(new ArkanoidGameData { Level = options.FirstLevel, Mode = EGameMode.AutoPlayLevel });
+
+        ArkanoidAgent agent = null;
+        int currentLevel = options.FirstLevel;
+        bool sessionSeen = false;
+        var progress = new Progress(options, report, output);
+        while (true)
+        {
+            // one physics step a frame whatever the time scale: the bot steers as often as the ball moves
+            rt.Step(Time.fixedDeltaTime / Math.Max(1f, Time.timeScale));
+            AGame game = AdventApp.HasInstance ? AdventApp.Instance.CurrentGame : null;
+            if (game != null) sessionSeen = true;
+            else if (sessionSeen) break;
+
+            ArkanoidGameController controller = ArkanoidGameController.Current;
+            if (agent == null && controller != null)
+            {
+                agent = EngineObject.FindObjectOfType<ArkanoidAgent>();
+                if (agent != null)
+                {
+                    agent.maxRepeatCount = options.Repeat;
+                    agent.timeScale = options.TimeScale;
+                    agent.SetAutoPlay();
+                    agent.OnLevelFinished.AddListener(progress.HandleLevelFinished);
+                }
+            }
+            if (controller == null || agent == null) continue;
+
+            if (controller.CurrentLevel != currentLevel)
+            {
+                currentLevel = controller.CurrentLevel;
+            }
+            if (currentLevel > options.LastLevel) break;
+            if (agent.isGameStarted && agent.totalPlayTime > options.MaxSeconds)
+            {
+                output.WriteLine("Level " + currentLevel + " not won within " + options.MaxSeconds.ToString("0", CultureInfo.InvariantCulture) + " s of game time; moving on");
+                report.Failed.Add(currentLevel);
+                agent.GiveUpLevel();
+            }
+        }
+        if (agent != null) agent.OnLevelFinished.RemoveListener(progress.HandleLevelFinished);
+        report.ResultsFile = ArkanoidAgent.ResultsFilePath(Clock.Now);
+        report.WallSeconds = watch.Elapsed.TotalSeconds;
+        int expected = (options.LastLevel - options.FirstLevel + 1) * options.Repeat;
+        if (report.Wins + report.Failed.Count < expected && report.Failed.Count == 0) report.SessionLost = true;
+        rt.QuitNow();
+        return report;
+    }
+
+    static void PrintSummary(Report report, TextWriter output)
+    {
+        output.WriteLine("Bot: " + report.Wins + " level(s) won in " + report.WallSeconds.ToString("0.0", CultureInfo.InvariantCulture)
+            + " s of wall-clock time; slowest level " + report.SlowestLevel + " took "
+            + report.SlowestSeconds.ToString("0.0", CultureInfo.InvariantCulture) + " s of game time");
+        output.WriteLine("Bot: results in " + report.ResultsFile);
+        if (report.Failed.Count > 0) output.WriteLine("Bot: not won: " + string.Join(", ", report.Failed));
+        else if (report.SessionLost) output.WriteLine("Bot: the run ended before every level was played");
+    }
+
+    /// <summary>Counts the wins and prints one line for each.</summary>
+    sealed class Progress
+    {
+        readonly Options m_Options;
+        readonly Report m_Report;
+        readonly TextWriter m_Output;
+
+        public Progress(Options options, Report report, TextWriter output)
+        {
+            m_Options = options;
+            m_Report = report;
+            m_Output = output;
+        }
+
+        public void HandleLevelFinished(int level, float seconds, int score)
+        {
+            if (level < m_Options.FirstLevel || level > m_Options.LastLevel) return;
+            m_Report.Wins++;
+            if (seconds > m_Report.SlowestSeconds)
+            {
+                m_Report.SlowestSeconds = seconds;
+                m_Report.SlowestLevel = level;
+            }
+            m_Output.WriteLine("Level " + level.ToString(CultureInfo.InvariantCulture) + " won in "
+                + seconds.ToString("0.0", CultureInfo.InvariantCulture) + " s of game time, score " + score.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+}

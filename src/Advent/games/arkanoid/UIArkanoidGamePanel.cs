@@ -1,0 +1,125 @@
+using System.Globalization;
+using NorkTools;
+using NorkTools.UI;
+
+namespace Advent;
+
+/// <summary>
+/// The brick-breaker's in-game panel: level and score, the hearts, the points multiplier while it
+/// is above 1, a hint while the snowball waits to be thrown, the power-up legend and a pause
+/// button. It only shows what the controller reports; the pause button asks for a pause.
+/// </summary>
+public class UIArkanoidGamePanel : UIPanel
+{
+    public const string HEART_IDLE_TRIGGER = "Idle";
+    public const string HEART_FADE_TRIGGER = "Fade";
+    const float HINT_FADE_SPEED = 4f;
+
+    [SerializeField] Text m_ScoreText;
+    [SerializeField] UIButton m_PauseGameButton;
+    [SerializeField] Text m_LevelText;
+    [SerializeField] Text m_MultiplierText;
+    [SerializeField] GameObject m_MultiplierRoot;
+    [SerializeField] CanvasGroup m_Hint;
+    /// <summary>Slots of the asset that no rule of the panel uses.</summary>
+    public Prefab m_BonusActionContainerTemplate;
+    public Transform m_BonusActionContainerRoot;
+    public Behaviour m_BonusActionContainer;
+
+    ArkanoidGameController m_GameController;
+    bool m_ButtonBound;
+    int m_ShownMultiplier = -1;
+    int m_ShownScore = int.MinValue;
+
+    public Text ScoreText => m_ScoreText;
+    public Text LevelText => m_LevelText;
+    public UIButton PauseButton => m_PauseGameButton;
+    public GameObject MultiplierRoot => m_MultiplierRoot;
+    public CanvasGroup Hint => m_Hint;
+
+    /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
+    internal void SetLayout(Text score, UIButton pause, Text level, Text multiplier, GameObject multiplierRoot, CanvasGroup hint)
+    {
+        m_ScoreText = score;
+        m_PauseGameButton = pause;
+        m_LevelText = level;
+        m_MultiplierText = multiplier;
+        m_MultiplierRoot = multiplierRoot;
+        m_Hint = hint;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        m_GameController = ArkanoidGameController.Current;
+        if (m_GameController != null) m_GameController.OnLevelStarted.AddListener(HandleLevelStarted);
+        ShowLevel();
+        SetScore(m_GameController != null ? m_GameController.Score : 0);
+        if (m_MultiplierRoot != null) m_MultiplierRoot.SetActive(false);
+    }
+
+    protected override void Start()
+    {
+        if (m_PauseGameButton != null && !m_ButtonBound)
+        {
+            m_ButtonBound = true;
+            m_PauseGameButton.onClick.AddListener(HandlePausePressed);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (m_GameController == null) return;
+        int multiplier = m_GameController.scoreMultiplier;
+        if (multiplier != m_ShownMultiplier)
+        {
+            m_ShownMultiplier = multiplier;
+            if (m_MultiplierRoot != null) m_MultiplierRoot.SetActive(multiplier > 1);
+            if (m_MultiplierText != null && multiplier > 1) m_MultiplierText.text = ArkanoidText.Format(ArkanoidLocalizationKeys.MULTIPLIER, multiplier);
+        }
+        if (m_Hint != null)
+        {
+            float target = WaitsForLaunch() ? 1f : 0f;
+            float alpha = m_Hint.alpha;
+            if (alpha != target) m_Hint.alpha = Mathf.MoveTowards(alpha, target, HINT_FADE_SPEED * Time.unscaledDeltaTime);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_PauseGameButton != null && m_ButtonBound) m_PauseGameButton.onClick.RemoveListener(HandlePausePressed);
+        m_ButtonBound = false;
+        if (m_GameController != null) m_GameController.OnLevelStarted.RemoveListener(HandleLevelStarted);
+        m_GameController = null;
+    }
+
+    /// <summary>Shows the score in decimal.</summary>
+    public void SetScore(int score)
+    {
+        if (m_ScoreText == null || score == m_ShownScore) return;
+        m_ShownScore = score;
+        m_ScoreText.text = score.ToString(CultureInfo.InvariantCulture);
+    }
+
+    void HandlePausePressed()
+    {
+        if (m_GameController != null && !m_GameController.IsPaused) m_GameController.TogglePauseByPlayer();
+    }
+
+    void HandleLevelStarted() => ShowLevel();
+
+    void ShowLevel()
+    {
+        if (m_LevelText == null) return;
+        int level = m_GameController != null ? m_GameController.CurrentLevel : 1;
+        m_LevelText.text = ArkanoidText.Format(ArkanoidLocalizationKeys.LEVEL, level);
+    }
+
+    /// <summary>The main snowball sits on the sleigh, waiting for a press, while the stage runs.</summary>
+    bool WaitsForLaunch()
+    {
+        if (!m_GameController.AcceptsPlayerInput || !m_GameController.IsLevelLoaded) return false;
+        List<BallController> balls = m_GameController.ballControllers;
+        return balls.Count > 0 && balls[0] != null && !balls[0].WasMovementInitialized;
+    }
+}
