@@ -29,12 +29,14 @@ public class GameSessionFlowTests
     }
 
     [Fact]
-    public void TheShippedBuildOffersNoGameUntilOneIsBuilt()
+    public void TheShippedBuildOffersExactlyTheBuiltGames()
     {
+        var built = GameBoot.CreateBuiltGames().ConvertAll(g => g.GameType);
         using var game = GameHarness.Start(DECEMBER_5);
         Assert.True(game.StepUntilState(ApplicationStateId.MainHub));
-        Assert.Empty(game.App.Settings.EnabledGames);
-        Assert.Empty(game.Flow.GameState.Games);
+        Assert.Equal(built, game.App.Settings.EnabledGames);
+        Assert.Equal(built.Count, game.Flow.GameState.Games.Count);
+        Assert.DoesNotContain(GameType.COOKING_GAME, game.App.Settings.EnabledGames);
     }
 
     [Fact]
