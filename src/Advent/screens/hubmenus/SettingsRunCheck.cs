@@ -1,4 +1,5 @@
 using System.Text;
+using Advent.Engine.Host;
 using System.Text.Json;
 using NorkTools;
 using NorkTools.UI;
@@ -12,6 +13,10 @@ namespace Advent;
 /// </summary>
 public static class SettingsRunCheck
 {
+    public const string COMMAND = "check-settings-run";
+    public const int EXIT_OK = 0;
+    public const int EXIT_FAILED = 1;
+    public const int EXIT_USAGE = 2;
     public const string LANGUAGE = Language.pl_pl;
     public const string SOURCE_LANGUAGE = Language.en_us;
 
@@ -25,6 +30,23 @@ public static class SettingsRunCheck
         CalendarManager.SAVE_CALENDAR_OPEN_STATE,
         PlayerProfile.PLAYER_GAMES_SCORES,
     };
+
+    /// <summary>Adds the command "check-settings-run DUMP DATA_DIR" to the executable.</summary>
+    public static void RegisterCommand()
+    {
+        HostCommands.Register(COMMAND, "check the UI dump (Polish, nothing left in English) and the save (fresh records) of the scripted settings run: "
+            + COMMAND + " DUMP DATA_DIR", RunCommand);
+    }
+
+    static int RunCommand(string[] args)
+    {
+        if (args == null || args.Length != 2)
+        {
+            Console.Error.WriteLine("usage: " + COMMAND + " DUMP DATA_DIR");
+            return EXIT_USAGE;
+        }
+        return Check(args[0], args[1], Console.Out) ? EXIT_OK : EXIT_FAILED;
+    }
 
     /// <summary>Runs both checks; every problem found is written to <paramref name="report"/>. True when there is none.</summary>
     public static bool Check(string dumpPath, string dataDir, TextWriter report)
