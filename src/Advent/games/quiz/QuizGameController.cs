@@ -189,7 +189,8 @@ public class QuizGameController : GameController
 
     void HandleDefeatCurtainShown()
     {
-        if (this == null) return;
+        // a curtain that ends because the screen is going away (the window closing) ends nothing
+        if (this == null || !m_IsInitialized) return;
         ReportResult(false);
         ShowGameOverPanel(true);
         if (Timer != null) Timer.StopTimer();
@@ -208,7 +209,7 @@ public class QuizGameController : GameController
 
     void HandleVictoryCurtainShown()
     {
-        if (this == null) return;
+        if (this == null || !m_IsInitialized) return;
         // Levels come from the quiz menu; a level started any other way (a development start)
         // records nothing, but still ends with the panel instead of a dark screen.
         ReportResult(true);

@@ -177,7 +177,11 @@ public class UIQuizGamePanel : UIPanel
             return;
         }
         // fade first: finishing the lift's fade switches the curtain off, and it must end up on
-        m_GameOverCurtain.FadeIn(onDone, false);
+        m_GameOverCurtain.FadeIn(() =>
+        {
+            // a fade cut short by the screen going away does not report
+            if (this != null && isActiveAndEnabled) onDone?.Invoke();
+        }, false);
         m_GameOverCurtain.gameObject.SetActive(true);
     }
 
