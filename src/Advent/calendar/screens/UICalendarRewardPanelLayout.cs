@@ -123,6 +123,10 @@ public static class UICalendarRewardPanelLayout
         float centre = CONTENT_SIZE.X - COLUMN_WIDTH * 0.5f;
         UILabel title = UIFactory.CreateLabel(content, "", UIStyle.TEXT_HEADING, new Vector2(COLUMN_WIDTH, 56f), UIStyle.GOLD);
         title.UIText.bold = true;
+        title.UIText.horizontalOverflow = HorizontalWrapMode.Overflow;
+        title.UIText.resizeTextForBestFit = true;
+        title.UIText.resizeTextMinSize = UIStyle.TEXT_BODY;
+        title.UIText.resizeTextMaxSize = UIStyle.TEXT_HEADING;
         ((RectTransform)title.transform).anchoredPosition = At(centre, 28f);
         ScreensFactory.AddTextShadow(title.UIText);
         parts.NewPartTitle = title;

@@ -6,6 +6,8 @@ namespace Advent;
 public static class UICardPreviewLayout
 {
     public static readonly Vector2 FRAME_GROW = new Vector2(16f, 16f);
+    /// <summary>The frost lets a glimpse of the picture through.</summary>
+    public static readonly Color FROST_TINT = new Color(1f, 1f, 1f, 0.9f);
 
     public static UICardPreview Create(Transform parent, Vector2 size, string name = "CardPreview")
     {
@@ -19,7 +21,7 @@ public static class UICardPreviewLayout
         {
             ChristmasCardArt.TryGetCell(part, out int column, out int row);
             // a hair wider than the cell, so no seam of picture shows between two tiles
-            Image tile = UIFactory.CreateImage("Frost" + part, root, ChristmasCardArt.PART_FROST, new Vector2(width + 1f, height + 1f), Color.white);
+            Image tile = UIFactory.CreateImage("Frost" + part, root, ChristmasCardArt.PART_FROST, new Vector2(width + 1f, height + 1f), FROST_TINT);
             tile.rectTransform.anchoredPosition = new Vector2(-size.X * 0.5f + width * (column + 0.5f), size.Y * 0.5f - height * (row + 0.5f));
             tile.raycastTarget = false;
             frost.Add(tile);
