@@ -38,6 +38,7 @@ public static class GameBoot
         QuizLevelTool.RegisterCommand();
         AnalyticsRunCheck.RegisterCommand();
         GameScreensShowcase.RegisterCommand();
+        SettingsRunCheck.RegisterCommand();
     }
 
     public static void Boot(Runtime runtime) => Boot(runtime, new GameBootConfig());
@@ -56,6 +57,7 @@ public static class GameBoot
     public static void RegisterPanels()
     {
         PanelRegistry.EnsureBuiltIns();
+        HubMenusPanels.Register();
         // each feature registers its own panels; stand-ins fill what is left
         ScreenPanels.Register();
         GameSharedPanels.Register();

@@ -29,18 +29,21 @@ public sealed class HubFlowTests : IDisposable
     public void TheFirstHubOfARunOpensTheCalendarAndLaterHubsStay()
     {
         Assert.True(m_Game.StepUntilMenu(MenuStateId.CalendarMenu));
-        Assert.True(m_Game.StepUntil(() => m_Game.HasButton(PlaceholderLocalizationKeys.BACK)));
+        Assert.True(m_Game.StepUntil(GameHarness.IsScreenClear));
+        m_Game.Step(30);
         AssertNoMissingTexts("the calendar");
 
-        Assert.True(Click(PlaceholderLocalizationKeys.BACK));
+        m_Game.PressBack();
         Assert.True(m_Game.StepUntilMenu(MenuStateId.MainMenu));
         Assert.True(m_Game.StepUntil(() => m_Game.HasButton(ScreensLocalizationKeys.MAINHUB_BUTTON_SETTINGS)));
         AssertNoMissingTexts("the hub");
 
         Assert.True(Click(ScreensLocalizationKeys.MAINHUB_BUTTON_SETTINGS));
         Assert.True(m_Game.StepUntilMenu(MenuStateId.SettingsMenu));
+        Assert.True(m_Game.StepUntil(GameHarness.IsScreenClear));
+        m_Game.Step(30);
         AssertNoMissingTexts("the settings");
-        Assert.True(Click(PlaceholderLocalizationKeys.BACK));
+        m_Game.PressBack();
         Assert.True(m_Game.StepUntilMenu(MenuStateId.MainMenu));
         m_Game.Step(60);
         Assert.Equal((int)MenuStateId.MainMenu, m_Game.MenuState);
@@ -124,6 +127,6 @@ public sealed class HubFlowTests : IDisposable
         m_Game.Hub.MainMenu.MainHubPanel.GetComponent<UIMainHubPanel>().OnCreditsButtonPressed.Invoke();
         m_Game.Step(5);
         Assert.Same(first, UIManager.Instance.GetPanel(PanelID.Credits));
-        Assert.Single(EngineObject.FindObjectsOfType<UIPlaceholderPanel>());
+        Assert.Single(EngineObject.FindObjectsOfType<UICreditsPanel>());
     }
 }

@@ -70,8 +70,9 @@ public sealed class HubScreensFlowTests : IDisposable
         // a later hub of the same run, and the next run over the same data, count the same doors
         Assert.True(m_Game.ClickKey(ScreensLocalizationKeys.MAINHUB_BUTTON_SHOP));
         Assert.True(m_Game.StepUntilMenu(MenuStateId.ShopMenu));
-        Assert.True(m_Game.StepUntil(() => m_Game.HasButton(PlaceholderLocalizationKeys.BACK) && GameHarness.IsScreenClear()));
-        Assert.True(m_Game.ClickKey(PlaceholderLocalizationKeys.BACK));
+        Assert.True(m_Game.StepUntil(GameHarness.IsScreenClear));
+        m_Game.Step(30);
+        m_Game.PressBack();
         Assert.True(m_Game.StepUntil(() => Hub != null && Hub != hub));
         Assert.Equal("4", Hub.AdventCalendarButton.TextLabel.text);
 

@@ -89,7 +89,8 @@ public sealed class AnalyticsFlowTests : IDisposable
             // measured frame by frame: at most one frame apart from the test's own watch
             Assert.InRange(e.Float("QuitTime"), m_Stays[i].Stay - 1.5f * GameHarness.FRAME, m_Stays[i].Stay + 1.5f * GameHarness.FRAME);
         }
-        Assert.InRange(events[3].Float("QuitTime"), 90 * GameHarness.FRAME, 100 * GameHarness.FRAME);
+        // the settings stay: the test's wait plus the panel's close animation
+        Assert.InRange(events[3].Float("QuitTime"), 90 * GameHarness.FRAME, 115 * GameHarness.FRAME);
 
         AnalyticsTestFile.Entry quit = events[^1];
         Assert.Equal("TimeData", quit.Name);

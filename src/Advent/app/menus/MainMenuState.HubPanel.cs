@@ -61,5 +61,6 @@ public partial class MainMenuState
 
     void InitializeCredits(UIPanel panel)
     {
+        if (panel is UICreditsPanel credits) credits.Initialize();
     }
 }

@@ -20,7 +20,8 @@ public class SettingsMenuState : BaseMenuState
 
     public override void OnLeaveState(int newState)
     {
-        if (m_SettingsPanel is UIPlaceholderPanel standIn) standIn.OnBackPressed.RemoveListener(HandleClosePressed);
+        if (m_SettingsPanel is UISettingsPanel settings) settings.OnClosePressed.RemoveListener(HandleClosePressed);
+        else if (m_SettingsPanel is UIPlaceholderPanel standIn) standIn.OnBackPressed.RemoveListener(HandleClosePressed);
         MenuPanels.Close(PanelID.Settings);
         m_SettingsPanel = null;
         base.OnLeaveState(newState);
@@ -31,7 +32,8 @@ public class SettingsMenuState : BaseMenuState
         if (!IsActiveState || panel == null) return;
         m_SettingsPanel = panel;
         panel.Show();
-        if (panel is UIPlaceholderPanel standIn) standIn.OnBackPressed.AddListener(HandleClosePressed);
+        if (panel is UISettingsPanel settings) settings.OnClosePressed.AddListener(HandleClosePressed);
+        else if (panel is UIPlaceholderPanel standIn) standIn.OnBackPressed.AddListener(HandleClosePressed);
     }
 
     void HandleClosePressed()

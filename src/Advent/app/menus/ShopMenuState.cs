@@ -22,7 +22,8 @@ public class ShopMenuState : BaseMenuState
 
     public override void OnLeaveState(int newState)
     {
-        if (m_ShopPanel is UIPlaceholderPanel standIn) standIn.OnBackPressed.RemoveListener(HandleClosePressed);
+        if (m_ShopPanel is UIShopPanel shop) shop.OnClosePressed.RemoveListener(HandleClosePressed);
+        else if (m_ShopPanel is UIPlaceholderPanel standIn) standIn.OnBackPressed.RemoveListener(HandleClosePressed);
         MenuPanels.Close(PanelID.Shop);
         m_ShopPanel = null;
         if (m_PlayerInfoPanel != null) m_PlayerInfoPanel.Close();
@@ -36,7 +37,8 @@ public class ShopMenuState : BaseMenuState
         if (!IsActiveState || panel == null) return;
         m_ShopPanel = panel;
         panel.Show();
-        if (panel is UIPlaceholderPanel standIn) standIn.OnBackPressed.AddListener(HandleClosePressed);
+        if (panel is UIShopPanel shop) shop.OnClosePressed.AddListener(HandleClosePressed);
+        else if (panel is UIPlaceholderPanel standIn) standIn.OnBackPressed.AddListener(HandleClosePressed);
     }
 
     void HandlePlayerInfoSpawned(UIPanel panel)
