@@ -17,5 +17,4 @@ public static class ArkanoidLocalizationKeys
     public const string POWERUP_GROW = "arkanoid_powerup_grow";
     /// <summary>Format: {0} the stage number.</summary>
     public const string STAGE_LABEL = "arkanoid_stage_label";
-    public const string PAUSE = "arkanoid_pause";
 }
