@@ -17,13 +17,15 @@ public static class UIQuizGamePanelLayout
     public const float FADE_OUT_HIDE_DELAY = 0.55f;
 
     const float TOP_BAR_Y = 60f;
-    const float TIMER_TOP = 30f;
-    const float CARD_TOP = 248f;
-    const float ANSWERS_TOP = 556f;
+    const float TIMER_TOP = 24f;
+    const float CARD_TOP = 262f;
+    const float ANSWERS_TOP = 566f;
     const float ANSWER_STEP = 124f;
     const float POINTS_WIDTH = 300f;
     const float PILL_HEIGHT = 72f;
     const int SPARKLES = 28;
+    const float PROGRESS_WIDTH = 200f;
+    const float PROGRESS_STAR = 44f;
 
     /// <summary>The pieces the panel's behaviour works with.</summary>
     public sealed class Parts
@@ -38,6 +40,9 @@ public static class UIQuizGamePanelLayout
         public PopupAnimation ReadyPopupAnimation;
         public UILabel PointsText;
         public ParticleSystem CorrectSparkles;
+        public Image[] ProgressStars;
+        public Sprite StarEmpty;
+        public Sprite StarFilled;
         public int SparkleCount;
         public float ReadyTextHideDelay;
         public float FadeOutHideDelay;
@@ -132,7 +137,23 @@ public static class UIQuizGamePanelLayout
         UILabel question = UIFactory.CreateLabel(popup, "", UIStyle.TEXT_HEADING, new Vector2(1100f, 210f), UIStyle.COCOA, false);
         question.UIText.bold = true;
         question.gameObject.name = "Question";
-        ((RectTransform)question.transform).anchoredPosition = new Vector2(0f, -4f);
+        ((RectTransform)question.transform).anchoredPosition = new Vector2(0f, -12f);
+
+        // the level's three stars on a pill over the card's top edge
+        Image pill = UIFactory.CreateImage("Progress", popup, GameSharedArt.STARS_PILL, new Vector2(PROGRESS_WIDTH, PILL_HEIGHT - 8f), Color.white, GameSharedArt.STARS_PILL_BORDER);
+        pill.raycastTarget = false;
+        pill.rectTransform.anchoredPosition = new Vector2(0f, QuizArt.QUESTION_CARD_SIZE.Y / 2f - 6f);
+        int count = QuizLevelData.QUESTIONS_PER_LEVEL;
+        parts.ProgressStars = new Image[count];
+        for (int i = 0; i < count; i++)
+        {
+            Image star = UIFactory.CreateImage("Star" + (i + 1), pill.transform, GameSharedArt.STAR_EMPTY, new Vector2(PROGRESS_STAR, PROGRESS_STAR), Color.white);
+            star.raycastTarget = false;
+            star.rectTransform.anchoredPosition = new Vector2((i - (count - 1) / 2f) * (PROGRESS_STAR + 8f), 0f);
+            parts.ProgressStars[i] = star;
+        }
+        parts.StarEmpty = UIFactory.LoadSprite(GameSharedArt.STAR_EMPTY);
+        parts.StarFilled = UIFactory.LoadSprite(GameSharedArt.STAR_FILLED);
 
         parts.QuestionText = question;
         parts.QuestionPopupAnimation = animation;

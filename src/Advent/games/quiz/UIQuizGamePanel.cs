@@ -15,6 +15,8 @@ public class UIQuizGamePanel : UIPanel
     public const float ANSWER_STEP = 0.25f;
     public const float LATER_ROUND_DELAY = 1f;
     public const float BACK_BUTTON_DELAY = 0.5f;
+    const float STAR_POP = 1.5f;
+    const float STAR_POP_TIME = 0.3f;
 
     public readonly Event OnBackToMenu = new Event();
     public readonly Event<EQuizAnswer> OnAnswerChosen = new Event<EQuizAnswer>();
@@ -31,6 +33,10 @@ public class UIQuizGamePanel : UIPanel
     [SerializeField] UILabel m_PointsText;
     [SerializeField] ParticleSystem m_CorrectSparkles;
     [SerializeField] int m_SparkleCount = 24;
+    // one star per question of the level, lit as each is answered right
+    [SerializeField] Image[] m_ProgressStars = Array.Empty<Image>();
+    [SerializeField] Sprite m_StarEmpty;
+    [SerializeField] Sprite m_StarFilled;
     [SerializeField] float m_DelayBeforeNextQuestion = 1.5f;
     [SerializeField] float m_ReadyTextHideDelay = 0.4f;
     [SerializeField] float m_FadeOutHideDelay = 0.55f;
@@ -49,6 +55,7 @@ public class UIQuizGamePanel : UIPanel
     bool m_BackPressed;
     // bumped by every new round and reset, so a superseded round's callbacks do nothing
     int m_Round;
+    int m_AnsweredRight;
     readonly int[] m_Order = new int[3];
 
     public QuestionDefinition CurrentQuestion => m_CurrentQuestion;
@@ -60,6 +67,9 @@ public class UIQuizGamePanel : UIPanel
     public UILabel QuestionText => m_QuestionText;
 
     public UILabel PointsText => m_PointsText;
+
+    /// <summary>How many of the level's questions were answered right so far (the lit stars).</summary>
+    public int AnsweredRight => m_AnsweredRight;
 
     public Fade GameOverCurtain => m_GameOverCurtain;
 
@@ -83,6 +93,9 @@ public class UIQuizGamePanel : UIPanel
         m_PointsText = parts.PointsText;
         m_CorrectSparkles = parts.CorrectSparkles;
         m_SparkleCount = parts.SparkleCount;
+        m_ProgressStars = parts.ProgressStars ?? Array.Empty<Image>();
+        m_StarEmpty = parts.StarEmpty;
+        m_StarFilled = parts.StarFilled;
         m_ReadyTextHideDelay = parts.ReadyTextHideDelay;
         m_FadeOutHideDelay = parts.FadeOutHideDelay;
     }
@@ -194,6 +207,13 @@ public class UIQuizGamePanel : UIPanel
         StopRoutine(ref m_BackButtonRoutine);
         m_AcceptingAnswers = false;
         m_BackPressed = false;
+        m_AnsweredRight = 0;
+        foreach (Image star in m_ProgressStars)
+        {
+            if (star == null) continue;
+            star.sprite = m_StarEmpty;
+            star.transform.localScale = Vector3.One;
+        }
         HideAnswersAtOnce();
         SetQuestionKey("");
         if (m_BackButton != null)
@@ -302,6 +322,7 @@ public class UIQuizGamePanel : UIPanel
             ShowAnswered(button);
             button.SetAnswerColor(true);
             Celebrate(button);
+            LightProgressStar();
             QuizSounds.Play(QuizSounds.ANSWER_CORRECT);
         }
         else
@@ -325,6 +346,18 @@ public class UIQuizGamePanel : UIPanel
         if (m_CorrectSparkles == null) return;
         m_CorrectSparkles.transform.position = button.transform.position;
         m_CorrectSparkles.Emit(m_SparkleCount);
+    }
+
+    void LightProgressStar()
+    {
+        if (m_AnsweredRight >= m_ProgressStars.Length) return;
+        Image star = m_ProgressStars[m_AnsweredRight++];
+        if (star == null) return;
+        star.sprite = m_StarFilled;
+        Transform pop = star.transform;
+        pop.DOKill();
+        pop.localScale = new Vector3(STAR_POP, STAR_POP, 1f);
+        pop.DOScale(Vector3.One, STAR_POP_TIME).SetEase(Ease.OutBack, 2f);
     }
 
     void HideAnswersAtOnce()

@@ -37,6 +37,7 @@ public sealed class QuizPlayTests : IDisposable
         {
             m_Quiz.AnswerRight();
             Assert.Equal((question + 1) * QuizGameController.CORRECT_ANSWER_POINTS, m_Quiz.Controller.Score);
+            Assert.Equal(question + 1, m_Quiz.Panel.AnsweredRight);
         }
 
         UIGameOverPanel panel = m_Quiz.WaitForGameOver();
@@ -224,6 +225,7 @@ public sealed class QuizPlayTests : IDisposable
         m_Quiz.Choose(GameSharedLocalizationKeys.GAME_OVER_RESTART);
         m_Quiz.WaitForAnswers();
         Assert.Equal(5, m_Quiz.Data.Level);
+        Assert.Equal(0, m_Quiz.Panel.AnsweredRight);
         Assert.Equal(3, m_Quiz.Controller.Lives);
         Assert.Equal(0, m_Quiz.Controller.QuestionNum);
         Assert.False(m_Quiz.Controller.LevelEnded);
