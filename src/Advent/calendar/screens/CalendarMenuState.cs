@@ -40,6 +40,7 @@ public class CalendarMenuState : BaseMenuState
     float m_DoorOpenedAt;
     // a calendar from an earlier visit still fading out
     UIPanel m_LeavingCalendar;
+    GameIconRegistry m_GameIcons;
 
     public CalendarMenuState() : base((int)MenuStateId.CalendarMenu)
     {
@@ -430,7 +431,7 @@ public class CalendarMenuState : BaseMenuState
         m_CalendarDayGamePanel.OnPlayGame.AddListener(HandlePlayDayGame);
         PlayerProfile profile = AdventApp.Instance.PlayerProfile;
         int progress = profile != null ? profile.GetGameProgress(m_PendingGameDay) : 0;
-        m_CalendarDayGamePanel.Initialize(m_PendingGameDay, m_PendingGameType, progress, null);
+        m_CalendarDayGamePanel.Initialize(m_PendingGameDay, m_PendingGameType, progress, m_GameIcons ??= CalendarGameIcons.Create());
         panel.Show();
     }
 

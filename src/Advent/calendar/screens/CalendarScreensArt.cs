@@ -40,7 +40,7 @@ public static class CalendarScreensArt
 
     public static readonly Vector2 DOOR_SIZE = new Vector2(184f, 168f);
     public static readonly Vector2 BOARD_SIZE = new Vector2(1328f, 852f);
-    public static readonly Vector2 TITLE_BANNER_SIZE = new Vector2(760f, 136f);
+    public static readonly Vector2 TITLE_BANNER_SIZE = new Vector2(640f, 136f);
     public static readonly Vector2 SIDE_PANEL_SIZE = new Vector2(472f, 852f);
     public static readonly Vector2 PRESENT_SIZE = new Vector2(300f, 300f);
     public static readonly Vector2 PART_FRAME_SIZE = new Vector2(372f, 322f);

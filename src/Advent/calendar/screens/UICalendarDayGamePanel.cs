@@ -34,6 +34,7 @@ public class UICalendarDayGamePanel : UIPanel
     public AGameData PreparedGameData => m_PreparedGameData;
     public UIButton PlayButton => m_PlayButton;
     public UIButton CloseButton => m_CloseButton;
+    public Image GameIcon => m_GameIcon;
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
     internal void SetLayout(Text title, Text progress, Image icon, UILabel description, UIButton play, UIButton close)
@@ -77,7 +78,6 @@ public class UICalendarDayGamePanel : UIPanel
             m_GameIcon.enabled = m_GameIcon.sprite != null;
         }
         if (m_GameDescription != null) m_GameDescription.SetLocalizationKey(GetDescriptionKey(game));
-        if (m_PlayButton != null && m_PlayButton.Label != null) m_PlayButton.Label.SetLocalizationKey(InterfaceLocalizationKeys.CALENDAR_DAY_GAME_PLAY_BUTTON);
 
         m_PreparedGameData = CreateGameData(game);
         if (m_PreparedGameData != null)

@@ -12,6 +12,7 @@ public static class UICalendarLayout
     public const int COLUMNS = 6;
     public const float TOP_BAR_HEIGHT = 172f;
     public const float BANNER_TOP = 10f;
+    public const float BANNER_LEFT = 312f;
     public const float BANNER_TEXT_RAISE = 14f;
     public static readonly Vector2 DOOR_SPACING = new Vector2(20f, 20f);
     public static readonly Vector2 GRID_OFFSET = new Vector2(0f, -4f);
@@ -61,11 +62,12 @@ public static class UICalendarLayout
 
     static void BuildTitle(Transform parent, Parts parts)
     {
+        // left of the top bar's right half, which belongs to the player-info bar
         Image banner = UIFactory.CreateImage("TitleBanner", parent, CalendarScreensArt.TITLE_BANNER, CalendarScreensArt.TITLE_BANNER_SIZE, Color.white);
-        UIFactory.Anchor(banner.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -BANNER_TOP));
+        UIFactory.Anchor(banner.rectTransform, new Vector2(0f, 1f), new Vector2(BANNER_LEFT, -BANNER_TOP));
         banner.raycastTarget = false;
         UILabel title = UIFactory.CreateLabel(banner.transform, InterfaceLocalizationKeys.CALENDAR_TITLE, UIStyle.TEXT_TITLE,
-            new Vector2(CalendarScreensArt.TITLE_BANNER_SIZE.X - 200f, 96f), UIStyle.SNOW);
+            new Vector2(CalendarScreensArt.TITLE_BANNER_SIZE.X - 180f, 96f), UIStyle.SNOW);
         title.UIText.bold = true;
         title.UIText.resizeTextForBestFit = true;
         title.UIText.resizeTextMinSize = UIStyle.TEXT_HEADING;
