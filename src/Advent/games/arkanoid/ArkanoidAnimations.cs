@@ -4,6 +4,8 @@ namespace Advent;
 public static class ArkanoidAnimations
 {
     public const string IDLE_STATE = "Idle";
+    /// <summary>The child that carries a present's or power-up's picture.</summary>
+    public const string PICTURE = "Picture";
     public const string FALL_STATE = "Fall";
 
     public const float BOUNCE_TIME = 0.16f;
@@ -20,13 +22,13 @@ public static class ArkanoidAnimations
     static AnimatorController s_Powerup;
 
     /// <summary>
-    /// Presents (their root at the grid scale): "Bounce" swells and settles over 0.16 s; "Die"
-    /// pops, then shrinks to nothing and fades (the cleaning pass takes it away). A dying present
-    /// ignores a later "Bounce".
+    /// Presents: "Bounce" swells the picture and settles over 0.16 s (the root, and with it the
+    /// collider, keeps its size); "Die" pops the present, then shrinks its root to nothing and fades
+    /// (the cleaning pass takes it away). A dying present ignores a later "Bounce".
     /// </summary>
     public static AnimatorController PresentController => s_Present ??= CreatePresentController();
 
-    /// <summary>Power-ups: "Fall" rocks gently; "Hide" (caught) swells and fades out.</summary>
+    /// <summary>Power-ups: "Fall" rocks the picture gently; "Hide" (caught) swells it and fades it out.</summary>
     public static AnimatorController PowerupController => s_Powerup ??= CreatePowerupController();
 
     static AnimatorController CreatePresentController()
@@ -34,16 +36,16 @@ public static class ArkanoidAnimations
         float s = ArkanoidDataParser.PRESENT_SCALE;
         var idle = new AnimationClip(IDLE_STATE, 0.1f);
         var bounce = new AnimationClip(ArkanoidPresent.BOUNCE_TRIGGER, BOUNCE_TIME)
-            .Add(AnimationTrack.LocalScale("",
-                new Keyframe(0f, s, TangentMode.EaseOut),
-                new Keyframe(BOUNCE_TIME * 0.4f, s * BOUNCE_PEAK, TangentMode.Ease),
-                new Keyframe(BOUNCE_TIME, s)));
+            .Add(AnimationTrack.LocalScale(PICTURE,
+                new Keyframe(0f, 1f, TangentMode.EaseOut),
+                new Keyframe(BOUNCE_TIME * 0.4f, BOUNCE_PEAK, TangentMode.Ease),
+                new Keyframe(BOUNCE_TIME, 1f)));
         var die = new AnimationClip(ArkanoidPresent.DIE_TRIGGER, DIE_TIME)
             .Add(AnimationTrack.LocalScale("",
                 new Keyframe(0f, s, TangentMode.EaseOut),
                 new Keyframe(DIE_POP_TIME, s * DIE_POP, TangentMode.EaseIn),
                 new Keyframe(DIE_TIME, 0f)))
-            .Add(AnimationTrack.SpriteAlpha("",
+            .Add(AnimationTrack.SpriteAlpha(PICTURE,
                 new Keyframe(0f, 1f),
                 new Keyframe(DIE_POP_TIME, 1f, TangentMode.EaseIn),
                 new Keyframe(DIE_TIME, 0f)));
@@ -63,15 +65,15 @@ public static class ArkanoidAnimations
     static AnimatorController CreatePowerupController()
     {
         var fall = new AnimationClip(FALL_STATE, FALL_WOBBLE_TIME, WrapMode.Loop)
-            .Add(AnimationTrack.LocalRotation("",
+            .Add(AnimationTrack.LocalRotation(PICTURE,
                 new Keyframe(0f, -FALL_WOBBLE_DEGREES, TangentMode.Ease),
                 new Keyframe(FALL_WOBBLE_TIME * 0.5f, FALL_WOBBLE_DEGREES, TangentMode.Ease),
                 new Keyframe(FALL_WOBBLE_TIME, -FALL_WOBBLE_DEGREES)));
         var hide = new AnimationClip(ArkanoidPowerup.HIDE_TRIGGER, HIDE_TIME)
-            .Add(AnimationTrack.LocalScale("",
+            .Add(AnimationTrack.LocalScale(PICTURE,
                 new Keyframe(0f, 1f, TangentMode.EaseOut),
                 new Keyframe(HIDE_TIME, HIDE_GROW)))
-            .Add(AnimationTrack.SpriteAlpha("",
+            .Add(AnimationTrack.SpriteAlpha(PICTURE,
                 new Keyframe(0f, 1f),
                 new Keyframe(HIDE_TIME, 0f)));
 

@@ -4,8 +4,7 @@ namespace Advent;
 /// The bonus star: from time to time it swings across the top of the field on an arm around a
 /// pivot beside it, spinning, for 60 degrees. A ball that hits it bursts it and always drops a
 /// power-up (unless the stage is already won). It is one object, re-armed by every
-/// <see cref="Init"/>; between sweeps it is invisible and inert. Its object carries a kinematic
-/// body, so the star's contacts reach it.
+/// <see cref="Init"/>; between sweeps it is invisible and inert.
 /// </summary>
 public class ArkanoidBonusStarController : Behaviour
 {
@@ -105,11 +104,8 @@ public class ArkanoidBonusStarController : Behaviour
         if (completedDistance >= SWEEP_DEGREES) Kill();
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision) => HandleContact(collision.gameObject);
-
-    protected override void OnTriggerEnter2D(Collider2D other) => HandleContact(other != null ? other.gameObject : null);
-
-    void HandleContact(GameObject other)
+    /// <summary>A contact of the star (passed on by the star's own object).</summary>
+    public void HandleContact(GameObject other)
     {
         if (isDestroyed || other == null || !other.CompareTag(BALL_TAG)) return;
         GenerateRewards();

@@ -69,7 +69,10 @@ public static class ArkanoidPrefabs
     static ArkanoidPresent BuildTarget(GameObject root, Sprite sprite)
     {
         root.tag = TARGET_TAG;
-        SpriteRenderer renderer = root.AddComponent<SpriteRenderer>();
+        // the picture is a child: its bounce leaves the collider's shape alone
+        var picture = new GameObject(ArkanoidAnimations.PICTURE);
+        picture.transform.SetParent(root.transform, false);
+        SpriteRenderer renderer = picture.AddComponent<SpriteRenderer>();
         renderer.sprite = sprite;
         renderer.sortingOrder = ArkanoidScene.SORT_PRESENT;
         BoxCollider2D box = root.AddComponent<BoxCollider2D>();
@@ -99,7 +102,10 @@ public static class ArkanoidPrefabs
         var item = new GameObject("Powerup");
         item.layer = ArkanoidScene.POWERUP_LAYER;
         item.transform.SetParent(root.transform, false);
-        SpriteRenderer renderer = item.AddComponent<SpriteRenderer>();
+        // the picture rocks and swells; the trigger stays as it is
+        var picture = new GameObject(ArkanoidAnimations.PICTURE);
+        picture.transform.SetParent(item.transform, false);
+        SpriteRenderer renderer = picture.AddComponent<SpriteRenderer>();
         renderer.sprite = Resources.LoadSprite(art);
         renderer.sortingOrder = ArkanoidScene.SORT_POWERUP;
         CircleCollider2D trigger = item.AddComponent<CircleCollider2D>();

@@ -48,7 +48,7 @@ public class ArkanoidPresent : Behaviour
     {
         m_Animator = GetComponent<Animator>();
         m_Collider = GetComponent<Collider2D>();
-        if (myRenderer == null) myRenderer = GetComponent<SpriteRenderer>();
+        if (myRenderer == null) myRenderer = GetComponentInChildren<SpriteRenderer>();
     }
 
     protected override void OnEnable()

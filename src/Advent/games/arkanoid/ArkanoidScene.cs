@@ -244,9 +244,6 @@ public static class ArkanoidScene
     {
         var go = new GameObject("BonusStar");
         go.transform.SetParent(parent, false);
-        // a kinematic body: the star's contacts reach the controller on this object
-        Rigidbody2D body = go.AddComponent<Rigidbody2D>();
-        body.bodyType = RigidbodyType2D.Kinematic;
 
         var pivot = new GameObject("Pivot");
         pivot.transform.SetParent(go.transform, false);
@@ -254,6 +251,8 @@ public static class ArkanoidScene
 
         SpriteRenderer star = Sprite(pivot.transform, "Star", ArkanoidArt.BONUS_STAR, new Vector3(0f, STAR_ARM, 0f), SORT_STAR);
         star.color = new Color(1f, 1f, 1f, 0f);
+        // its own kinematic body: swinging on the arm moves the circle without reshaping it
+        star.gameObject.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
         CircleCollider2D collider = star.gameObject.AddComponent<CircleCollider2D>();
         collider.radius = STAR_RADIUS;
         collider.sharedMaterial = ArkanoidPrefabs.BOUNCY;
@@ -267,6 +266,7 @@ public static class ArkanoidScene
         controllerStar.arkanoidBonusStar_Particle = ArkanoidEffects.CreateStarTrail(star.transform, SORT_STAR - 1);
         controllerStar.arkanoidBonusStar_ParticleExplosion = ArkanoidEffects.CreateStarBurst(star.transform, SORT_EFFECTS);
         controllerStar.myColliders = new Collider2D[] { collider };
+        star.gameObject.AddComponent<ArkanoidBonusStarHit>().controller = controllerStar;
         return controllerStar;
     }
 

@@ -24,6 +24,8 @@ public static class ArkanoidSounds
     public const string AUDIO_SOURCE_NAME = "AudioSourceItem(Clone)";
 
     const float REPEAT_GAP = 0.05f;
+    // a search by name walks the whole scene: while there is no source, look again now and then
+    const int SEARCH_EVERY_FRAMES = 120;
     const int MAX_TRACKED = 16;
 
     static readonly string[] s_Names = new string[MAX_TRACKED];
@@ -40,8 +42,7 @@ public static class ArkanoidSounds
     /// <summary>Whether the game's effects are on.</summary>
     public static bool IsSoundOn()
     {
-        // the pooled source is looked up by name once a frame at most
-        if (s_Source == null && s_SourceFrame != Time.frameCount)
+        if (s_Source == null && (s_SourceFrame < 0 || Time.frameCount - s_SourceFrame >= SEARCH_EVERY_FRAMES))
         {
             s_SourceFrame = Time.frameCount;
             s_Source = GameObject.Find(AUDIO_SOURCE_NAME);
