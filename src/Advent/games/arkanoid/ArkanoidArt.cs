@@ -6,6 +6,8 @@ public static class ArkanoidArt
     public const string FOLDER = "art/arkanoid/";
 
     public const string BACKGROUND = FOLDER + "background";
+    /// <summary>The background's sides alone, drawn in front of anything that strays past the walls.</summary>
+    public const string BACKGROUND_SIDES = FOLDER + "background_sides";
     public const string FIELD = FOLDER + "field";
     public const string WALL_SIDE = FOLDER + "wall_side";
     public const string WALL_TOP = FOLDER + "wall_top";

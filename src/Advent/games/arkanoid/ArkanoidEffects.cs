@@ -110,11 +110,12 @@ public static class ArkanoidEffects
         return system;
     }
 
-    /// <summary>Slow snow over the whole view, behind the field's contents.</summary>
-    public static ParticleSystem CreateSnowfall(Transform parent, Vector2 area, int sortingOrder)
+    /// <summary>Slow snow over an area (centred on its object), <paramref name="density"/> of the full fall.</summary>
+    public static ParticleSystem CreateSnowfall(Transform parent, Vector2 area, int sortingOrder, float density = 1f)
     {
         ParticleSystem system = CreateSystem("Snowfall", parent, ArkanoidArt.SNOWFLAKE, sortingOrder);
         float lifetime = (area.Y + 80f) / 22f;
+        int flakes = Math.Max(8, (int)(110 * density));
         ParticleMainModule main = system.main;
         main.loop = true;
         main.prewarm = true;
@@ -125,9 +126,9 @@ public static class ArkanoidEffects
         main.startSize = new MinMaxCurve(3f, 7f);
         main.startRotation = new MinMaxCurve(0f, 360f);
         main.startColor = new Color(1f, 1f, 1f, 0.6f);
-        main.maxParticles = 110;
+        main.maxParticles = flakes;
         main.simulationSpace = ParticleSystemSimulationSpace.Local;
-        system.emission.rateOverTime = 110f / lifetime;
+        system.emission.rateOverTime = flakes / lifetime;
         system.shape.shapeType = ParticleSystemShapeType.Box;
         system.shape.boxSize = new Vector2(area.X, 1f);
         system.shape.position = new Vector2(0f, area.Y * 0.5f + 40f);

@@ -29,6 +29,8 @@ public static class ArkanoidScene
     public const int SORT_BALL = 40;
     public const int SORT_STAR = 50;
     public const int SORT_EFFECTS = 60;
+    public const int SORT_SIDES = 68;
+    public const int SORT_SIDE_SNOW = 69;
     public const int SORT_FRAME = 70;
     public const int SORT_POINTER = 1000;
 
@@ -121,6 +123,12 @@ public static class ArkanoidScene
         // a little larger than the view, so no edge shows at any window shape
         Sprite(scenery.transform, "Background", ArkanoidArt.BACKGROUND, new Vector3(0f, CAMERA_Y, 0f), SORT_BACKGROUND).size = BACKGROUND_DRAWN;
         ArkanoidEffects.CreateSnowfall(scenery.transform, ArkanoidArt.BACKGROUND_SIZE, SORT_SNOW).transform.localPosition = new Vector3(0f, CAMERA_Y, 0f);
+        // the sides again in front: a wide sleigh or the star beyond the walls stays hidden; snow falls on them too
+        Sprite(scenery.transform, "BackgroundSides", ArkanoidArt.BACKGROUND_SIDES, new Vector3(0f, CAMERA_Y, 0f), SORT_SIDES).size = BACKGROUND_DRAWN;
+        var sideSnow = new Vector2(BACKGROUND_DRAWN.X * 0.5f - FIELD_RIGHT - WALL_THICKNESS, ArkanoidArt.BACKGROUND_SIZE.Y);
+        float sideX = FIELD_RIGHT + WALL_THICKNESS + sideSnow.X * 0.5f;
+        ArkanoidEffects.CreateSnowfall(scenery.transform, sideSnow, SORT_SIDE_SNOW, 0.4f).transform.localPosition = new Vector3(-sideX, CAMERA_Y, 0f);
+        ArkanoidEffects.CreateSnowfall(scenery.transform, sideSnow, SORT_SIDE_SNOW, 0.4f).transform.localPosition = new Vector3(sideX, CAMERA_Y, 0f);
         Sprite(scenery.transform, "Field", ArkanoidArt.FIELD, new Vector3(0f, (FIELD_TOP + FIELD_BOTTOM) * 0.5f, 0f), SORT_FIELD);
         Sprite(scenery.transform, "ExitZone", ArkanoidArt.EXIT_ZONE, new Vector3(0f, EXIT_Y + 4f, 0f), SORT_EXIT);
 
