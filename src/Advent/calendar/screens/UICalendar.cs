@@ -46,6 +46,9 @@ public class UICalendar : UIPanel
     public Text CardProgress => m_CardProgress;
     public float DayItemSpawnDelay => m_DayItemSpawnDelay;
 
+    /// <summary>The name of a day's door object ("Day5"), as UI dumps show it.</summary>
+    public static string DoorName(int day) => "Day" + day.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>The door of a day (1..24), or null before the grid is built.</summary>
     public UICalendarDayItem GetDayItem(int day) => day >= 1 && day <= m_CalendarDayItems.Count ? m_CalendarDayItems[day - 1] : null;
 
@@ -153,7 +156,7 @@ public class UICalendar : UIPanel
             return null;
         }
         GameObject door = Instantiate(m_DayItemTemplate, m_Grid);
-        door.name = "Day" + (index + 1).ToString(CultureInfo.InvariantCulture);
+        door.name = DoorName(index + 1);
         UICalendarDayItem item = door.GetComponent<UICalendarDayItem>();
         if (item == null) return null;
         var rect = (RectTransform)door.transform;

@@ -3,6 +3,7 @@ using Advent.Engine;
 using Advent.Engine.Host;
 using Advent.Tests.App;
 using Network;
+using NorkTools;
 
 namespace Advent.Tests.Calendar.Screens;
 
@@ -116,5 +117,15 @@ public sealed class CalendarScriptedRunTests : IDisposable
             Assert.True(DoorInteractable(day6, DOOR + 1));
             Assert.False(DoorInteractable(day6, DOOR + 2));
         }
+
+        // the command CI runs after the windowed runs agrees, and notices a save that does not fit
+        string save = Path.Combine(m_DataDir, SaveSystem.FILE_NAME);
+        Assert.Empty(CalendarRunCheck.CheckSave(save, DOOR, row));
+        Assert.Empty(CalendarRunCheck.CheckDump("calendar_day6.json", DOOR));
+        Assert.NotEmpty(CalendarRunCheck.CheckSave(save, DOOR + 1, row));
+        Assert.NotEmpty(CalendarRunCheck.CheckDump("calendar_grid.json", DOOR));
+        Assert.Equal(CalendarRunCheck.EXIT_OK, CalendarRunCheck.Run(new[] { m_DataDir, "5", "calendar_day6.json" }));
+        Assert.Equal(CalendarRunCheck.EXIT_FAILED, CalendarRunCheck.Run(new[] { m_DataDir, "6" }));
+        Assert.Equal(CalendarRunCheck.EXIT_USAGE, CalendarRunCheck.Run(new[] { m_DataDir, "25" }));
     }
 }
