@@ -201,4 +201,26 @@ public class ArkanoidFlowTests : IDisposable
         Assert.True(Log.Contains("Level text not found: GameData/Arkanoid/FinalLevels/Level 7.", LogLevel.Error));
         Assert.Null(game.App.CurrentGame);
     }
+
+    [Fact]
+    public void TwoSessionsInARowLeaveNoListenersBehind()
+    {
+        SetLevel(2, "00");
+        using GameHarness game = Start(out ArkanoidGame arkanoid);
+        int backListeners = InputManager.Instance.OnBackAction.ListenerCount;
+        for (int session = 0; session < 2; session++)
+        {
+            ArkanoidGameController controller = Play(game, arkanoid, 2);
+            Assert.Equal(2, controller.inGamePresents.Count);
+            arkanoid.ForceQuitGame();
+            Assert.True(game.StepUntilState(ApplicationStateId.MainHub));
+            Assert.True(game.StepUntil(() => SceneManager.GetSceneByName(ArkanoidScene.SCENE_NAME) == null));
+            Assert.Null(arkanoid.Controller);
+            Assert.Equal(0, GlobalEventsManager.OnGameSceneLoaded.ListenerCount);
+            Assert.Equal(0, arkanoid.OnGameEnd.ListenerCount);
+            Assert.Equal(0, arkanoid.OnGamePaused.ListenerCount);
+            Assert.Equal(backListeners, InputManager.Instance.OnBackAction.ListenerCount);
+            Assert.True(game.StepUntil(GameHarness.IsScreenClear));
+        }
+    }
 }

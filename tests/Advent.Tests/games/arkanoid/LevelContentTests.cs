@@ -31,7 +31,7 @@ public class LevelContentTests : IDisposable
     [Fact]
     public void EveryLevelReadsCleanlyWithKnownKindsInSixteenColumns()
     {
-        Assert.Equal(ArkanoidGameLevels.HardcodedLevelNum, LEVELS);
+        Assert.Equal(LEVELS, ArkanoidGameLevels.HardcodedLevelNum);
         for (int level = 1; level <= LEVELS; level++)
         {
             List<ArkanoidLevelCell> cells = Cells(level);
