@@ -39,6 +39,7 @@ public static class GameBoot
         AnalyticsRunCheck.RegisterCommand();
         GameScreensShowcase.RegisterCommand();
         SettingsRunCheck.RegisterCommand();
+        CalendarRunCheck.RegisterCommand();
     }
 
     public static void Boot(Runtime runtime) => Boot(runtime, new GameBootConfig());
