@@ -3,8 +3,7 @@ using Network;
 namespace Advent;
 
 /// <summary>
-/// Buying the missing parts of older cards with gold. Bought parts follow the calendar's order:
-/// a card with n parts gets the part the calendar grants on day n + 1.
+/// Buying the missing parts of older cards with gold, in the calendar's day order.
 /// </summary>
 public static class CardPartShop
 {
@@ -32,22 +31,10 @@ public static class CardPartShop
     }
 
     /// <summary>
-    /// Spends the gold and collects the next part. A part the card already holds is only made
-    /// unrevealed again. False, with nothing spent, when the part is not offered or not affordable.
+    /// Spends the gold and collects the first part, in the calendar's day order, that the card
+    /// does not have yet (never gold for a part already held). False, with nothing spent, when
+    /// no part is offered, missing or affordable.
     /// </summary>
-    public static bool BuyPart(ChristmasCardManager cards, CalendarManager calendar, PlayerProfile profile, CardData card, uint price)
-    {
-        if (!CanBuyPart(cards, profile, card, price)) return false;
-        CalendarReward row = GetPartToBuy(calendar, card);
-        if (row == null)
-        {
-            Log.Error("No calendar reward names the next part of card " + card.CardID.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            return false;
-        }
-        profile.Inventory.ConsumeCurrency(ECurrencyType.Gold, price);
-        // The part's collection writes the save file at once: the spent gold goes with it.
-        profile.Inventory.SaveLocal();
-        cards.SetCardPartCollected(card.CardID, row.ChristmasCardPartID);
-        return true;
-    }
+    public static bool BuyPart(ChristmasCardManager cards, CalendarManager calendar, PlayerProfile profile, CardData card, uint price) =>
+        CardPartPurchase.TryBuy(cards, calendar, profile, card, price, out _);
 }

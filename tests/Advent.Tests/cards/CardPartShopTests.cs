@@ -38,17 +38,18 @@ public class CardPartShopTests : IDisposable
     }
 
     [Fact]
-    public void BuyingAPartAlreadyHeldOnlyHidesItAgain()
+    public void BuyingWhenTheNextCalendarPartIsHeldBuysTheFirstMissingOne()
     {
         m_Inventory.AddCurrency(ECurrencyType.Gold, 190);
         CardData card = m_Cards.GetOrAddCardData(2022);
-        int nextPart = m_Calendar.GetCalendarRewardForDay(2).ChristmasCardPartID;
-        m_Cards.SetCardPartCollected(2022, nextPart);
-        m_Cards.SetCardPartOpened(2022, nextPart);
+        int secondDayPart = m_Calendar.GetCalendarRewardForDay(2).ChristmasCardPartID;
+        m_Cards.SetCardPartCollected(2022, secondDayPart);
+        m_Cards.SetCardPartOpened(2022, secondDayPart);
 
         Assert.True(CardPartShop.BuyPart(m_Cards, m_Calendar, m_Profile, card, CardPartShop.DEFAULT_PART_PRICE));
-        Assert.Single(card.ColectedCardParts);
-        Assert.False(card.ColectedCardParts[0].Opened);
+        Assert.Equal(2, card.ColectedCardParts.Count);
+        Assert.NotNull(card.GetPartById(m_Calendar.GetCalendarRewardForDay(1).ChristmasCardPartID));
+        Assert.True(card.GetPartById(secondDayPart).Opened);
         Assert.Equal(0u, m_Inventory.GetCurrencyAmount(ECurrencyType.Gold));
     }
 
