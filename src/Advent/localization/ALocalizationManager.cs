@@ -116,6 +116,12 @@ public abstract class ALocalizationManager : Behaviour
 
     void ApplyForcedLanguage(string code)
     {
+        // the command line also takes the short form ("pl" for "pl_pl")
+        if (!IsSupported(code) && code.Length == 2)
+        {
+            foreach (string supported in GetAvailableLanguagesKeys())
+                if (supported.StartsWith(code + "_", StringComparison.Ordinal)) { code = supported; break; }
+        }
         if (IsSupported(code))
             m_CurrentLanguage = code;
         else

@@ -65,6 +65,9 @@ public class LocalizationManagerTests : IDisposable
         { "de-DE", "pl_pl", "en_us", true, "", "en_us" },
         { "de-DE", "en_us", "en_us", true, "pl_pl", "pl_pl" },
         { "pl-PL", "", null, false, "PL_PL", "pl_pl" },
+        // the command line's short form
+        { "en-US", "", null, false, "pl", "pl_pl" },
+        { "pl-PL", "", null, false, "en", "en_us" },
         // saved or forced codes that are not supported are ignored
         { "de-DE", "fr_fr", null, false, "", "de_de" },
         { "en-US", "", "ja_ja", true, "", "en_us" },
