@@ -212,6 +212,7 @@ public static class ArkanoidScene
         ball.platformController = paddle;
         ball.ballRigid = body;
         ball.startingPosition = go.transform.localPosition;
+        ball.flatLiftCeiling = FIELD_TOP - 3f * BALL_RADIUS;
         ball.fireballSystems = new[] { ArkanoidEffects.CreateFlameTrail(go.transform, SORT_FLAME) };
         ball.explosionParticles = new[] { ArkanoidEffects.CreateBlast(go.transform, SORT_EFFECTS) };
         return ball;

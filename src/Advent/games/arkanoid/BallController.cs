@@ -26,6 +26,8 @@ public class BallController : Behaviour
     public const float FLAT_RATIO = 10f;
     public const float FLAT_LIFT_MIN = 0.25f;
     public const float FLAT_LIFT_MAX = 0.5f;
+    /// <summary>A flying ball that has met neither the sleigh nor a present for this long is caught in a loop.</summary>
+    public const float TRAPPED_SECONDS = 6f;
     const float PARKED_SPEED_LIMIT = 0.1f;
     const float MIN_DIRECTION = 0.00001f;
     const float RESET_KEEP = 0.5f;
@@ -45,10 +47,14 @@ public class BallController : Behaviour
     public ParticleSystem[] explosionParticles = Array.Empty<ParticleSystem>();
     /// <summary>Contacts since the last hit on a breakable present.</summary>
     public int nonTargetHitsCounter;
+    /// <summary>Above this height a nearly flat flight is turned downward, away from the ceiling, instead of upward.</summary>
+    public float flatLiftCeiling = float.MaxValue;
 
     // copied to a live copy, so multiplied balls stay launched
     [SerializeField] bool m_WasMovementInitialized;
     bool isPoweredUp;
+    // game seconds since the last sleigh bounce or present hit
+    float m_FreeFlight;
     GameController m_PauseSource;
     readonly List<Collider2D> m_BlastHits = new List<Collider2D>(16);
 
@@ -92,6 +98,24 @@ public class BallController : Behaviour
     {
         if (timer > 0f) timer -= Time.deltaTime;
         if (!m_WasMovementInitialized && ballRigid != null && ballRigid.velocity.LengthSquared() > PARKED_SPEED_LIMIT * PARKED_SPEED_LIMIT) ResetBall();
+        if (m_WasMovementInitialized && (gameCtrl == null || !gameCtrl.IsPaused))
+        {
+            m_FreeFlight += Time.deltaTime;
+            if (m_FreeFlight > TRAPPED_SECONDS) SendBackToTheSleigh();
+        }
+    }
+
+    /// <summary>
+    /// Blockers, walls and the ceiling can hold a ball in a loop that no rule of the bounces
+    /// breaks (the anti-loop aim waits for a sleigh bounce that never comes): such a ball is sent
+    /// down toward the middle of the field.
+    /// </summary>
+    void SendBackToTheSleigh()
+    {
+        m_FreeFlight = 0f;
+        if (ballRigid == null) return;
+        float toMiddle = transform.position.X > 0f ? -1f : 1f;
+        ballRigid.velocity = Direction(new Vector2(toMiddle, -1f)) * Speed;
     }
 
     float Speed
@@ -126,6 +150,7 @@ public class BallController : Behaviour
     public void ResetBall()
     {
         m_WasMovementInitialized = false;
+        m_FreeFlight = 0f;
         if (ballRigid != null) ballRigid.position = new Vector2(startingPosition.X, startingPosition.Y);
         else transform.position = startingPosition;
         ClearBallMovement();
@@ -177,7 +202,11 @@ public class BallController : Behaviour
 
         if (isTarget)
         {
-            if (present != null && present.hp >= 1) nonTargetHitsCounter = 0;
+            if (present != null && present.hp >= 1)
+            {
+                nonTargetHitsCounter = 0;
+                m_FreeFlight = 0f;
+            }
         }
         else
         {
@@ -194,8 +223,21 @@ public class BallController : Behaviour
             PresentHit(v, present);
             return;
         }
-        // walls, the star, a paddle touch during the cooldown: only lift a flight that is nearly flat
-        if (MathF.Abs(v.X) > FLAT_RATIO * MathF.Abs(v.Y)) v.Y += MathF.Abs(v.X) * Rng.Range(FLAT_LIFT_MIN, FLAT_LIFT_MAX);
+        // walls, the star, a paddle touch during the cooldown: only a flight that is nearly flat is
+        // turned; along the ceiling a lift upward would be taken away by the ceiling itself and
+        // leave the ball sliding to and fro for ever, so there it is turned downward
+        if (MathF.Abs(v.X) > FLAT_RATIO * MathF.Abs(v.Y))
+        {
+            float lift = MathF.Abs(v.X) * Rng.Range(FLAT_LIFT_MIN, FLAT_LIFT_MAX);
+            v.Y += transform.position.Y > flatLiftCeiling ? -lift : lift;
+        }
+        // the same for a flight that is nearly straight up and down off a wall or the ceiling:
+        // between the ceiling and a blocker it would bounce for ever, so it is sent off sideways
+        else if (MathF.Abs(v.Y) > FLAT_RATIO * MathF.Abs(v.X) && !other.CompareTag(PLAYER_TAG))
+        {
+            float kick = MathF.Abs(v.Y) * Rng.Range(FLAT_LIFT_MIN, FLAT_LIFT_MAX);
+            v.X += Rng.Range(0, 2) == 0 ? -kick : kick;
+        }
         ballRigid.velocity = v;
     }
 
@@ -227,6 +269,7 @@ public class BallController : Behaviour
         }
         ballRigid.velocity = velocity;
         timer = colCooldown;
+        m_FreeFlight = 0f;
         ArkanoidSounds.Play(ArkanoidSounds.PADDLE_BOUNCE);
     }
 

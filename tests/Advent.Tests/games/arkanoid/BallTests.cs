@@ -141,4 +141,45 @@ public class BallTests
         Assert.Equal(0, scene.Ball.nonTargetHitsCounter);
         Assert.Equal(1, present.hp);
     }
+
+    [Fact]
+    public void AFlatFlightIsLiftedUpwardButAlongTheCeilingItIsTurnedDown()
+    {
+        using ArkanoidTestScene scene = SceneWithAPresentTopLeft();
+        scene.Throw(scene.Ball, new Vector2(0f, 0f), new Vector2(300f, 0f));
+        Assert.True(scene.StepUntil(() => scene.Ball.ballRigid.velocity.X < 0f, 120));
+        Assert.True(scene.Ball.ballRigid.velocity.Y > 0f);
+
+        // sliding along the ceiling: the side wall sends it down, not back into the ceiling
+        float y = ArkanoidScene.FIELD_TOP - ArkanoidScene.BALL_RADIUS - 0.5f;
+        scene.Throw(scene.Ball, new Vector2(100f, y), new Vector2(300f, 0f));
+        Assert.True(scene.StepUntil(() => scene.Ball.ballRigid.velocity.X < 0f, 120));
+        Assert.True(scene.Ball.ballRigid.velocity.Y < 0f);
+        scene.Advance(0.5f);
+        Assert.True(scene.Ball.transform.position.Y < y - 20f);
+    }
+
+    [Fact]
+    public void AFlightStraightUpAndDownIsSentOffSideways()
+    {
+        using ArkanoidTestScene scene = SceneWithAPresentTopLeft();
+        scene.Throw(scene.Ball, new Vector2(60f, 250f), new Vector2(0f, 400f));
+        Assert.True(scene.StepUntil(() => scene.Ball.ballRigid.velocity.Y < 0f, 60));
+        Vector2 v = scene.Ball.ballRigid.velocity;
+        Assert.True(MathF.Abs(v.X) > 0.2f * MathF.Abs(v.Y), "still straight: " + v);
+    }
+
+    [Fact]
+    public void ABallThatMeetsNeitherSleighNorPresentForSixSecondsIsSentBackDown()
+    {
+        using ArkanoidTestScene scene = SceneWithAPresentTopLeft();
+        // held where it is, as a ball caught in a loop would be
+        scene.Throw(scene.Ball, new Vector2(120f, 100f), Vector2.Zero);
+        scene.Advance(BallController.TRAPPED_SECONDS - 0.5f);
+        Assert.Equal(Vector2.Zero, scene.Ball.ballRigid.velocity);
+        scene.Advance(1f);
+        Vector2 v = scene.Ball.ballRigid.velocity;
+        Assert.True(v.X < 0f && v.Y < 0f, "sent " + v);
+        Assert.Equal(scene.Controller.speedMultiplier, v.Length(), 1);
+    }
 }

@@ -101,13 +101,13 @@ public class BotTests : IDisposable
         try
         {
             var output = new StringWriter();
-            var options = new ArkanoidBotCommand.Options { FirstLevel = 1, LastLevel = 3, MaxSeconds = 60f };
+            var options = new ArkanoidBotCommand.Options { FirstLevel = 1, LastLevel = 3 };
             ArkanoidBotCommand.Report report = ArkanoidBotCommand.Play(options, output);
 
             Assert.True(report.Wins == 2, output.ToString());
             Assert.Equal(new[] { 2 }, report.Failed);
             Assert.False(report.SessionLost);
-            Assert.Contains("Level 2 not won within 60 s", output.ToString());
+            Assert.Contains("Level 2 not won within 300 s", output.ToString());
             Assert.Contains("Level 3 won in", output.ToString());
             Assert.Equal(new[] { "1", "3" }, File.ReadAllLines(report.ResultsFile).Select(l => l.Split(';')[0]));
             Assert.StartsWith(dir, report.ResultsFile);

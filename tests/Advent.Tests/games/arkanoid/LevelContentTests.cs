@@ -63,6 +63,23 @@ public class LevelContentTests : IDisposable
     }
 
     [Fact]
+    public void BlockersLeaveTheWallsAndTheCeilingFreeAndNeverStandUnderAPresent()
+    {
+        for (int level = 1; level <= LEVELS; level++)
+        {
+            List<ArkanoidLevelCell> cells = Cells(level);
+            foreach (ArkanoidLevelCell blocker in cells.Where(c => c.IsBlocker))
+            {
+                // beside a side wall or under the ceiling a ball would be caught bouncing for ever
+                Assert.True(blocker.X > 0 && blocker.X < 15, "level " + level + " " + blocker);
+                Assert.True(blocker.Y < 19, "level " + level + " " + blocker);
+                // every present can be hit from below
+                Assert.DoesNotContain(cells, c => !c.IsBlocker && c.X == blocker.X && c.Y > blocker.Y);
+            }
+        }
+    }
+
+    [Fact]
     public void NoPresentIsWalledInByBlockers()
     {
         for (int level = 1; level <= LEVELS; level++)
