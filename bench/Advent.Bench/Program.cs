@@ -10,6 +10,7 @@ var scenes = new List<(string name, Action build)>
     ("ui-menu-600-elements", UIScene.Build),
     ("physics-400-bodies", PhysicsScene.Build),
 };
+ArkanoidBench.Register();
 scenes.AddRange(BenchRegistry.Extra);
 
 string only = args.Length > 0 ? args[0] : null;

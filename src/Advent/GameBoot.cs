@@ -27,7 +27,7 @@ public static class GameBoot
     /// </summary>
     public static List<AGame> CreateBuiltGames()
     {
-        return new List<AGame> { new QuizGame() };
+        return new List<AGame> { new ArkanoidGame(), new QuizGame() };
     }
 
     /// <summary>Called by the host before it starts.</summary>
@@ -40,6 +40,7 @@ public static class GameBoot
         GameScreensShowcase.RegisterCommand();
         SettingsRunCheck.RegisterCommand();
         CalendarRunCheck.RegisterCommand();
+        ArkanoidBotCommand.Register();
     }
 
     public static void Boot(Runtime runtime) => Boot(runtime, new GameBootConfig());
@@ -81,6 +82,7 @@ public static class GameBoot
     /// <summary>The content scenes by the names the scene switcher loads; a scene not built yet is an empty stand-in.</summary>
     public static void RegisterContentScenes()
     {
+        ArkanoidScene.Register();
         QuizScene.Register();
         foreach (string name in AdventSceneManager.CONTENT_SCENES)
         {
