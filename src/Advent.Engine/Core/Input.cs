@@ -21,6 +21,9 @@ public static class Input
     static readonly bool[] s_PendingRelease = new bool[3];
     static readonly System.Text.StringBuilder s_TypedPending = new();
     static Vector2 s_Mouse;
+    static float s_PadX;
+    static bool s_PadA, s_PadAPrev, s_PadADown;
+    const float PAD_DEAD_ZONE = 0.25f;
     static float s_ScrollPending;
 
     public static Vector3 mousePosition => new(s_Mouse.X, s_Mouse.Y, 0);
@@ -28,6 +31,19 @@ public static class Input
     public static string inputString { get; private set; } = "";
     public static bool anyKeyDown => s_Down.Count > 0 || s_ButtonDown[0] || s_ButtonDown[1] || s_ButtonDown[2];
     public static bool mousePresent { get; set; } = true;
+
+    /// <summary>The first gamepad's horizontal stick and pad, −1 to 1 (0 inside the dead zone or without a pad).</summary>
+    public static float gamepadHorizontal => s_PadX;
+
+    /// <summary>The first gamepad's A (south) button went down this frame.</summary>
+    public static bool gamepadSouthDown => s_PadADown;
+
+    /// <summary>The host's reading of the first gamepad.</summary>
+    public static void SetGamepad(float horizontal, bool south)
+    {
+        s_PadX = MathF.Abs(horizontal) < PAD_DEAD_ZONE ? 0f : Math.Clamp(horizontal, -1f, 1f);
+        s_PadA = south;
+    }
 
     public static bool GetKey(Keys key) => s_Held.Contains(key);
     public static bool GetKeyDown(Keys key) => s_Down.Contains(key);
@@ -100,6 +116,8 @@ public static class Input
             s_PendingRelease[b] = false;
             s_PrevButtons[b] = s_Buttons[b];
         }
+        s_PadADown = s_PadA && !s_PadAPrev;
+        s_PadAPrev = s_PadA;
         mouseScrollDelta = new Vector2(0, s_ScrollPending);
         s_ScrollPending = 0;
         inputString = s_TypedPending.Length == 0 ? "" : s_TypedPending.ToString();
@@ -114,6 +132,7 @@ public static class Input
         s_TypedPending.Clear();
         s_Mouse = Vector2.Zero;
         s_ScrollPending = 0;
+        s_PadX = 0; s_PadA = s_PadAPrev = s_PadADown = false;
         mouseScrollDelta = Vector2.Zero;
         inputString = "";
     }

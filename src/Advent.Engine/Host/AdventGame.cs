@@ -299,6 +299,18 @@ public sealed class AdventGame : Game, IScriptHost
 
     // ---- input -------------------------------------------------------------------------
 
+    static void FeedGamepad()
+    {
+        GamePadState pad;
+        try { pad = GamePad.GetState(Microsoft.Xna.Framework.PlayerIndex.One); }
+        catch (Exception) { return; }
+        if (!pad.IsConnected) { Input.SetGamepad(0f, false); return; }
+        float x = pad.ThumbSticks.Left.X;
+        if (pad.DPad.Left == ButtonState.Pressed) x -= 1f;
+        if (pad.DPad.Right == ButtonState.Pressed) x += 1f;
+        Input.SetGamepad(x, pad.Buttons.A == ButtonState.Pressed);
+    }
+
     void FeedInput(KeyboardState keyboard)
     {
         if (!IsActive)
@@ -311,6 +323,7 @@ public sealed class AdventGame : Game, IScriptHost
         Keys[] held = count <= MAX_HELD_KEYS ? HeldKeys(count) : new Keys[count];
         keyboard.GetPressedKeys(held);
         Input.SetHeldKeys(held);
+        FeedGamepad();
 
         var mouse = Mouse.GetState();
         var bounds = Window.ClientBounds;

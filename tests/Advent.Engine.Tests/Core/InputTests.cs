@@ -47,4 +47,17 @@ public class InputTests : EngineTest
         rt.Step(FRAME);
         Assert.True(Input.GetMouseButtonUp(0));
     }
+
+    [Fact]
+    public void GamepadStickHasADeadZoneAndTheSouthButtonIsDownOnce()
+    {
+        Input.SetGamepad(0.1f, true);
+        rt.Step(FRAME);
+        Assert.Equal(0f, Input.gamepadHorizontal);
+        Assert.True(Input.gamepadSouthDown);
+        Input.SetGamepad(-1.7f, true);
+        rt.Step(FRAME);
+        Assert.Equal(-1f, Input.gamepadHorizontal);
+        Assert.False(Input.gamepadSouthDown);
+    }
 }

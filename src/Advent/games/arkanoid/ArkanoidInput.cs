@@ -1,7 +1,8 @@
 namespace Advent;
 
 /// <summary>
-/// The paddle's keys: left and right arrows or A and D steer it, Space launches a parked ball.
+/// The paddle's keys: left and right arrows, A and D or a gamepad's stick and pad steer it;
+/// Space or the gamepad's south button launches a parked ball.
 /// </summary>
 public static class ArkanoidInput
 {
@@ -11,8 +12,9 @@ public static class ArkanoidInput
         float axis = 0f;
         if (Input.GetKey(Keys.Left) || Input.GetKey(Keys.A)) axis -= 1f;
         if (Input.GetKey(Keys.Right) || Input.GetKey(Keys.D)) axis += 1f;
-        return axis;
+        axis += Input.gamepadHorizontal;
+        return Math.Clamp(axis, -1f, 1f);
     }
 
-    public static bool LaunchPressed() => Input.GetKeyDown(Keys.Space);
+    public static bool LaunchPressed() => Input.GetKeyDown(Keys.Space) || Input.gamepadSouthDown;
 }
