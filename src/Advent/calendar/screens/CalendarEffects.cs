@@ -25,7 +25,7 @@ public static class CalendarEffects
         system.emission.SetBursts(new ParticleBurst(0f, 26), new ParticleBurst(0.18f, 12));
         system.shape.shapeType = ParticleSystemShapeType.Box;
         system.shape.boxSize = new Vector2(doorSize.X * 0.7f, doorSize.Y * 0.7f);
-        FadeAndShrink(system);
+        GameSharedEffects.FadeAndShrink(system);
         return system;
     }
 
@@ -43,7 +43,7 @@ public static class CalendarEffects
         system.emission.SetBursts(new ParticleBurst(0f, 60), new ParticleBurst(0.15f, 30));
         system.shape.shapeType = ParticleSystemShapeType.Circle;
         system.shape.radius = 60f;
-        FadeAndShrink(system);
+        GameSharedEffects.FadeAndShrink(system);
         return system;
     }
 
@@ -83,7 +83,7 @@ public static class CalendarEffects
         system.emission.SetBursts(new ParticleBurst(0f, 40), new ParticleBurst(0.4f, 20), new ParticleBurst(0.8f, 14));
         system.shape.shapeType = ParticleSystemShapeType.Box;
         system.shape.boxSize = size;
-        FadeAndShrink(system);
+        GameSharedEffects.FadeAndShrink(system);
         return system;
     }
 
@@ -100,7 +100,7 @@ public static class CalendarEffects
         system.emission.SetBursts(new ParticleBurst(0f, 36));
         system.shape.shapeType = ParticleSystemShapeType.Circle;
         system.shape.radius = radius;
-        FadeAndShrink(system);
+        GameSharedEffects.FadeAndShrink(system);
         return system;
     }
 
@@ -138,15 +138,5 @@ public static class CalendarEffects
         system.main.simulationSpace = ParticleSystemSimulationSpace.World;
         system.emission.rateOverTime = 0f;
         return system;
-    }
-
-    static void FadeAndShrink(ParticleSystem system)
-    {
-        system.colorOverLifetime.enabled = true;
-        system.colorOverLifetime.color = new Gradient(
-            new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(Color.white, 1f) },
-            new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 0.5f), new GradientAlphaKey(0f, 1f) });
-        system.sizeOverLifetime.enabled = true;
-        system.sizeOverLifetime.size = new MinMaxCurve(1f, AnimationCurve.Linear(0f, 1f, 1f, 0.2f));
     }
 }

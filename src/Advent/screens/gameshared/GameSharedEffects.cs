@@ -85,7 +85,8 @@ public static class GameSharedEffects
         return system;
     }
 
-    static void FadeAndShrink(ParticleSystem system)
+    /// <summary>Particles fade out in the second half of their life and shrink to a fifth.</summary>
+    public static void FadeAndShrink(ParticleSystem system)
     {
         system.colorOverLifetime.enabled = true;
         system.colorOverLifetime.color = new Gradient(
