@@ -141,7 +141,7 @@ public class UICalendarRewardPanel : UIPanel
         {
             m_RewardDescription.SetRawText(reward != null
                 ? CalendarTexts.Format(InterfaceLocalizationKeys.CALENDAR_REWARD_DESCRIPTION, amount.ToString(CultureInfo.InvariantCulture),
-                    CalendarTexts.Localize(InterfaceLocalizationKeys.CURRENCY_COINS))
+                    CalendarTexts.Localize(LocalizationHelper.GetKeyForCurrency(ECurrencyType.Gold)))
                 : CalendarTexts.Localize(CalendarScreensLocalizationKeys.CALENDAR_REWARD_NONE));
         }
         if (m_NewPartTitle != null) m_NewPartTitle.SetLocalizationKey(InterfaceLocalizationKeys.CHRISTMAS_CARD_NEW_PART_UNLOCKED);
