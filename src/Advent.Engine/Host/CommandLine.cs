@@ -21,6 +21,7 @@ public static class CommandLine
         ("--frames", "N", "run N frames, then exit (with --screenshot: default 60)"),
         ("--script", "FILE", "play the commands of FILE (wait, click, click-text, drag, key, screenshot, dump, quit)"),
         ("--headless", null, "run without a window as fast as possible (with --script or --frames)"),
+        ("--seed", "N", "seed every random source with N (any 32-bit integer) so a run repeats; the log names the seed of every run"),
         ("--debug", null, "debug mode: verbose log, debug tools"),
         ("--help", null, "show this help"),
     };
@@ -66,6 +67,7 @@ public static class CommandLine
                 case "--screenshot":
                 case "--frames":
                 case "--script":
+                case "--seed":
                 {
                     string value = inline;
                     if (value == null)
@@ -137,6 +139,14 @@ public static class CommandLine
                 if (value.Length == 0) { error = "--script needs a file name"; return false; }
                 s.Script = value;
                 return true;
+            case "--seed":
+                if (!TryParseSeed(value, out int seed))
+                {
+                    error = "--seed '" + value + "' is not a whole number from " + int.MinValue + " to " + int.MaxValue;
+                    return false;
+                }
+                s.Seed = seed;
+                return true;
         }
         error = "unknown option '" + name + "'";
         return false;
@@ -157,6 +167,41 @@ public static class CommandLine
             return false;
         }
         if (s.Screenshot != null && s.Frames == 0) s.Frames = LaunchSettings.DEFAULT_SCREENSHOT_FRAMES;
+        return true;
+    }
+
+    public static bool TryParseSeed(string text, out int seed) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed);
+
+    /// <summary>
+    /// Takes "--seed N" (or "--seed=N") out of a command's arguments, so every command takes it
+    /// without parsing it itself; false with <paramref name="error"/> for a bad value.
+    /// </summary>
+    public static bool TryTakeSeed(string[] args, out string[] rest, out int? seed, out string error)
+    {
+        seed = null;
+        error = null;
+        var kept = new List<string>(args?.Length ?? 0);
+        for (int i = 0; args != null && i < args.Length; i++)
+        {
+            string arg = args[i] ?? "";
+            string value;
+            if (arg == "--seed")
+            {
+                if (i + 1 >= args.Length) { error = "--seed needs a value (N)"; rest = args; return false; }
+                value = args[++i];
+            }
+            else if (arg.StartsWith("--seed=", StringComparison.Ordinal)) value = arg.Substring("--seed=".Length);
+            else { kept.Add(arg); continue; }
+            if (!TryParseSeed((value ?? "").Trim(), out int n))
+            {
+                error = "--seed '" + value + "' is not a whole number from " + int.MinValue + " to " + int.MaxValue;
+                rest = args;
+                return false;
+            }
+            seed = n;
+        }
+        rest = kept.ToArray();
         return true;
     }
 
@@ -211,6 +256,7 @@ public static class CommandLine
         sb.Append("\nCommands:\n");
         foreach (var c in HostCommands.All)
             sb.Append("  ").Append(c.Name.PadRight(32)).Append(c.Description).Append('\n');
+        sb.Append("\nEvery command takes --seed N as well.\n");
         sb.Append("\nThe environment variable ").Append(DataPaths.ENV_VARIABLE).Append(" sets the data folder too; --data-dir wins.\n");
         return sb.ToString();
     }

@@ -13,13 +13,30 @@ public static class HostLauncher
     public const int EXIT_NO_FONT = 3;
     public const string LOG_FILE = "advent.log";
 
+    // a command's own --seed, kept for the Apply its command calls
+    static int? s_CommandSeed;
+
     public static int Run(string[] args)
     {
         args ??= Array.Empty<string>();
         if (args.Length > 0 && !args[0].StartsWith('-'))
         {
-            int? code = HostCommands.Run(args[0], args[1..]);
-            if (code.HasValue) return code.Value;
+            if (!CommandLine.TryTakeSeed(args[1..], out string[] commandArgs, out int? seed, out string seedError))
+            {
+                Console.Error.WriteLine("advent: " + seedError);
+                return EXIT_USAGE;
+            }
+            int? outerSeed = s_CommandSeed;
+            if (seed.HasValue) s_CommandSeed = seed;
+            try
+            {
+                int? code = HostCommands.Run(args[0], commandArgs);
+                if (code.HasValue) return code.Value;
+            }
+            finally
+            {
+                s_CommandSeed = outerSeed;
+            }
             Console.Error.WriteLine("Unknown command '" + args[0] + "'. Run with --help to list options and commands.");
             return EXIT_USAGE;
         }
@@ -53,9 +70,11 @@ public static class HostLauncher
         }
     }
 
-    /// <summary>Puts the options in force: data folder, log file, clock, debug flag.</summary>
+    /// <summary>Puts the options in force: data folder, log file, clock, debug flag, random seed.</summary>
     public static void Apply(LaunchSettings settings)
     {
+        settings.Seed ??= s_CommandSeed ?? Rng.SeedFromClock();
+        Rng.InitState(settings.Seed.Value);
         LaunchOptions.Set(settings);
         if (settings.DataDir != null) DataPaths.SetOverride(settings.DataDir);
         if (settings.Debug)
@@ -67,6 +86,9 @@ public static class HostLauncher
         try { Log.OpenFile(Path.Combine(DataPaths.PersistentDataPath, LOG_FILE)); }
         catch (Exception e) { Console.Error.WriteLine("[warning] no log file: " + e.Message); }
         Log.Info("Advent Village " + Application.version + " on " + Application.platform);
+        // the seed goes first into every log, so any run can be replayed with --seed
+        Log.Info("Random seed: " + settings.Seed.Value.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + " (replay with --seed " + settings.Seed.Value.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")");
     }
 
     static int RunHeadless(LaunchSettings settings)

@@ -10,6 +10,7 @@ public static class LaunchOptions
     public static bool Debug { get; private set; }
     public static string DataDir { get; private set; }
     public static DateTime? Date { get; private set; }
+    public static int? Seed { get; private set; }
     public static string Script { get; private set; }
     public static bool Headless { get; private set; }
     public static string Screenshot { get; private set; }
@@ -31,6 +32,7 @@ public static class LaunchOptions
         Debug = s.Debug;
         DataDir = s.DataDir;
         Date = s.Date;
+        Seed = s.Seed;
         Script = s.Script;
         Headless = s.Headless;
         Screenshot = s.Screenshot;

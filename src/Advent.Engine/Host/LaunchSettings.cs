@@ -20,5 +20,7 @@ public sealed class LaunchSettings
     public string Script;
     public bool Headless;
     public bool Debug;
+    /// <summary>The seed of every random source of the run; null seeds from the clock.</summary>
+    public int? Seed;
     public string[] RawArgs = Array.Empty<string>();
 }

@@ -6,9 +6,34 @@ namespace Advent.Engine;
 /// </summary>
 public static class Rng
 {
-    static Random s_Random = new();
+    static int s_Seed = SeedFromClock();
+    static Random s_Random = new(Mix(s_Seed));
 
-    public static void InitState(int seed) => s_Random = new Random(seed);
+    /// <summary>The seed the generator was last started from: a run started again with it repeats.</summary>
+    public static int Seed => s_Seed;
+
+    /// <summary>The generator itself, for code that needs a <see cref="Random"/>; it changes with <see cref="InitState"/>.</summary>
+    public static Random Source => s_Random;
+
+    public static void InitState(int seed)
+    {
+        s_Seed = seed;
+        s_Random = new Random(Mix(seed));
+    }
+
+    // Random's seeded algorithm starts neighbouring seeds on nearly the same numbers (seeds 1 to 6
+    // all put the same quiz answer first): spread the seed over every bit before it starts
+    static int Mix(int seed)
+    {
+        uint z = unchecked((uint)seed + 0x9E3779B9u);
+        z = unchecked((z ^ (z >> 16)) * 0x85EBCA6Bu);
+        z = unchecked((z ^ (z >> 13)) * 0xC2B2AE35u);
+        z ^= z >> 16;
+        return (int)(z & int.MaxValue);
+    }
+
+    /// <summary>A seed from the clock, for a run that was not given one.</summary>
+    public static int SeedFromClock() => unchecked((int)(DateTime.UtcNow.Ticks ^ (DateTime.UtcNow.Ticks >> 32)) ^ Environment.ProcessId);
 
     public static int Range(int minInclusive, int maxExclusive)
     {

@@ -2,7 +2,8 @@ namespace NorkTools;
 
 public static class GlobalUtils
 {
-    public static readonly Random rng = new Random();
+    /// <summary>The run's one generator, so a seeded run repeats here too.</summary>
+    public static Random rng => Advent.Engine.Rng.Source;
 
     /// <summary>1 or -1 with equal chance.</summary>
     public static int RandomSign()

@@ -83,10 +83,68 @@ public class CommandLineTests
     [InlineData("--lang '../x' is not a language code", "--lang", "../x")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
     [InlineData("--headless needs --script FILE or --frames N", "--headless")]
+    [InlineData("--seed '2147483648' is not a whole number", "--seed", "2147483648")]
+    [InlineData("--seed '1.5' is not a whole number", "--seed", "1.5")]
+    [InlineData("--seed needs a value", "--seed")]
     public void BadOptionsAreNamed(string message, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out string error));
         Assert.Contains(message, error);
+    }
+
+    [Theory]
+    [InlineData("42", 42)]
+    [InlineData("-7", -7)]
+    [InlineData("2147483647", int.MaxValue)]
+    [InlineData("-2147483648", int.MinValue)]
+    public void SeedsTakeAnyWholeNumberOfThirtyTwoBits(string text, int seed)
+    {
+        Assert.Equal(seed, Parse("--seed", text).Seed);
+        Assert.Equal(seed, Parse("--seed=" + text).Seed);
+        Assert.Null(Parse().Seed);
+    }
+
+    [Fact]
+    public void CommandsTakeTheSeedWithoutSeeingIt()
+    {
+        string[] seen = null;
+        int drawn = 0;
+        HostCommands.Register("test-seeded", "for a test", a =>
+        {
+            seen = a;
+            // a command's own start puts its options in force as the bot does
+            HostLauncher.Apply(new LaunchSettings { Headless = true });
+            drawn = Rng.Range(0, 1_000_000);
+            Log.CloseFile();
+            return 0;
+        });
+        try
+        {
+            Assert.Equal(0, HostLauncher.Run(new[] { "test-seeded", "--levels", "3", "--seed", "-12" }));
+            Assert.Equal(new[] { "--levels", "3" }, seen);
+            Assert.Equal(-12, Rng.Seed);
+            int first = drawn;
+            Assert.Equal(0, HostLauncher.Run(new[] { "test-seeded", "--seed=-12", "--levels", "3" }));
+            Assert.Equal(first, drawn);
+            Assert.Equal(HostLauncher.EXIT_USAGE, HostLauncher.Run(new[] { "test-seeded", "--seed", "x" }));
+        }
+        finally
+        {
+            LaunchOptions.Clear();
+        }
+    }
+
+    [Fact]
+    public void NeighbouringSeedsStartOnDifferentNumbers()
+    {
+        var firsts = new HashSet<int>();
+        for (int seed = 1; seed <= 20; seed++)
+        {
+            Rng.InitState(seed);
+            firsts.Add(Rng.Range(0, 6));
+        }
+        // twenty seeds drawing one of six: the same first number for all is the old fault
+        Assert.True(firsts.Count >= 4, "first draws of seeds 1-20 cover only " + firsts.Count + " of 6 values");
     }
 
     [Fact]
@@ -94,7 +152,7 @@ public class CommandLineTests
     {
         Assert.True(Parse("--help").Help);
         string usage = CommandLine.Usage();
-        foreach (string option in new[] { "--data-dir", "--date", "--lang", "--fullscreen", "--window", "--screenshot", "--frames", "--script", "--headless", "--debug", "bot" })
+        foreach (string option in new[] { "--data-dir", "--date", "--lang", "--fullscreen", "--window", "--screenshot", "--frames", "--script", "--headless", "--debug", "--seed", "bot" })
             Assert.Contains(option, usage);
     }
 

@@ -15,7 +15,6 @@ public partial class ArkanoidGameController : GameController
     public const float START_DELAY = 0.1f;
     public const float BONUS_STAR_SPEED = 5f;
 
-    static System.Random rng = new System.Random();
     static ArkanoidGameController s_Instance;
 
     public ArkanoidBonusStarController starController;
@@ -88,7 +87,6 @@ public partial class ArkanoidGameController : GameController
     protected override void Awake()
     {
         s_Instance = this;
-        rng = new System.Random(Environment.TickCount);
         base.Awake();
         if (arkanoidPowerupSpawner != null) arkanoidPowerupSpawner.SetGameController(this);
         StartNewGame();
@@ -253,17 +251,13 @@ public partial class ArkanoidGameController : GameController
     {
         for (int i = list.Count; i >= 2; i--)
         {
-            int j = rng.Next(0, i);
+            int j = Rng.Range(0, i);
             (list[i - 1], list[j]) = (list[j], list[i - 1]);
         }
     }
 
-    /// <summary>Seeds the shuffling generator (tests).</summary>
-    public static void SeedShuffle(int seed) => rng = new System.Random(seed);
-
     static void ResetStatics()
     {
         s_Instance = null;
-        rng = new System.Random();
     }
 }

@@ -84,7 +84,7 @@ public class PowerupTests
     public void ShufflingSwapsEachPlaceWithOneAtOrBeforeIt()
     {
         using var scene = new ArkanoidTestScene(ArkanoidTestScene.Level("0"));
-        ArkanoidGameController.SeedShuffle(3);
+        Rng.InitState(3);
         var seen = new HashSet<string>();
         for (int i = 0; i < 200; i++)
         {
