@@ -8,18 +8,6 @@ public class HostLauncherTests : IDisposable
 {
     readonly string m_Dir = Path.Combine(Path.GetTempPath(), "advent-host-" + Guid.NewGuid().ToString("N"));
 
-    public static int Registered;
-
-    // found by name, as the executable finds the game
-    public static class FakeGameBoot
-    {
-        public static void Register()
-        {
-            Registered++;
-            GameEntry.Register(rt => SceneManager.LoadFirstScene(DemoScene.SCENE_NAME));
-        }
-    }
-
     public HostLauncherTests()
     {
         Directory.CreateDirectory(m_Dir);
@@ -82,16 +70,5 @@ public class HostLauncherTests : IDisposable
         Assert.False(GameEntry.HasGame);
         Assert.Equal(HostLauncher.EXIT_OK, HostLauncher.Run(new[] { "--headless", "--frames", "30", "--data-dir", m_Dir }));
         Assert.False(Log.Contains("failed", LogLevel.Error));
-    }
-
-    [Fact]
-    public void TheGameIsFoundByTypeName()
-    {
-        Assert.False(GameEntry.TryRegisterFrom("No.Such.GameBoot, No.Such.Assembly"));
-        Assert.False(GameEntry.HasGame);
-        int before = Registered;
-        Assert.True(GameEntry.TryRegisterFrom(typeof(FakeGameBoot).AssemblyQualifiedName));
-        Assert.Equal(before + 1, Registered);
-        Assert.True(GameEntry.HasGame);
     }
 }

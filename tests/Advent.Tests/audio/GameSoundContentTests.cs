@@ -72,7 +72,7 @@ public class GameSoundContentTests : IDisposable
         SynthClip clip = GameSoundBanks.RenderEffects(Resources.ContentRoot).Get(name);
         float[] x = AudioMeasure.Channel(clip.Samples, clip.Channels, 0);
 
-        double pitch = AudioMeasure.AutocorrelationPitch(x, SR, (int)(from * SR), (int)(seconds * SR));
+        double pitch = AudioMeasure.AutocorrelationPitch(x, SR, (int)(from * SR), (int)(seconds * SR), 80);
 
         Assert.InRange(pitch, hz * 0.98, hz * 1.02);
     }

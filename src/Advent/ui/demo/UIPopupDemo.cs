@@ -20,7 +20,7 @@ public static class UIPopupDemo
         HostCommands.Register(COMMAND, "the demonstration scene with the shared yes/no popup (takes the usual options)", RunCommand);
     }
 
-    /// <summary>Makes this demo the game's entry (found by <see cref="GameEntry.TryRegisterFrom"/>).</summary>
+    /// <summary>Makes this demo the game's entry.</summary>
     public static void Register() => GameEntry.Register(Boot);
 
     /// <summary>Builds the demonstration scene, then the popup flow over it.</summary>

@@ -1,11 +1,11 @@
-namespace Advent.Tests.Audio;
+namespace Advent.TestSupport;
 
 /// <summary>Measurements of rendered PCM, the way one would check it with a meter.</summary>
-internal static class AudioMeasure
+public static class AudioMeasure
 {
     public const float FULL_SCALE = 32767f;
 
-    /// <summary>Samples of one channel of an interleaved buffer, scaled to -1..1.</summary>
+    /// <summary>Samples of one channel of an interleaved buffer.</summary>
     public static float[] Channel(short[] samples, int channels, int channel)
     {
         var result = new float[samples.Length / channels];
@@ -20,17 +20,39 @@ internal static class AudioMeasure
         return peak / FULL_SCALE;
     }
 
-    public static float Rms(short[] samples)
+    public static float Rms(short[] samples, int from = 0, int count = -1)
     {
+        if (count < 0) count = samples.Length - from;
         double sum = 0;
-        foreach (short s in samples) sum += s * (double)s;
-        return (float)(Math.Sqrt(sum / Math.Max(1, samples.Length)) / FULL_SCALE);
+        for (int i = from; i < from + count; i++) sum += samples[i] * (double)samples[i];
+        return (float)(Math.Sqrt(sum / Math.Max(1, count)) / FULL_SCALE);
     }
 
     public static double Db(double level) => 20.0 * Math.Log10(Math.Max(level, 1e-9));
 
+    /// <summary>Frequency from rising zero crossings (for nearly pure tones).</summary>
+    public static double ZeroCrossingPitch(float[] x, int sampleRate, int from, int count)
+    {
+        double first = -1, last = -1;
+        int crossings = 0;
+        for (int i = from + 1; i < from + count; i++)
+        {
+            if (x[i - 1] < 0 && x[i] >= 0)
+            {
+                double t = i - 1 + -x[i - 1] / (x[i] - x[i - 1]);
+                if (first < 0) first = t;
+                else
+                {
+                    last = t;
+                    crossings++;
+                }
+            }
+        }
+        return crossings == 0 ? 0 : crossings * sampleRate / (last - first);
+    }
+
     /// <summary>Frequency from the first strong autocorrelation peak (works for rich timbres).</summary>
-    public static double AutocorrelationPitch(float[] x, int sampleRate, int from, int count, double lowest = 80, double highest = 2500)
+    public static double AutocorrelationPitch(float[] x, int sampleRate, int from, int count, double lowest = 40, double highest = 2500)
     {
         int minLag = (int)(sampleRate / highest);
         int maxLag = (int)(sampleRate / lowest);
@@ -58,5 +80,17 @@ internal static class AudioMeasure
             }
         }
         return 0;
+    }
+
+    /// <summary>Largest jump between neighbouring frames of one channel within [from, to).</summary>
+    public static int LargestStep(short[] samples, int channels, int channel, long from, long to)
+    {
+        int largest = 0;
+        for (long f = Math.Max(1, from); f < to; f++)
+        {
+            int d = Math.Abs(samples[f * channels + channel] - samples[(f - 1) * channels + channel]);
+            largest = Math.Max(largest, d);
+        }
+        return largest;
     }
 }

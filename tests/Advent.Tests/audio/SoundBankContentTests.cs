@@ -1,6 +1,6 @@
 using Advent.Engine.Audio;
 
-namespace Advent.Engine.Tests.Audio;
+namespace Advent.Tests.Audio;
 
 /// <summary>The game's own music and effects, as shipped in content/.</summary>
 public class SoundBankContentTests : IClassFixture<TrackRenders>

@@ -1,6 +1,7 @@
+using Advent.Engine;
 using Advent.Engine.Audio;
 
-namespace Advent.Engine.Tests.Audio;
+namespace Advent.Tests.Audio;
 
 /// <summary>
 /// The real banks from the content folder the test build copies, loaded once, with every track
