@@ -128,6 +128,10 @@ public static class GameBoot
         new GameObject(SCENE_SWITCHER).AddComponent<AdventSceneManager>().sceneNames = new List<string>(AdventSceneManager.CONTENT_SCENES);
         new GameObject(ANALYTICS).AddComponent<AnalyticsManager>();
 
+        // before the flow controller loads the file: a file of none of our keys is damaged
+        SaveManager.Instance.SetExpectedKeys(GameSaveKeys.ALL);
+        UISaveFailedNotice.Create();
+
         var flow = new GameObject(FLOW_CONTROLLER);
         flow.SetActive(false);
         ApplicationFlowController controller = flow.AddComponent<ApplicationFlowController>();

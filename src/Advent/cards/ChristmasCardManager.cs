@@ -104,12 +104,21 @@ public class ChristmasCardManager
     /// <summary>Collects the part (unrevealed, even when it was revealed before), announces it and writes the save file at once.</summary>
     public void SetCardPartCollected(int cardID, int partID)
     {
+        CollectCardPart(cardID, partID);
+        Save.SaveData();
+    }
+
+    /// <summary>
+    /// Collects the part as <see cref="SetCardPartCollected"/> does and puts it into the save
+    /// store without writing the file, for a caller that writes it together with more.
+    /// </summary>
+    public void CollectCardPart(int cardID, int partID)
+    {
         EnsureCardPartPresent(cardID, partID);
         CardData card = GetOrAddCardData(cardID);
         card.GetPartById(partID).Opened = false;
         NewCardPartUnlocked.Invoke(card, partID);
         SaveLocal();
-        Save.SaveData();
     }
 
     /// <summary>Marks the part revealed; the next save writes it.</summary>

@@ -82,6 +82,13 @@ static class SaveJson
     /// </summary>
     public static bool TryParse(string json, out List<KeyValuePair<string, string>> members, out string error)
     {
+        return TryParse(json, out members, out error, out _);
+    }
+
+    /// <param name="duplicates">keys given more than once (the last value is kept); none when there are none.</param>
+    public static bool TryParse(string json, out List<KeyValuePair<string, string>> members, out string error, out List<string> duplicates)
+    {
+        duplicates = null;
         members = null;
         error = null;
         if (string.IsNullOrWhiteSpace(json))
@@ -109,6 +116,8 @@ static class SaveJson
                 };
                 if (index.TryGetValue(property.Name, out int at))
                 {
+                    duplicates ??= new List<string>();
+                    duplicates.Add(property.Name);
                     list[at] = new KeyValuePair<string, string>(property.Name, value);
                 }
                 else
@@ -125,8 +134,9 @@ static class SaveJson
             error = e.Message;
             return false;
         }
-        catch (InvalidOperationException e)
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
+            // a lone surrogate escape has no string form
             error = e.Message;
             return false;
         }

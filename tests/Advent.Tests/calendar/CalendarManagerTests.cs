@@ -109,13 +109,15 @@ public class CalendarManagerTests : IDisposable
     [InlineData("{\"calendar\":\"2023:12:01\"}")]
     [InlineData("{\"calendar\":\"year:12\"}")]
     [InlineData("{}")]
-    public void AMonthTextThatDoesNotReadCountsAsAnotherMonth(string stored)
+    public void AMonthTextThatDoesNotReadIsLoggedAndTheDoorsStay(string stored)
     {
         m_Folder = new PlayerDataTestFolder(new DateTime(2023, 12, 5));
         Store(CalendarManager.SAVE_CALENDAR_OPEN_STATE, OpenState(1, 2));
         Store(CalendarManager.SAVE_CALENDAR_OPEN_DATE, stored);
         CalendarManager calendar = StartOn(2023, 12, 5);
-        Assert.All(calendar.CalendarDays, door => Assert.False(door.Opened));
+        Assert.True(calendar.CalendarDays[0].Opened && calendar.CalendarDays[1].Opened);
+        Assert.True(Log.Contains("\"calendar_last_opened\"", LogLevel.Error));
+        Assert.Equal(stored, File.ReadAllText(m_Folder.PathOf("calendar_last_opened.damaged.txt")));
         Assert.Equal("{\"calendar\":\"2023:12\"}", Stored(CalendarManager.SAVE_CALENDAR_OPEN_DATE));
     }
 
