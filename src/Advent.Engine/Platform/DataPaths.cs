@@ -96,6 +96,12 @@ public static class DataPaths
             error = "the " + what + " '" + dir + "' is a file, not a folder";
             return false;
         }
+        for (string parent = Path.GetDirectoryName(dir); !string.IsNullOrEmpty(parent); parent = Path.GetDirectoryName(parent))
+        {
+            if (!File.Exists(parent)) continue;
+            error = "the " + what + " '" + dir + "' lies under the file '" + parent + "'";
+            return false;
+        }
         try
         {
             Directory.CreateDirectory(dir);
