@@ -88,6 +88,13 @@ static class SaveJson
     /// <param name="duplicates">keys given more than once (the last value is kept); none when there are none.</param>
     public static bool TryParse(string json, out List<KeyValuePair<string, string>> members, out string error, out List<string> duplicates)
     {
+        return TryParse(json, out members, out error, out duplicates, out _);
+    }
+
+    /// <param name="notStrings">keys whose value is not a JSON string (the game writes only strings); none when there are none.</param>
+    public static bool TryParse(string json, out List<KeyValuePair<string, string>> members, out string error, out List<string> duplicates, out List<string> notStrings)
+    {
+        notStrings = null;
         duplicates = null;
         members = null;
         error = null;
@@ -108,6 +115,11 @@ static class SaveJson
             var list = new List<KeyValuePair<string, string>>();
             foreach (JsonProperty property in doc.RootElement.EnumerateObject())
             {
+                if (property.Value.ValueKind != JsonValueKind.String)
+                {
+                    notStrings ??= new List<string>();
+                    notStrings.Add(property.Name);
+                }
                 string value = property.Value.ValueKind switch
                 {
                     JsonValueKind.String => property.Value.GetString(),

@@ -60,23 +60,38 @@ public class SaveManager
         if (m_Loaded.FoundDamage) m_Damage.Add(SaveSystem.FILE_NAME);
         string text = m_Loaded.Text;
         if (text == null) return;
-        if (!SaveJson.TryParse(text, out List<KeyValuePair<string, string>> members, out string error, out List<string> duplicates))
+        if (!SaveJson.TryParse(text, out List<KeyValuePair<string, string>> members, out string error, out List<string> duplicates, out List<string> notStrings))
         {
             Log.Error("Save data could not be read: " + error);
             return;
         }
-        if (duplicates != null)
+        string kept = null;
+        if (duplicates != null || notStrings != null)
         {
-            string kept = SaveSystem.KeepCopy(m_Loaded.Bytes, SaveSystem.DAMAGED_SUFFIX);
-            Log.Error("Save file holds " + string.Join(", ", duplicates.Distinct().Select(k => "\"" + k + "\"")) + " more than once; the last value is used"
-                + (kept != null ? ", the file is kept as " + kept : ""));
+            kept = SaveSystem.KeepCopy(m_Loaded.Bytes, SaveSystem.DAMAGED_SUFFIX);
             m_Damage.Add(SaveSystem.FILE_NAME);
         }
+        string keptNote = kept != null ? "; the file is kept as " + kept : "";
+        if (duplicates != null)
+            Log.Error("Save file holds " + Quoted(duplicates.Distinct()) + " more than once; the last value is used" + keptNote);
+        if (notStrings != null)
+            Log.Error("Save file holds values that are not texts under " + Quoted(notStrings.Distinct()) + keptNote);
         m_CachedValues.Clear();
         m_KeyIndex.Clear();
         foreach (KeyValuePair<string, string> pair in members)
-            SetCached(pair.Key, pair.Value);
+        {
+            string value = pair.Value;
+            // a null where a record belongs would read as "nothing saved": the backup's value is the last good one
+            if (value.Length == 0 && notStrings != null && notStrings.Contains(pair.Key) && TryGetBackupValue(pair.Key, out string backup))
+            {
+                Log.Warning("Saved value \"" + pair.Key + "\" is null; the backup save file's value is used");
+                value = backup;
+            }
+            SetCached(pair.Key, value);
+        }
     }
+
+    static string Quoted(IEnumerable<string> keys) => string.Join(", ", keys.Select(k => "\"" + k + "\""));
 
     /// <summary>
     /// Writes the cache to the file. While the loaded file held damage the backup is left as it

@@ -117,6 +117,10 @@ public static class SaveSystem
         {
             result.Text = text;
             result.Bytes = bytes;
+            // a damaged backup would be overwritten by the next save: its bytes go aside first
+            string oldBackup = SafeFile.BackupPath(path);
+            if (Directory.Exists(oldBackup)) KeepDamaged(oldBackup, "it is a folder");
+            else if (File.Exists(oldBackup) && !TryReadFile(oldBackup, out _, out string backupDamage)) KeepDamaged(oldBackup, backupDamage);
             return result;
         }
         else

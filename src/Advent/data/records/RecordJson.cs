@@ -35,19 +35,25 @@ public static class RecordJson
         if (string.IsNullOrWhiteSpace(json)) return null;
         if (TryRead(json, out T record, out string reason))
         {
-            if (record is ISavedRecord checkable && checkable.FindImpossibleValue() is string odd)
-                DamagedRecords.Keep(key, json, "it holds an impossible value: " + odd);
-            return record;
+            if (!(record is ISavedRecord checkable && checkable.FindImpossibleValue() is string odd)) return record;
+            DamagedRecords.Keep(key, json, "it holds an impossible value: " + odd);
+            // the last good copy, else this one with the impossible values repaired by its owner
+            return FromBackup<T>(key, json) ?? record;
         }
         DamagedRecords.Keep(key, json, reason);
-        if (key != null && SaveManager.Instance.TryGetBackupValue(key, out string backup) && backup != json
-            && TryRead(backup, out T fromBackup, out _))
-        {
-            Log.Warning("Saved record \"" + key + "\" is taken from the backup save file");
-            return fromBackup;
-        }
-        if (key != null) Log.Warning("Saved record \"" + key + "\" starts from its defaults");
-        return null;
+        T fromBackup = FromBackup<T>(key, json);
+        if (fromBackup == null && key != null) Log.Warning("Saved record \"" + key + "\" starts from its defaults");
+        return fromBackup;
+    }
+
+    /// <summary>The backup file's sound copy of the record under the key, or none.</summary>
+    static T FromBackup<T>(string key, string damaged) where T : class
+    {
+        if (key == null || !SaveManager.Instance.TryGetBackupValue(key, out string backup) || backup == damaged) return null;
+        if (!TryRead(backup, out T record, out _)) return null;
+        if (record is ISavedRecord checkable && checkable.FindImpossibleValue() != null) return null;
+        Log.Warning("Saved record \"" + key + "\" is taken from the backup save file");
+        return record;
     }
 
     /// <summary>Reads the record without logging or keeping anything; false with the reason.</summary>
