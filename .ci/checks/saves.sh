@@ -100,5 +100,16 @@ sys.exit(0 if fails == 0 and done >= 200 else 1)
 PY
 }
 
+# a folder where save.dat.tmp belongs blocks every write, even for root
+failed_save_tells_the_player() {
+    mkdir -p "$WORK/saves-notice" "$WORK/data-saves-notice/save.dat.tmp"
+    (cd "$WORK/saves-notice" && "${DISPLAY_RUN[@]}" dotnet "$GAME" --script "$ROOT/.ci/scripts/saves_notice.txt" \
+        --date 2026-12-05 --lang en_us --data-dir "$WORK/data-saves-notice") >/dev/null 2>&1 \
+        && python3 "$ROOT/.ci/png_check.py" "$WORK/saves-notice/saves_notice.png" \
+        && grep -q "Your progress could not be saved" "$WORK/saves-notice/saves_notice.json" \
+        && grep -q "Could not write save.dat" "$WORK/data-saves-notice/advent.log"
+}
+
 smoke "bad --data-dir and --date: one line, exit 2" bad_data_dir_and_date_are_refused
+smoke "a failed save is shown to the player" failed_save_tells_the_player
 smoke "saves survive kills during writes" saves_survive_kills

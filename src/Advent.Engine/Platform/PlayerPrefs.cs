@@ -38,6 +38,7 @@ public static class PlayerPrefs
     static void Load()
     {
         s_Values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        SafeFile.DeleteStaleTemporaryFiles(FilePath);
         foreach (string candidate in new[] { FilePath, SafeFile.BackupPath(FilePath) })
         {
             try
