@@ -35,9 +35,13 @@ public class ChristmasCardManager
 
     public void LoadLocal()
     {
-        CardBundleData bundle = CardBundleData.Deserialize(Save.LoadString(CARDS_KEY, false), CARDS_KEY);
+        string text = Save.LoadString(CARDS_KEY, false);
+        CardBundleData bundle = CardBundleData.Deserialize(text, CARDS_KEY);
         if (bundle != null)
         {
+            // later copies of a card are dropped by the validation: they stay readable beside the save
+            if (bundle.Cards.GroupBy(card => card.CardID).Any(copies => copies.Count() > 1))
+                DamagedRecords.Keep(CARDS_KEY, text, "a card is given more than once; the first is kept");
             // A record without its cards is an empty collection.
             var cards = new List<CardData>();
             if (bundle.Cards != null)
