@@ -41,6 +41,7 @@ public static class GameBoot
         SettingsRunCheck.RegisterCommand();
         CalendarRunCheck.RegisterCommand();
         ArkanoidBotCommand.Register();
+        SaveStressCommand.RegisterCommand();
     }
 
     public static void Boot(Runtime runtime) => Boot(runtime, new GameBootConfig());
@@ -127,6 +128,10 @@ public static class GameBoot
 
         new GameObject(SCENE_SWITCHER).AddComponent<AdventSceneManager>().sceneNames = new List<string>(AdventSceneManager.CONTENT_SCENES);
         new GameObject(ANALYTICS).AddComponent<AnalyticsManager>();
+
+        // before the flow controller loads the file: a file of none of our keys is damaged
+        SaveManager.Instance.SetExpectedKeys(GameSaveKeys.ALL);
+        UISaveFailedNotice.Create();
 
         var flow = new GameObject(FLOW_CONTROLLER);
         flow.SetActive(false);

@@ -108,6 +108,13 @@ public static class CommandLine
                     error = "--date '" + value + "' is not a date of the form YYYY-MM-DD or YYYY-MM-DDTHH:MM";
                     return false;
                 }
+                if (date < Clock.MIN_SETTABLE || date > Clock.MAX_SETTABLE)
+                {
+                    error = "--date '" + value + "' is outside the dates the game can keep, "
+                        + Clock.MIN_SETTABLE.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + " to "
+                        + Clock.MAX_SETTABLE.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+                    return false;
+                }
                 s.Date = date;
                 return true;
             case "--lang":

@@ -43,14 +43,19 @@ public static class HostLauncher
 
         if (!CommandLine.TryParse(args, out var settings, out string error))
         {
-            Console.Error.WriteLine("advent: " + error);
-            Console.Error.WriteLine("Run with --help to list the options.");
+            Console.Error.WriteLine("advent: " + error + " (run with --help to list the options)");
             return EXIT_USAGE;
         }
         if (settings.Help)
         {
             Console.Out.Write(CommandLine.Usage());
             return EXIT_OK;
+        }
+        // a folder that cannot hold the saves is a bad command line, said before any window opens
+        if (!DataPaths.TryPrepare(settings.DataDir, out string folderError))
+        {
+            Console.Error.WriteLine("advent: " + folderError);
+            return EXIT_USAGE;
         }
 
         Apply(settings);

@@ -8,6 +8,13 @@ namespace Advent.Engine;
 /// </summary>
 public static class Clock
 {
+    /// <summary>
+    /// The dates a start may be set to: a year short of each end of the calendar, so the game's
+    /// sums of days and years from today stay dates.
+    /// </summary>
+    public static readonly DateTime MIN_SETTABLE = new DateTime(2, 1, 1);
+    public static readonly DateTime MAX_SETTABLE = new DateTime(9998, 12, 31, 23, 59, 0);
+
     static DateTime? s_Base;
     static readonly Stopwatch s_Since = new();
 

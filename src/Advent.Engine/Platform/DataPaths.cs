@@ -46,6 +46,83 @@ public static class DataPaths
         }
     }
 
+    /// <summary>
+    /// Checks that the data folder (<paramref name="overrideDir"/>, else the environment's or the
+    /// default one) and the configuration folder exist or can be made, and take files; false with
+    /// a one-line message naming the folder otherwise. Nothing is changed but the folders made.
+    /// </summary>
+    public static bool TryPrepare(string overrideDir, out string error)
+    {
+        error = null;
+        string dir = null;
+        try
+        {
+            if (!string.IsNullOrEmpty(overrideDir)) dir = Path.GetFullPath(overrideDir);
+            else
+            {
+                string env = Environment.GetEnvironmentVariable(ENV_VARIABLE);
+                dir = !string.IsNullOrEmpty(env) ? Path.GetFullPath(env) : DefaultDataFolder();
+            }
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException or System.Security.SecurityException)
+        {
+            error = "the data folder '" + (overrideDir ?? dir ?? "") + "' is not a usable path: " + e.Message;
+            return false;
+        }
+        if (!TryUseFolder(dir, "data folder", out error)) return false;
+        bool separateConfig = string.IsNullOrEmpty(overrideDir) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(ENV_VARIABLE))
+            && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS();
+        if (!separateConfig) return true;
+        string config;
+        try
+        {
+            string xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            config = Path.GetFullPath(Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".config") : xdg, APP_FOLDER));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException)
+        {
+            error = "the settings folder is not a usable path: " + e.Message;
+            return false;
+        }
+        return TryUseFolder(config, "settings folder", out error);
+    }
+
+    static bool TryUseFolder(string dir, string what, out string error)
+    {
+        error = null;
+        if (File.Exists(dir))
+        {
+            error = "the " + what + " '" + dir + "' is a file, not a folder";
+            return false;
+        }
+        for (string parent = Path.GetDirectoryName(dir); !string.IsNullOrEmpty(parent); parent = Path.GetDirectoryName(parent))
+        {
+            if (!File.Exists(parent)) continue;
+            error = "the " + what + " '" + dir + "' lies under the file '" + parent + "'";
+            return false;
+        }
+        try
+        {
+            Directory.CreateDirectory(dir);
+            // a folder that takes no new file cannot hold a save either
+            string probe = Path.Combine(dir, ".write-test-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = "the " + what + " '" + dir + "' cannot be created or written: " + FirstLine(e.Message);
+            return false;
+        }
+    }
+
+    static string FirstLine(string text)
+    {
+        int end = text.IndexOfAny(new[] { '\r', '\n' });
+        return end < 0 ? text : text.Substring(0, end);
+    }
+
     static string DefaultDataFolder()
     {
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);

@@ -11,6 +11,7 @@ namespace Advent.Engine;
 public static class PlayerPrefs
 {
     public const string FILE_NAME = "settings.json";
+    public const string DAMAGED_SUFFIX = ".damaged";
 
     static Dictionary<string, JsonElement> s_Values;
     static bool s_Dirty;
@@ -37,6 +38,7 @@ public static class PlayerPrefs
     static void Load()
     {
         s_Values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        SafeFile.DeleteStaleTemporaryFiles(FilePath);
         foreach (string candidate in new[] { FilePath, SafeFile.BackupPath(FilePath) })
         {
             try
@@ -57,9 +59,17 @@ public static class PlayerPrefs
         }
     }
 
+    /// <summary>Moves a damaged file aside as ".damaged", then ".damaged.2" and so on: an earlier kept copy is never overwritten.</summary>
     static void SetAside(string path)
     {
-        try { File.Move(path, path + ".damaged", true); }
+        string target = path + DAMAGED_SUFFIX;
+        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
+            target = path + DAMAGED_SUFFIX + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, target);
+            Log.Warning("The damaged settings file is kept as " + Path.GetFileName(target));
+        }
         catch (Exception e) { Log.Warning("Could not set the damaged settings file aside: " + e.Message); }
     }
 

@@ -27,6 +27,7 @@ public class AppInitializeState : BaseApplicationState<ApplicationStateId>
 
         // data written before the version mark existed belongs to an older season
         string version = save.LoadStringSafe(DATA_VERSION);
+        KeepNewerVersionsFile(save, version);
         if (app.AchievementManager.HasAchievementCompleted(EAchivement.FirstEnterance) && ParseOrZero(version) <= 0)
             app.CalendarManager.SetNewSesasonCalendarData();
         save.SaveStringSafe(DATA_VERSION, CURRENT_DATA_VERSION);
@@ -39,6 +40,20 @@ public class AppInitializeState : BaseApplicationState<ApplicationStateId>
 
         base.OnEnterState(prevState);
         Parent.TransitionTo((int)ApplicationStateId.Intro);
+    }
+
+    /// <summary>
+    /// A file written by a newer game would lose what only that game understands once ours is
+    /// written: it is kept beside as "save.dat.v2" (its version) first, and what we understand is used.
+    /// </summary>
+    static void KeepNewerVersionsFile(SaveManager save, string version)
+    {
+        int stored = ParseOrZero(version);
+        if (stored <= ParseOrZero(CURRENT_DATA_VERSION)) return;
+        string kept = save.KeepLoadedFileAside(SaveSystem.VERSION_SUFFIX + stored.ToString(CultureInfo.InvariantCulture));
+        Log.Warning(SaveSystem.FILE_NAME + " was written by a newer version of the game (data version " + stored.ToString(CultureInfo.InvariantCulture)
+            + ", ours " + CURRENT_DATA_VERSION + "); " + (kept != null ? "it is kept as " + kept + ", " : "")
+            + "and what this version understands is loaded");
     }
 
     /// <summary>0 on the first start, else the stored count plus one (a text that is not a number counts as 0).</summary>

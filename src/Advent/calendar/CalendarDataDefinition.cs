@@ -4,10 +4,15 @@ using System.Text.Json.Serialization;
 namespace Network;
 
 /// <summary>The saved year and month of the last start, as "year:month".</summary>
-public class CalendarDataDefinition
+public class CalendarDataDefinition : ISavedRecord
 {
+    [JsonRequired]
     [JsonPropertyName("calendar")]
     public string LastPlayed_YM { get; set; } = "";
+
+    public string FindDamage() => GetLastPlayedYear() > 0 && GetLastPlayedMonth() is >= 1 and <= 12 ? null : "\"calendar\" is not a year and month (\"" + LastPlayed_YM + "\")";
+
+    public string FindImpossibleValue() => null;
 
     public string ToJson() => RecordJson.Serialize(this);
 

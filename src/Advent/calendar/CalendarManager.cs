@@ -6,7 +6,7 @@ namespace Advent;
 
 /// <summary>
 /// The 24 doors of the advent calendar: which may be opened by today's local date, which were
-/// opened, the reset when a new month begins, and what each door grants.
+/// opened, the reset when a later month begins, and what each door grants.
 /// </summary>
 public class CalendarManager
 {
@@ -48,15 +48,19 @@ public class CalendarManager
     public void LoadOpenedDays()
     {
         DateTime today = Clock.Now;
-        string[] pieces = Save.LoadString(SAVE_CALENDAR_OPEN_STATE, false).Split(OPEN_STATE_SEPARATOR);
-        bool stateFits = pieces.Length == ADVENT_CALENDAR_DAYS;
+        bool[] opened = ReadOpenState(Save.LoadString(SAVE_CALENDAR_OPEN_STATE, false));
+        if (opened == null && Save.TryGetBackupValue(SAVE_CALENDAR_OPEN_STATE, out string backup) && ReadOpenState(backup) is bool[] fromBackup && fromBackup.Length > 0)
+        {
+            Log.Warning("Saved record \"" + SAVE_CALENDAR_OPEN_STATE + "\" is taken from the backup save file");
+            opened = fromBackup;
+        }
         var days = new List<CalendarDayData>(ADVENT_CALENDAR_DAYS);
         for (int day = 1; day <= ADVENT_CALENDAR_DAYS; day++)
         {
             days.Add(new CalendarDayData
             {
                 Day = day,
-                Opened = stateFits && pieces[day - 1] == DOOR_OPENED,
+                Opened = opened != null && opened.Length == ADVENT_CALENDAR_DAYS && opened[day - 1],
                 Locked = day > today.Day || today.Month != DECEMBER,
             });
         }
@@ -64,7 +68,31 @@ public class CalendarManager
         LoadMonthData();
     }
 
-    /// <summary>All doors close at the first start in a month other than the last start's.</summary>
+    /// <summary>
+    /// The doors' open flags; an empty array for nothing saved, none for a damaged state (not 24
+    /// entries of "0" or "1"), which is logged and kept aside.
+    /// </summary>
+    static bool[] ReadOpenState(string text)
+    {
+        if (string.IsNullOrEmpty(text)) return Array.Empty<bool>();
+        string[] pieces = text.Split(OPEN_STATE_SEPARATOR);
+        bool sound = pieces.Length == ADVENT_CALENDAR_DAYS;
+        var opened = new bool[ADVENT_CALENDAR_DAYS];
+        for (int i = 0; sound && i < pieces.Length; i++)
+        {
+            if (pieces[i] == DOOR_OPENED) opened[i] = true;
+            else if (pieces[i] != DOOR_CLOSED) sound = false;
+        }
+        if (sound) return opened;
+        DamagedRecords.Keep(SAVE_CALENDAR_OPEN_STATE, text, "not 24 door states of 0 or 1");
+        return null;
+    }
+
+    /// <summary>
+    /// All doors close at the first start in a later month than the last start's. A clock that
+    /// went back keeps the doors and the later month, so one start with a wrong date loses nothing;
+    /// a stored month that cannot be read is logged and kept aside, and the doors stay.
+    /// </summary>
     public void LoadMonthData()
     {
         string text = Save.LoadString(SAVE_CALENDAR_OPEN_DATE, false);
@@ -74,7 +102,21 @@ public class CalendarManager
             if (definition != null)
             {
                 DateTime today = Clock.Now;
-                if (definition.GetLastPlayedYear() == today.Year && definition.GetLastPlayedMonth() == today.Month) return;
+                int storedMonth = definition.GetLastPlayedYear() * 12 + definition.GetLastPlayedMonth();
+                int currentMonth = today.Year * 12 + today.Month;
+                if (storedMonth >= currentMonth)
+                {
+                    m_CalendarLastOpened = new CalendarLastOpened(definition.GetLastPlayedYear(), definition.GetLastPlayedMonth());
+                    // a record taken from the backup replaces the damaged text
+                    if (definition.ToJson() != text) Save.SaveString(SAVE_CALENDAR_OPEN_DATE, definition.ToJson(), false);
+                    if (storedMonth > currentMonth)
+                    {
+                        Log.Warning("The clock reads " + new CalendarLastOpened(today.Year, today.Month).AsString() + ", before the last start in "
+                            + m_CalendarLastOpened.AsString() + "; the calendar doors are kept");
+                        // the later month stays stored, so the right date finds the doors as they were
+                    }
+                    return;
+                }
                 ClearAllSavedData();
                 SaveOpenedDays();
                 SaveMonthData();

@@ -1,9 +1,16 @@
+using System.Text.Json.Serialization;
+
 namespace Network;
 
 /// <summary>The saved card collection.</summary>
-public class CardBundleData
+public class CardBundleData : ISavedRecord
 {
+    [JsonRequired]
     public List<CardData> Cards { get; set; } = new List<CardData>();
+
+    public string FindDamage() => RecordChecks.InList(Cards, "Cards");
+
+    public string FindImpossibleValue() => RecordChecks.ImpossibleIn(Cards);
 
     public string ToJson() => RecordJson.Serialize(this);
 

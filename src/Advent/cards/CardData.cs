@@ -1,13 +1,20 @@
+using System.Text.Json.Serialization;
+
 namespace Network;
 
 /// <summary>One card of the collection and its collected parts, in collection order.</summary>
-public class CardData
+public class CardData : ISavedRecord
 {
     /// <summary>Every card is cut into this many parts.</summary>
     public const int CARD_PARTS_COUNT = 24;
 
+    [JsonRequired]
     public int CardID { get; set; }
     public List<CardPartData> ColectedCardParts { get; set; } = new List<CardPartData>();
+
+    public string FindDamage() => RecordChecks.InList(ColectedCardParts, "ColectedCardParts");
+
+    public string FindImpossibleValue() => RecordChecks.ImpossibleIn(ColectedCardParts);
 
     public string ToJson() => RecordJson.Serialize(this);
 

@@ -35,9 +35,13 @@ public class ChristmasCardManager
 
     public void LoadLocal()
     {
-        CardBundleData bundle = CardBundleData.Deserialize(Save.LoadString(CARDS_KEY, false), CARDS_KEY);
+        string text = Save.LoadString(CARDS_KEY, false);
+        CardBundleData bundle = CardBundleData.Deserialize(text, CARDS_KEY);
         if (bundle != null)
         {
+            // later copies of a card are dropped by the validation: they stay readable beside the save
+            if (bundle.Cards.GroupBy(card => card.CardID).Any(copies => copies.Count() > 1))
+                DamagedRecords.Keep(CARDS_KEY, text, "a card is given more than once; the first is kept");
             // A record without its cards is an empty collection.
             var cards = new List<CardData>();
             if (bundle.Cards != null)
@@ -104,12 +108,21 @@ public class ChristmasCardManager
     /// <summary>Collects the part (unrevealed, even when it was revealed before), announces it and writes the save file at once.</summary>
     public void SetCardPartCollected(int cardID, int partID)
     {
+        CollectCardPart(cardID, partID);
+        Save.SaveData();
+    }
+
+    /// <summary>
+    /// Collects the part as <see cref="SetCardPartCollected"/> does and puts it into the save
+    /// store without writing the file, for a caller that writes it together with more.
+    /// </summary>
+    public void CollectCardPart(int cardID, int partID)
+    {
         EnsureCardPartPresent(cardID, partID);
         CardData card = GetOrAddCardData(cardID);
         card.GetPartById(partID).Opened = false;
         NewCardPartUnlocked.Invoke(card, partID);
         SaveLocal();
-        Save.SaveData();
     }
 
     /// <summary>Marks the part revealed; the next save writes it.</summary>

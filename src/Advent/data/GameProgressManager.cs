@@ -39,7 +39,9 @@ public class GameProgressManager
     public void LoadLocal()
     {
         m_GamesProgress.Clear();
-        GameProgressDefinitions definitions = GameProgressDefinitions.Deserialize(Save.LoadString(PLAYER_GAMES_PROGRESS, false), PLAYER_GAMES_PROGRESS);
+        string text = Save.LoadString(PLAYER_GAMES_PROGRESS, false);
+        GameProgressDefinitions definitions = GameProgressDefinitions.Deserialize(text, PLAYER_GAMES_PROGRESS);
+        bool duplicates = false;
         if (definitions == null)
         {
             Log.Error("Failed to load GameProgressDefinitions! ");
@@ -53,11 +55,14 @@ public class GameProgressManager
                 if (m_GamesProgress.ContainsKey(data.GameType))
                 {
                     Log.Error("Games progress already contains : " + data.GameType);
+                    duplicates = true;
                     continue;
                 }
                 m_GamesProgress.Add(data.GameType, data);
             }
         }
+        // the dropped copies stay readable beside the save
+        if (duplicates) DamagedRecords.Keep(PLAYER_GAMES_PROGRESS, text, "a game is given more than once; the first is kept");
         ValidateGameProgress();
         SaveLocal();
     }

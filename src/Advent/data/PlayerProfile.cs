@@ -74,14 +74,24 @@ public class PlayerProfile
         Save.SaveString(PLAYER_RATING_VICTORIES, ratingPanel_LastVictoriesCount.ToString(CultureInfo.InvariantCulture), false);
     }
 
+    /// <summary>A saved count; one that is not a whole number from 0 up is damage (kept aside), and the backup's is used when it reads.</summary>
     static int LoadCounter(string key)
     {
         string text = Save.LoadString(key, false);
         if (text.Length == 0) return 0;
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)) return value;
-        Log.Warning("Saved counter \"" + key + "\" is not a number (" + text + "); it reads as 0");
+        if (TryReadCounter(text, out int value)) return value;
+        DamagedRecords.Keep(key, text, "not a count from 0 up");
+        if (Save.TryGetBackupValue(key, out string backup) && TryReadCounter(backup, out value))
+        {
+            Log.Warning("Saved counter \"" + key + "\" is taken from the backup save file");
+            return value;
+        }
+        Log.Warning("Saved counter \"" + key + "\" reads as 0");
         return 0;
     }
+
+    static bool TryReadCounter(string text, out int value) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= 0;
 
     public void LoadGameScores()
     {

@@ -82,6 +82,20 @@ static class SaveJson
     /// </summary>
     public static bool TryParse(string json, out List<KeyValuePair<string, string>> members, out string error)
     {
+        return TryParse(json, out members, out error, out _);
+    }
+
+    /// <param name="duplicates">keys given more than once (the last value is kept); none when there are none.</param>
+    public static bool TryParse(string json, out List<KeyValuePair<string, string>> members, out string error, out List<string> duplicates)
+    {
+        return TryParse(json, out members, out error, out duplicates, out _);
+    }
+
+    /// <param name="notStrings">keys whose value is not a JSON string (the game writes only strings); none when there are none.</param>
+    public static bool TryParse(string json, out List<KeyValuePair<string, string>> members, out string error, out List<string> duplicates, out List<string> notStrings)
+    {
+        notStrings = null;
+        duplicates = null;
         members = null;
         error = null;
         if (string.IsNullOrWhiteSpace(json))
@@ -101,6 +115,11 @@ static class SaveJson
             var list = new List<KeyValuePair<string, string>>();
             foreach (JsonProperty property in doc.RootElement.EnumerateObject())
             {
+                if (property.Value.ValueKind != JsonValueKind.String)
+                {
+                    notStrings ??= new List<string>();
+                    notStrings.Add(property.Name);
+                }
                 string value = property.Value.ValueKind switch
                 {
                     JsonValueKind.String => property.Value.GetString(),
@@ -109,6 +128,8 @@ static class SaveJson
                 };
                 if (index.TryGetValue(property.Name, out int at))
                 {
+                    duplicates ??= new List<string>();
+                    duplicates.Add(property.Name);
                     list[at] = new KeyValuePair<string, string>(property.Name, value);
                 }
                 else
@@ -125,8 +146,9 @@ static class SaveJson
             error = e.Message;
             return false;
         }
-        catch (InvalidOperationException e)
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
+            // a lone surrogate escape has no string form
             error = e.Message;
             return false;
         }

@@ -17,6 +17,19 @@ public class SaveManager
     readonly Dictionary<string, int> m_KeyIndex = new Dictionary<string, int>(StringComparer.Ordinal);
     readonly List<KeyValuePair<string, string>> m_CachedValues = new List<KeyValuePair<string, string>>();
 
+    // What was found damaged in the loaded file; while any is, the backup is not replaced.
+    readonly List<string> m_Damage = new List<string>();
+    HashSet<string> m_ExpectedKeys;
+    SaveSystem.ReadResult m_Loaded;
+    Dictionary<string, string> m_BackupValues;
+    bool m_SaveFailing;
+
+    /// <summary>A save could not be written (the reason); raised once until a save succeeds again.</summary>
+    public readonly Event<string> OnSaveFailed = new Event<string>();
+
+    /// <summary>A save succeeded after one or more failed.</summary>
+    public readonly Event OnSaveRecovered = new Event();
+
     public static SaveManager Instance => Get();
 
     public static SaveManager Get()
@@ -42,22 +55,125 @@ public class SaveManager
 
     public void LoadData()
     {
-        string text = SaveSystem.GetCloudSave();
+        m_Loaded = SaveSystem.ReadSave(m_ExpectedKeys == null ? null : CheckShape);
+        m_BackupValues = null;
+        if (m_Loaded.FoundDamage) m_Damage.Add(SaveSystem.FILE_NAME);
+        string text = m_Loaded.Text;
         if (text == null) return;
-        if (!SaveJson.TryParse(text, out List<KeyValuePair<string, string>> members, out string error))
+        if (!SaveJson.TryParse(text, out List<KeyValuePair<string, string>> members, out string error, out List<string> duplicates, out List<string> notStrings))
         {
             Log.Error("Save data could not be read: " + error);
             return;
         }
+        string kept = null;
+        if (duplicates != null || notStrings != null)
+        {
+            kept = SaveSystem.KeepCopy(m_Loaded.Bytes, SaveSystem.DAMAGED_SUFFIX);
+            m_Damage.Add(SaveSystem.FILE_NAME);
+        }
+        string keptNote = kept != null ? "; the file is kept as " + kept : "";
+        if (duplicates != null)
+            Log.Error("Save file holds " + Quoted(duplicates.Distinct()) + " more than once; the last value is used" + keptNote);
+        if (notStrings != null)
+            Log.Error("Save file holds values that are not texts under " + Quoted(notStrings.Distinct()) + keptNote);
         m_CachedValues.Clear();
         m_KeyIndex.Clear();
         foreach (KeyValuePair<string, string> pair in members)
-            SetCached(pair.Key, pair.Value);
+        {
+            string value = pair.Value;
+            // a null where a record belongs would read as "nothing saved": the backup's value is the last good one
+            if (value.Length == 0 && notStrings != null && notStrings.Contains(pair.Key) && TryGetBackupValue(pair.Key, out string backup))
+            {
+                Log.Warning("Saved value \"" + pair.Key + "\" is null; the backup save file's value is used");
+                value = backup;
+            }
+            SetCached(pair.Key, value);
+        }
     }
 
+    static string Quoted(IEnumerable<string> keys) => string.Join(", ", keys.Select(k => "\"" + k + "\""));
+
+    /// <summary>
+    /// Writes the cache to the file. While the loaded file held damage the backup is left as it
+    /// was, so the last good copy survives until a start finds a sound file again. A failed write
+    /// is tried again by the next save, and reported once through <see cref="OnSaveFailed"/>.
+    /// </summary>
     public void SaveData()
     {
-        SaveSystem.SaveAllChangesToBinaryFile(SaveJson.Serialize(m_CachedValues));
+        string json = SaveJson.Serialize(m_CachedValues);
+        if (SaveSystem.TrySaveAllChangesToBinaryFile(json, m_Damage.Count == 0, out string failure))
+        {
+            if (!m_SaveFailing) return;
+            m_SaveFailing = false;
+            Log.Info("The save file was written again after earlier failures");
+            OnSaveRecovered.Invoke();
+            return;
+        }
+        if (m_SaveFailing) return;
+        m_SaveFailing = true;
+        OnSaveFailed.Invoke(failure ?? "");
+    }
+
+    /// <summary>The last save failed and nothing was written since.</summary>
+    public bool IsSaveFailing => m_SaveFailing;
+
+    /// <summary>Whether anything of the loaded file was damaged.</summary>
+    public bool HasDamage => m_Damage.Count > 0;
+
+    /// <summary>What was found damaged since the file was loaded (save keys or the file's name).</summary>
+    public IReadOnlyList<string> Damage => m_Damage;
+
+    /// <summary>
+    /// An owner found its record damaged and fell back to defaults: from now on this run's saves
+    /// leave the backup alone.
+    /// </summary>
+    public void ReportDamage(string key)
+    {
+        m_Damage.Add(key ?? "");
+    }
+
+    /// <summary>
+    /// The keys a file of this game holds: a file with values but none of them is of the wrong
+    /// shape and is treated as damaged. Set before <see cref="Initialize"/>; none checks nothing.
+    /// </summary>
+    public void SetExpectedKeys(IEnumerable<string> keys)
+    {
+        m_ExpectedKeys = keys == null ? null : new HashSet<string>(keys, StringComparer.Ordinal);
+    }
+
+    string CheckShape(IReadOnlyList<KeyValuePair<string, string>> members)
+    {
+        foreach (KeyValuePair<string, string> pair in members)
+        {
+            if (m_ExpectedKeys.Contains(pair.Key)) return null;
+        }
+        return "it holds none of the game's keys";
+    }
+
+    /// <summary>
+    /// The backup's value of a key when the main file was loaded and the backup reads; it lets an
+    /// owner whose record is damaged fall back to the last good one instead of defaults.
+    /// </summary>
+    public bool TryGetBackupValue(string key, out string value)
+    {
+        value = null;
+        if (key == null || m_Loaded == null || m_Loaded.Text == null || m_Loaded.FromBackup) return false;
+        if (m_BackupValues == null)
+        {
+            m_BackupValues = new Dictionary<string, string>(StringComparer.Ordinal);
+            string text = SaveSystem.PeekBackup();
+            if (text != null && SaveJson.TryParse(text, out List<KeyValuePair<string, string>> members, out _))
+            {
+                foreach (KeyValuePair<string, string> pair in members) m_BackupValues[pair.Key] = pair.Value;
+            }
+        }
+        return m_BackupValues.TryGetValue(key, out value) && !string.IsNullOrEmpty(value);
+    }
+
+    /// <summary>Keeps the file as it was loaded beside it under the suffix; the kept file's name, or none.</summary>
+    public string KeepLoadedFileAside(string suffix)
+    {
+        return m_Loaded?.Bytes == null ? null : SaveSystem.KeepCopy(m_Loaded.Bytes, suffix);
     }
 
     /// <summary>Per-frame hook; the store has nothing to do per frame.</summary>

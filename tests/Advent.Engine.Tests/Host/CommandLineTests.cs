@@ -72,6 +72,9 @@ public class CommandLineTests
     [InlineData("--date '2026-12-32' is not a date", "--date", "2026-12-32")]
     [InlineData("--date '05.12.2026' is not a date", "--date", "05.12.2026")]
     [InlineData("--date '2026-12-05 10:00' is not a date", "--date", "2026-12-05 10:00")]
+    [InlineData("--date '9999-12-28' is outside the dates the game can keep", "--date", "9999-12-28")]
+    [InlineData("--date '9999-12-31T23:59' is outside the dates the game can keep", "--date", "9999-12-31T23:59")]
+    [InlineData("--date '0001-01-01' is outside the dates the game can keep", "--date", "0001-01-01")]
     [InlineData("--window '1600' is not a size", "--window", "1600")]
     [InlineData("--window '100x100' is not a size", "--window", "100x100")]
     [InlineData("--window '320x179' is not a size", "--window", "320x179")]
@@ -185,6 +188,28 @@ public class CommandLineTests
         HostCommands.Register("test-echo", a => 8);
         Assert.Equal(8, HostCommands.Run("test-echo", null));
         Assert.Contains("for a test", CommandLine.Usage());
+    }
+
+    [Fact]
+    public void TheLastDatesOfTheRangeAreTaken()
+    {
+        Assert.Equal(new DateTime(9998, 12, 31, 12, 0, 0), Parse("--date", "9998-12-31").Date);
+        Assert.Equal(new DateTime(2, 1, 1, 12, 0, 0), Parse("--date", "0002-01-01").Date);
+    }
+
+    [Fact]
+    public void ADataFolderThatIsAFileIsABadCommandLine()
+    {
+        string file = Path.GetTempFileName();
+        try
+        {
+            Assert.Equal(HostLauncher.EXIT_USAGE, HostLauncher.Run(new[] { "--data-dir", file, "--headless", "--frames", "1" }));
+            Assert.Equal(HostLauncher.EXIT_USAGE, HostLauncher.Run(new[] { "--data-dir", Path.Combine(file, "sub"), "--headless", "--frames", "1" }));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Theory]

@@ -45,6 +45,47 @@ public class StartUpDataTests
     }
 
     [Fact]
+    public void AFileOfANewerVersionIsKeptAsideBeforeOursIsWritten()
+    {
+        using var game = GameHarness.Start(DECEMBER_5);
+        Assert.True(game.StepUntilState(ApplicationStateId.MainHub));
+        game.App.Inventory.AddCurrency(ECurrencyType.Gold, 5);
+        SaveManager.Instance.SaveString("town_of_a_newer_game", "{\"houses\":3}", false);
+        SaveManager.Instance.SaveStringSafe(AppInitializeState.DATA_VERSION, "4");
+        game.Quit();
+        string main = Path.Combine(game.DataDir, SaveSystem.FILE_NAME);
+        byte[] newer = File.ReadAllBytes(main);
+
+        game.Restart();
+        Assert.True(game.StepUntilState(ApplicationStateId.MainHub));
+        Assert.True(Log.Contains("newer version of the game (data version 4, ours 1)", LogLevel.Warning));
+        Assert.Equal(newer, File.ReadAllBytes(main + ".v4"));
+        Assert.Equal(15u, game.App.Inventory.GetCurrencyAmount(ECurrencyType.Gold));
+        game.Quit();
+        Assert.Equal("1", game.SavedValue(AppInitializeState.DATA_VERSION));
+        Assert.Equal(newer, File.ReadAllBytes(main + ".v4"));
+    }
+
+    [Fact]
+    public void ADoorsRewardAndItsOpenStateReachTheFileInOneWrite()
+    {
+        using var game = GameHarness.Start(DECEMBER_5);
+        Assert.True(game.StepUntilState(ApplicationStateId.MainHub));
+        SaveManager.Instance.SaveData();
+        string main = Path.Combine(game.DataDir, SaveSystem.FILE_NAME);
+        byte[] before = File.ReadAllBytes(main);
+        uint gold = game.App.Inventory.GetCurrencyAmount(ECurrencyType.Gold);
+
+        CalendarReward row = CalendarDoorRewards.OpenDoor(game.App.CalendarManager, game.App.ChristmasCardManager, game.App.PlayerProfile, Door(game, 5));
+
+        // one write: the backup is the file from before the door, the main file has all of it
+        Assert.Equal(before, File.ReadAllBytes(SafeFile.BackupPath(main)));
+        Assert.StartsWith("0,0,0,0,1", game.SavedValue(CalendarManager.SAVE_CALENDAR_OPEN_STATE));
+        Assert.Contains("\"amount\":" + (gold + (uint)row.GoldAmount), game.SavedValue(Inventory.INVENTORY_DEFINITION_KEY));
+        Assert.Contains("\"PartID\":" + row.ChristmasCardPartID, game.SavedValue(ChristmasCardManager.CARDS_KEY));
+    }
+
+    [Fact]
     public void TheFirstStartLeavesTheCalendarAlone()
     {
         using var game = GameHarness.Start(DECEMBER_5);

@@ -90,6 +90,39 @@ public class CalendarManagerTests : IDisposable
         Assert.StartsWith("1,1,0,0", Stored(CalendarManager.SAVE_CALENDAR_OPEN_STATE));
     }
 
+    [Theory]
+    [InlineData(2023, 11, 30)]
+    [InlineData(2022, 12, 5)]
+    public void AClockThatWentBackKeepsTheDoorsAndTheLaterMonth(int year, int month, int day)
+    {
+        m_Folder = new PlayerDataTestFolder(new DateTime(year, month, day));
+        Store(CalendarManager.SAVE_CALENDAR_OPEN_STATE, OpenState(1, 2, 3));
+        Store(CalendarManager.SAVE_CALENDAR_OPEN_DATE, "{\"calendar\":\"2023:12\"}");
+        CalendarManager calendar = StartOn(year, month, day);
+
+        Assert.Equal(new[] { 1, 2, 3 }, calendar.CalendarDays.Where(d => d.Opened).Select(d => d.Day));
+        Assert.True(Log.Contains("before the last start in 2023:12", LogLevel.Warning));
+        Assert.Equal("{\"calendar\":\"2023:12\"}", Stored(CalendarManager.SAVE_CALENDAR_OPEN_DATE));
+        Assert.Equal(OpenState(1, 2, 3), Stored(CalendarManager.SAVE_CALENDAR_OPEN_STATE));
+
+        // the right date again: the doors are as they were
+        CalendarManager later = StartOn(2023, 12, 6);
+        Assert.Equal(3, later.CalendarDays.Count(d => d.Opened));
+    }
+
+    [Fact]
+    public void DamagedDoorStatesAreLoggedAndKeptAside()
+    {
+        m_Folder = new PlayerDataTestFolder(new DateTime(2023, 12, 5));
+        Store(CalendarManager.SAVE_CALENDAR_OPEN_STATE, "1,1,2");
+        Store(CalendarManager.SAVE_CALENDAR_OPEN_DATE, "{\"calendar\":\"2023:12\"}");
+        CalendarManager calendar = StartOn(2023, 12, 5);
+        Assert.All(calendar.CalendarDays, door => Assert.False(door.Opened));
+        Assert.True(Log.Contains("\"calendar_open_state\"", LogLevel.Error));
+        Assert.Equal("1,1,2", File.ReadAllText(m_Folder.PathOf("calendar_open_state.damaged.txt")));
+        Assert.True(PlayerDataTestFolder.Save.HasDamage);
+    }
+
     [Fact]
     public void ANewMonthClosesEveryDoor()
     {
@@ -109,13 +142,15 @@ public class CalendarManagerTests : IDisposable
     [InlineData("{\"calendar\":\"2023:12:01\"}")]
     [InlineData("{\"calendar\":\"year:12\"}")]
     [InlineData("{}")]
-    public void AMonthTextThatDoesNotReadCountsAsAnotherMonth(string stored)
+    public void AMonthTextThatDoesNotReadIsLoggedAndTheDoorsStay(string stored)
     {
         m_Folder = new PlayerDataTestFolder(new DateTime(2023, 12, 5));
         Store(CalendarManager.SAVE_CALENDAR_OPEN_STATE, OpenState(1, 2));
         Store(CalendarManager.SAVE_CALENDAR_OPEN_DATE, stored);
         CalendarManager calendar = StartOn(2023, 12, 5);
-        Assert.All(calendar.CalendarDays, door => Assert.False(door.Opened));
+        Assert.True(calendar.CalendarDays[0].Opened && calendar.CalendarDays[1].Opened);
+        Assert.True(Log.Contains("\"calendar_last_opened\"", LogLevel.Error));
+        Assert.Equal(stored, File.ReadAllText(m_Folder.PathOf("calendar_last_opened.damaged.txt")));
         Assert.Equal("{\"calendar\":\"2023:12\"}", Stored(CalendarManager.SAVE_CALENDAR_OPEN_DATE));
     }
 

@@ -138,18 +138,22 @@ public class ChristmasCardManagerTests : IDisposable
         ChristmasCardManager cards = Loaded();
         Assert.Equal(new[] { 2023, 1999, 2022 }, cards.GetCardsData().Select(card => card.CardID));
         Assert.Equal(new[] { 1 }, cards.GetOrAddCardData(2023).ColectedCardParts.Select(p => p.PartID));
+        // the dropped copy is not lost
+        Assert.Contains("\"PartID\":2", File.ReadAllText(m_Folder.PathOf("christmas_cards_data.damaged.txt")));
+        Assert.True(PlayerDataTestFolder.Save.HasDamage);
     }
 
     [Theory]
     [InlineData("{}")]
     [InlineData("{\"Cards\":null}")]
     [InlineData("{\"Cards\":[null,{\"CardID\":2022,\"ColectedCardParts\":null}]}")]
-    public void MissingCardsReadAsAnEmptyCollection(string stored)
+    public void MissingCardsReadAsAnEmptyCollectionAndAreLogged(string stored)
     {
         Store(stored);
         ChristmasCardManager cards = Loaded();
         Assert.Equal(2, cards.GetCardsData().Count);
         Assert.All(cards.GetCardsData(), card => Assert.Empty(card.ColectedCardParts));
+        Assert.True(Log.Contains("\"christmas_cards_data\"", LogLevel.Error));
         cards.SetCardPartCollected(2022, 1);
         Assert.Single(cards.GetOrAddCardData(2022).ColectedCardParts);
     }

@@ -185,6 +185,7 @@ public class GameProgressManagerTests : IDisposable
         Assert.True(Log.Contains("Games progress already contains : QUIZ", LogLevel.Error));
         Assert.StartsWith("{\"uprogress\":[{\"gameNum\":3,", Stored());
         Assert.Equal(4, manager.GetGameProgressDefinitions().GameProgressDefs.Count);
+        Assert.Contains("\"progress\":9", File.ReadAllText(m_Folder.PathOf("uprogress.damaged.txt")));
     }
 
     [Fact]

@@ -125,6 +125,8 @@ public class InventoryTests : IDisposable
         Store(Inventory.INVENTORY_DEFINITION_KEY, Record("{\"uid\":1,\"amount\":" + amount + ",\"max_amount\":" + cap + "}"));
         Inventory inventory = Loaded();
         Assert.Equal(expected, inventory.GetCurrencyAmount(ECurrencyType.Gold));
+        // a negative balance is no game's: it is logged and its text kept
+        Assert.Equal(amount < 0, Log.Contains("impossible value", LogLevel.Error));
 
         inventory.SaveLocal();
         Assert.Contains("{\"uid\":1,\"amount\":" + expected + ",\"max_amount\":" + cap + "}", Stored(Inventory.INVENTORY_DEFINITION_KEY));

@@ -137,7 +137,7 @@ public class PlayerDataRestartTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedRecordLosesNothingElse()
+    public void ADamagedRecordLosesNothingElseAndTakesTheBackupsCopy()
     {
         Managers first = Managers.Start();
         first.Inventory.AddCurrency(ECurrencyType.Gold, 90);
@@ -150,7 +150,8 @@ public class PlayerDataRestartTests : IDisposable
         m_Folder.Restart();
         Managers second = Managers.Start();
         Assert.Equal(100u, second.Inventory.GetCurrencyAmount(ECurrencyType.Gold));
-        Assert.Equal(0, second.Progress.GetGameLevelData(GameType.ARKANOID, 1).Stars);
+        // the backup holds the progress of the first save
+        Assert.Equal(2, second.Progress.GetGameLevelData(GameType.ARKANOID, 1).Stars);
         Assert.Equal("{\"uprogress\":[", File.ReadAllText(m_Folder.PathOf("uprogress.damaged.txt")));
     }
 }

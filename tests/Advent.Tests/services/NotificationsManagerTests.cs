@@ -74,6 +74,17 @@ public sealed class NotificationsManagerTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(9999, 12, 24, 0)]
+    [InlineData(9999, 12, 28, 1)]
+    [InlineData(9999, 12, 31, 3)]
+    public void RemindersPastTheCalendarsLastDateAreSkipped(int year, int month, int day, int skipped)
+    {
+        NotificationsManager manager = StartOn(new DateTime(year, month, day, 12, 0, 0));
+        Assert.Equal(3 - skipped, manager.Service.Scheduled.Count);
+        Assert.Equal(skipped > 0, Log.Contains("past the last date the clock can keep", LogLevel.Warning));
+    }
+
     [Fact]
     public void ADevelopmentBuildRemindsInMinutes()
     {

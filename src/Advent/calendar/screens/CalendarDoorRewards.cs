@@ -18,9 +18,9 @@ public static class CalendarDoorRewards
 
     /// <summary>
     /// Opens the door for good and grants its row: the gold into the inventory, the part into the
-    /// card collection, then the door, each write of the save file carrying everything granted
-    /// before it. A day without a row opens without a reward and logs a warning. Returns the row,
-    /// or null.
+    /// card collection and the opened door go into the save store first and reach the file in
+    /// one write, so a stop can never pay a door twice or lose what it gave. A day without a row
+    /// opens without a reward and logs a warning. Returns the row, or null.
     /// </summary>
     public static CalendarReward OpenDoor(CalendarManager calendar, ChristmasCardManager cards, PlayerProfile profile, CalendarDayData door)
     {
@@ -32,13 +32,11 @@ public static class CalendarDoorRewards
         }
         else
         {
-            // The part's collection writes the file: the gold goes with it, and the door's own
-            // write right after adds the door. Should the game stop between the two, the door is
-            // still closed and can be opened again: the player never loses what it gave.
             if (profile != null) profile.ConsumeReward(new RewardDefinition(GetGold(row)));
             else Log.Error("No player profile: the gold of calendar day " + door.Day.ToString(CultureInfo.InvariantCulture) + " was not granted");
-            if (cards != null) cards.SetCardPartCollected(row.ChristmasCardID, row.ChristmasCardPartID);
+            if (cards != null) cards.CollectCardPart(row.ChristmasCardID, row.ChristmasCardPartID);
         }
+        // the door's save writes the file with the gold and the part in it
         calendar.SetDayOpened(door);
         return row;
     }

@@ -2,10 +2,15 @@ using System.Text.Json.Serialization;
 
 namespace Network;
 
-public class CurrenciesDefinition
+public class CurrenciesDefinition : ISavedRecord
 {
+    [JsonRequired]
     [JsonPropertyName("currencies")]
     public List<CurrencyDefinition> Currencies { get; set; } = new List<CurrencyDefinition>();
+
+    public string FindDamage() => RecordChecks.InList(Currencies, "currencies");
+
+    public string FindImpossibleValue() => RecordChecks.ImpossibleIn(Currencies);
 
     public string ToJson() => RecordJson.Serialize(this);
 

@@ -25,7 +25,10 @@ public static class DamagedRecords
         return Path.Combine(DataPaths.PersistentDataPath, name + FILE_EXTENSION);
     }
 
-    /// <summary>Logs the damage and keeps the text; the same text is kept only once.</summary>
+    /// <summary>
+    /// Logs the damage, keeps the text and reports it to the save store (so the backup is kept);
+    /// the same text is kept only once.
+    /// </summary>
     public static void Keep(string key, string text, string reason)
     {
         if (string.IsNullOrEmpty(key))
@@ -33,7 +36,9 @@ public static class DamagedRecords
             Log.Error("A saved record could not be read (" + reason + ")");
             return;
         }
-        byte[] bytes = new UTF8Encoding(false).GetBytes(text ?? "");
+        NorkTools.SaveManager.Instance.ReportDamage(key);
+        // a lone surrogate becomes U+FFFD here rather than stopping the copy
+        byte[] bytes = new UTF8Encoding(false, false).GetBytes(text ?? "");
         try
         {
             int copy = 1;
@@ -50,16 +55,17 @@ public static class DamagedRecords
                 path = PathFor(key, copy);
             }
             if (!alreadyKept) SafeFile.WriteAllBytes(path, bytes, false);
-            Log.Error("Saved record \"" + key + "\" could not be read (" + reason + "); defaults are used, its text is kept in " + Path.GetFileName(path));
+            Log.Error("Saved record \"" + key + "\" could not be read (" + reason + "); its text is kept in " + Path.GetFileName(path));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or System.Text.EncoderFallbackException)
         {
-            Log.Error("Saved record \"" + key + "\" could not be read (" + reason + "); defaults are used, and its text could not be kept: " + e.Message);
+            Log.Error("Saved record \"" + key + "\" could not be read (" + reason + "); its text could not be kept: " + e.Message);
         }
     }
 
     static bool SameBytes(string path, byte[] bytes)
     {
+        if (Directory.Exists(path)) return false;
         byte[] existing = File.ReadAllBytes(path);
         return existing.AsSpan().SequenceEqual(bytes);
     }

@@ -2,9 +2,10 @@ using System.Text.Json.Serialization;
 
 namespace Network;
 
-public class GameProgressDefinition
+public class GameProgressDefinition : ISavedRecord
 {
     /// <summary>The game's <c>GameType</c> value.</summary>
+    [JsonRequired]
     [JsonPropertyName("gameNum")]
     public int GameNum { get; set; }
 
@@ -16,6 +17,10 @@ public class GameProgressDefinition
 
     [JsonPropertyName("level_progress")]
     public List<LevelProgressDefinition> Levels { get; set; } = new List<LevelProgressDefinition>();
+
+    public string FindDamage() => RecordChecks.InList(Levels, "level_progress");
+
+    public string FindImpossibleValue() => RecordChecks.Negative(Progress, "progress") ?? RecordChecks.Negative(TotalScore, "total_score") ?? RecordChecks.ImpossibleIn(Levels);
 
     public string ToJson() => RecordJson.Serialize(this);
 

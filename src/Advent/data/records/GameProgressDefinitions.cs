@@ -3,10 +3,15 @@ using System.Text.Json.Serialization;
 namespace Network;
 
 /// <summary>The saved level progress of every level-based game.</summary>
-public class GameProgressDefinitions
+public class GameProgressDefinitions : ISavedRecord
 {
+    [JsonRequired]
     [JsonPropertyName("uprogress")]
     public List<GameProgressDefinition> GameProgressDefs { get; set; } = new List<GameProgressDefinition>();
+
+    public string FindDamage() => RecordChecks.InList(GameProgressDefs, "uprogress");
+
+    public string FindImpossibleValue() => RecordChecks.ImpossibleIn(GameProgressDefs);
 
     public string ToJson() => RecordJson.Serialize(this);
 

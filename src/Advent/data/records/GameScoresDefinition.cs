@@ -3,10 +3,15 @@ using System.Text.Json.Serialization;
 namespace Network;
 
 /// <summary>The saved high score of each game.</summary>
-public class GameScoresDefinition
+public class GameScoresDefinition : ISavedRecord
 {
+    [JsonRequired]
     [JsonPropertyName("uscore")]
     public List<GameScoreDefinition> GameScoreDefinitions { get; set; } = new List<GameScoreDefinition>();
+
+    public string FindDamage() => RecordChecks.InList(GameScoreDefinitions, "uscore");
+
+    public string FindImpossibleValue() => RecordChecks.ImpossibleIn(GameScoreDefinitions);
 
     public string ToJson() => RecordJson.Serialize(this);
 

@@ -3,8 +3,9 @@ using System.Text.Json.Serialization;
 namespace Network;
 
 /// <summary>The saved inventory: currencies, bonus actions and town decorations.</summary>
-public class InventoryDefinition
+public class InventoryDefinition : ISavedRecord
 {
+    [JsonRequired]
     [JsonPropertyName("currenciesDef")]
     public CurrenciesDefinition CurrenciesDefinition { get; set; } = new CurrenciesDefinition();
 
@@ -13,6 +14,14 @@ public class InventoryDefinition
 
     [JsonPropertyName("townDecorations")]
     public UserItemsDefinition TownDecorationsDefinition { get; set; } = new UserItemsDefinition();
+
+    public string FindDamage() => CurrenciesDefinition == null ? "\"currenciesDef\" is null"
+        : CurrenciesDefinition.Currencies != null && CurrenciesDefinition.Currencies.Count == 0 ? "it holds no currencies"
+        : CurrenciesDefinition.FindDamage()
+            ?? (BonusActionsDefiniton == null ? "\"bonusActions\" is null" : BonusActionsDefiniton.FindDamage())
+            ?? (TownDecorationsDefinition == null ? "\"townDecorations\" is null" : TownDecorationsDefinition.FindDamage());
+
+    public string FindImpossibleValue() => CurrenciesDefinition?.FindImpossibleValue() ?? BonusActionsDefiniton?.FindImpossibleValue() ?? TownDecorationsDefinition?.FindImpossibleValue();
 
     public string ToJson() => RecordJson.Serialize(this);
 

@@ -3,8 +3,9 @@ using System.Text.Json.Serialization;
 namespace Network;
 
 /// <summary>One saved item: its identifier (whose range tells its kind), equipped flag and amount.</summary>
-public class ItemDefinition
+public class ItemDefinition : ISavedRecord
 {
+    [JsonRequired]
     [JsonPropertyName("uid")]
     public int Uid { get; set; }
 
@@ -13,6 +14,10 @@ public class ItemDefinition
 
     [JsonPropertyName("amount")]
     public int Amount { get; set; }
+
+    public string FindDamage() => null;
+
+    public string FindImpossibleValue() => RecordChecks.Negative(Amount, "amount");
 
     public string ToJson() => RecordJson.Serialize(this);
 

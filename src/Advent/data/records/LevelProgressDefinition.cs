@@ -2,8 +2,9 @@ using System.Text.Json.Serialization;
 
 namespace Network;
 
-public class LevelProgressDefinition
+public class LevelProgressDefinition : ISavedRecord
 {
+    [JsonRequired]
     [JsonPropertyName("level")]
     public int Level { get; set; }
 
@@ -15,6 +16,10 @@ public class LevelProgressDefinition
 
     [JsonPropertyName("stars")]
     public int Stars { get; set; }
+
+    public string FindDamage() => null;
+
+    public string FindImpossibleValue() => RecordChecks.Negative(Level, "level") ?? RecordChecks.Negative(Score, "score") ?? RecordChecks.Negative(Stars, "stars");
 
     public string ToJson() => RecordJson.Serialize(this);
 

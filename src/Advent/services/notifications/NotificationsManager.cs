@@ -55,7 +55,7 @@ public class NotificationsManager
         m_Service.RegisterChannel(notificationChannel);
     }
 
-    /// <summary>Schedules one reminder in <paramref name="numOfDays"/> days with its texts in the current language; the system's identifier.</summary>
+    /// <summary>Schedules one reminder in <paramref name="numOfDays"/> days with its texts in the current language; the system's identifier, or -1 when that day cannot be represented.</summary>
     public int RegisterNotification(int numOfDays, string titleKey, string descriptionKey)
     {
         var notification = new ScheduledNotification
@@ -69,8 +69,14 @@ public class NotificationsManager
             LargeIcon = ServicesArt.NOTIFICATION_LARGE_ICON,
         };
         DateTime now = Clock.Now;
-        DateTime fireTime = Application.isDebugBuild ? now.AddMinutes(numOfDays) : now.AddDays(numOfDays);
-        return m_Service.SendNotification(notification, fireTime);
+        TimeSpan delay = Application.isDebugBuild ? TimeSpan.FromMinutes(numOfDays) : TimeSpan.FromDays(numOfDays);
+        // a clock at the calendar's end has no date to remind on: that reminder is skipped
+        if (delay < TimeSpan.Zero ? now - DateTime.MinValue < -delay : DateTime.MaxValue - now < delay)
+        {
+            Log.Warning("The reminder in " + numOfDays.ToString(System.Globalization.CultureInfo.InvariantCulture) + " days falls past the last date the clock can keep; it is not scheduled");
+            return -1;
+        }
+        return m_Service.SendNotification(notification, now + delay);
     }
 
     /// <summary>Advent texts from 1 to 21 December, Christmas texts from 22 to 25 December, plain texts otherwise.</summary>
