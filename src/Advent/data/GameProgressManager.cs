@@ -44,7 +44,9 @@ public class GameProgressManager
         bool duplicates = false;
         if (definitions == null)
         {
-            Log.Error("Failed to load GameProgressDefinitions! ");
+            // nothing stored yet is a first start, not a failure
+            if (string.IsNullOrEmpty(text)) Log.Info("Failed to load GameProgressDefinitions! ");
+            else Log.Error("Failed to load GameProgressDefinitions! ");
         }
         else if (definitions.GameProgressDefs != null)
         {

@@ -111,7 +111,10 @@ public static class SaveSystem
         }
         else if (!File.Exists(path))
         {
-            Log.Error("No file found");
+            // a first start has no file yet: only a lost main file beside a backup is a fault
+            string backupPath = SafeFile.BackupPath(path);
+            if (File.Exists(backupPath) || Directory.Exists(backupPath)) Log.Error("No file found");
+            else Log.Info("No file found");
         }
         else if (TryReadFile(path, out string text, out string reason, out byte[] bytes, checkShape))
         {

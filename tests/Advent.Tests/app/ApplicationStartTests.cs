@@ -26,6 +26,18 @@ public class ApplicationStartTests
     }
 
     [Fact]
+    public void AFirstStartWithNoSaveYetLogsNoError()
+    {
+        using var game = GameHarness.Start(DECEMBER_5);
+        Assert.True(game.StepUntilState(ApplicationStateId.MainHub));
+        game.Quit();
+        var errors = Log.Captured.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+        // the missing file is still named, as information
+        Assert.True(Log.Contains("No file found", LogLevel.Info));
+    }
+
+    [Fact]
     public void TheLanguageOptionChoosesTheLanguageOfTheScreens()
     {
         Advent.Engine.Host.LaunchOptions.Set(new Advent.Engine.Host.LaunchSettings { Lang = "pl_pl" });

@@ -32,7 +32,7 @@ public class GameProgressManagerTests : IDisposable
     public void FirstStartBuildsEveryGameAndSavesIt()
     {
         GameProgressManager manager = Loaded();
-        Assert.True(Log.Contains("Failed to load GameProgressDefinitions! ", LogLevel.Error));
+        Assert.True(Log.Contains("Failed to load GameProgressDefinitions! ", LogLevel.Info));
         Assert.Equal(115, manager.GetGameProgressData(GameType.ARKANOID).LevelsProgress.Count);
         Assert.Equal(80, manager.GetGameProgressData(GameType.CLIMBING_GAME).LevelsProgress.Count);
         Assert.Empty(manager.GetGameProgressData(GameType.PINGU_GAME).LevelsProgress);

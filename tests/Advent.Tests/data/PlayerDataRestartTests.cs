@@ -126,7 +126,7 @@ public class PlayerDataRestartTests : IDisposable
     public void AStartWithNoFileGivesTheDefaultsAndTheyRoundTrip()
     {
         Managers first = Managers.Start();
-        Assert.True(Log.Contains("No file found", LogLevel.Error));
+        Assert.True(Log.Contains("No file found", LogLevel.Info));
         string before = first.Describe();
         first.SaveData();
 

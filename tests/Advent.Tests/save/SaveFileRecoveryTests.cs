@@ -99,7 +99,7 @@ public class SaveFileRecoveryTests : IDisposable
     public void NoFileAtAllStartsEmpty()
     {
         SaveManager.Instance.Initialize();
-        Assert.True(Log.Contains("No file found", LogLevel.Error));
+        Assert.True(Log.Contains("No file found", LogLevel.Info));
         Assert.Empty(SaveManager.Instance.CachedValues);
         Assert.Null(SaveSystem.GetCloudSave());
     }

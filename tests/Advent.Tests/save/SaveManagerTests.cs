@@ -73,7 +73,7 @@ public class SaveManagerTests : IDisposable
         File.Delete(m_Folder.PathOf("save.dat"));
         RestartAndLoad();
         Assert.Equal("4", Save.LoadStringSafe("PLAYER_RETURN_COUNT"));
-        Assert.True(Log.Contains("No file found", LogLevel.Error));
+        Assert.True(Log.Contains("No file found", LogLevel.Info));
     }
 
     [Theory]

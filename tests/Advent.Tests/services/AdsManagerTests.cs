@@ -48,7 +48,7 @@ public class AdsManagerTests : IDisposable
     public void MissingRecordLogsAndStartsAtZero()
     {
         AdsManager.Instance.LoadAdsData();
-        Assert.True(Log.Contains("Couldn't load Watched ads data", LogLevel.Error));
+        Assert.True(Log.Contains("Couldn't load Watched ads data", LogLevel.Info));
         Assert.Equal(0, AdsManager.Instance.RewardedAdsShowedNum);
         Assert.Equal(DateTime.MinValue, AdsManager.Instance.NextRewardedAdTime);
     }

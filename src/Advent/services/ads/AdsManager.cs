@@ -127,7 +127,8 @@ public class AdsManager
         string text = SaveManager.Instance.LoadString(WATCHED_ADS_DATA_KEY, false);
         if (string.IsNullOrEmpty(text))
         {
-            Log.Error("Couldn't load Watched ads data");
+            // no film watched yet: nothing to load is no error
+            Log.Info("Couldn't load Watched ads data");
             return;
         }
         AdsData data = AdsData.Deserialize(text);
