@@ -41,6 +41,7 @@ public static class GameBoot
         SettingsRunCheck.RegisterCommand();
         CalendarRunCheck.RegisterCommand();
         GameBotCommand.Register();
+        ClimberAutoplayCommand.RegisterCommand();
     }
 
     public static void Boot(Runtime runtime) => Boot(runtime, new GameBootConfig());
