@@ -12,6 +12,8 @@ public class ClimbingGameData
     /// <summary>The days that have a climber stage set, in order; day i's stages mirror levels 10·i + s.</summary>
     public static readonly int[] STAGE_SET_DAYS = { 2, 5, 7, 13, 15, 17, 21, 23 };
     public const int STAGES_PER_DAY = 10;
+    /// <summary>The last day has stages 0 to 7 only: 78 stages in all.</summary>
+    public const int STAGES_ON_LAST_DAY = 8;
 
     // steps/drain factor of levels 1 to 79; level 80 falls back to the first entry
     static readonly (int steps, float speed)[] LEVELS =
@@ -38,13 +40,9 @@ public class ClimbingGameData
         for (int i = 0; i < STAGE_SET_DAYS.Length; i++)
         {
             int day = STAGE_SET_DAYS[i];
-            for (int stage = 0; stage < STAGES_PER_DAY; stage++)
-            {
-                int level = STAGES_PER_DAY * i + stage;
-                // the last day stops where the level table does
-                if (level > levelsDataList.Count) break;
-                levelsData[day * STAGES_PER_DAY + stage] = GetDataBlockForLevel(level);
-            }
+            int stages = i == STAGE_SET_DAYS.Length - 1 ? STAGES_ON_LAST_DAY : STAGES_PER_DAY;
+            for (int stage = 0; stage < stages; stage++)
+                levelsData[day * STAGES_PER_DAY + stage] = GetDataBlockForLevel(STAGES_PER_DAY * i + stage);
         }
     }
 
