@@ -34,7 +34,7 @@ public class ClimbingBackgroundController : Behaviour
         public bool active;
         public float dist;
         public float remaining;
-        public readonly List<ClimbingElementController> baubles = new List<ClimbingElementController>(BAUBLES_PER_SCROLL);
+        public readonly List<(ClimbingElementController bauble, int lending)> baubles = new List<(ClimbingElementController, int)>(BAUBLES_PER_SCROLL);
     }
 
     /// <summary>True while a step is still scrolling.</summary>
@@ -116,7 +116,7 @@ public class ClimbingBackgroundController : Behaviour
         for (int i = 0; i < parent.childCount; i++)
         {
             ClimbingElementController bauble = parent.GetChild(i).GetComponent<ClimbingElementController>();
-            if (bauble != null) scroll.baubles.Add(bauble);
+            if (bauble != null) scroll.baubles.Add((bauble, bauble.Lending));
         }
     }
 
@@ -162,8 +162,9 @@ public class ClimbingBackgroundController : Behaviour
         transform.position = position;
         for (int i = 0; i < scroll.baubles.Count; i++)
         {
-            ClimbingElementController bauble = scroll.baubles[i];
-            if (bauble != null && bauble.gameObject.activeInHierarchy) bauble.MoveClimbingElement(move);
+            (ClimbingElementController bauble, int lending) = scroll.baubles[i];
+            // a bauble put away, or lent again since, is not this scroll's any more
+            if (bauble != null && bauble.Lending == lending && bauble.gameObject.activeInHierarchy) bauble.MoveClimbingElement(move);
         }
         ShiftSnow(move);
         if (scroll.remaining > 0f) return;

@@ -11,6 +11,30 @@ public class ClimbingElementController : Behaviour, IPointerDownHandler
 
     public GameElementType elementType = GameElementType.BAUBLE;
     public ClimbingGameController m_ClimbingGameController;
+    /// <summary>The template this copy was made from (the provider lends it again for that one).</summary>
+    public int templateIndex;
+
+    int m_Lending;
+    bool m_Armed = true;
+    Collider2D m_Trigger;
+
+    /// <summary>Counts the times this copy was lent: a scroll that began before a new lending leaves it alone.</summary>
+    public int Lending => m_Lending;
+
+    /// <summary>Whether meeting the gnome ends the stage (a dodged bauble no longer does).</summary>
+    public bool IsArmed => m_Armed;
+
+    /// <summary>The gnome has dodged it: it passes by harmlessly.</summary>
+    public void Disarm() => m_Armed = false;
+
+    /// <summary>Ready to be lent again: harmful again, and tappable again after a lost stage turned it off.</summary>
+    public void Rearm()
+    {
+        m_Lending++;
+        m_Armed = true;
+        if (m_Trigger == null) m_Trigger = GetComponent<Collider2D>();
+        if (m_Trigger != null && !m_Trigger.enabled) m_Trigger.enabled = true;
+    }
 
     ClimbingGameController Controller
     {
@@ -35,7 +59,7 @@ public class ClimbingElementController : Behaviour, IPointerDownHandler
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other == null || other.tag != GnomeController.PLAYER_TAG) return;
+        if (!m_Armed || other == null || other.tag != GnomeController.PLAYER_TAG) return;
         ClimbingGameController controller = Controller;
         if (controller != null) controller.HandleBaubleContact(this);
     }

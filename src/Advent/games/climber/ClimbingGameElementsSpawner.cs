@@ -51,9 +51,13 @@ public class ClimbingGameElementsSpawner : Behaviour
     {
         // out of the parent at once, so a count right after sees it gone
         bauble.transform.SetParent(null, false);
+        if (elementsProvider != null)
+        {
+            elementsProvider.ReleaseGameElement(bauble, GameElementType.BAUBLE);
+            return;
+        }
         bauble.SetActive(false);
-        if (elementsProvider != null) elementsProvider.ReleaseGameElement(bauble, GameElementType.BAUBLE);
-        else Destroy(bauble);
+        Destroy(bauble);
     }
 
     /// <summary>Whether row 0 blocks <paramref name="chain"/>.</summary>
@@ -75,8 +79,8 @@ public class ClimbingGameElementsSpawner : Behaviour
 
     static void DisarmBauble(GameObject bauble)
     {
-        Collider2D trigger = bauble.GetComponent<Collider2D>();
-        if (trigger != null) trigger.enabled = false;
+        ClimbingElementController element = bauble.GetComponent<ClimbingElementController>();
+        if (element != null) element.Disarm();
     }
 
     /// <summary>Queues the next row, with a bauble on every other call about nine times in ten.</summary>

@@ -78,8 +78,32 @@ public class SpawnerTests
 
         Assert.Equal(0, spawner.baublesParent.childCount);
         Assert.Empty(spawner.rowElements);
-        game.Step();
-        Assert.True(dodged == null);
+        // put away to be lent again, out of play
+        Assert.Contains(dodged, spawner.elementsProvider.baubles);
+        Assert.Equal(ClimbingGameElementsProvider.PARKING, dodged.transform.position);
+    }
+
+    [Fact]
+    public void APutAwayBaubleIsLentAgainForItsTemplateArmedWithItsTriggerBackOn()
+    {
+        using GameHarness game = ClimberTestGame.Start(out ClimberGame climber);
+        ClimbingGameController controller = ClimberTestGame.Play(game, climber, 1);
+        ClimbingGameElementsProvider provider = controller.climbingProvider;
+        var made = new HashSet<GameObject>();
+        for (int i = 0; i < 200; i++)
+        {
+            GameObject bauble = provider.GetGameElement(GameElementType.BAUBLE);
+            made.Add(bauble);
+            bauble.GetComponent<ClimbingElementController>().Disarm();
+            bauble.GetComponent<Collider2D>().enabled = false;
+            provider.ReleaseGameElement(bauble, GameElementType.BAUBLE);
+        }
+        // one copy per template at most, each lent harmful and tappable again
+        Assert.InRange(made.Count, 1, ClimberPrefabs.BaubleTemplates.Count);
+        GameObject again = provider.GetGameElement(GameElementType.BAUBLE);
+        Assert.True(again.GetComponent<Collider2D>().enabled);
+        Assert.True(again.GetComponent<ClimbingElementController>().IsArmed);
+        Assert.Contains(again, made);
     }
 
     [Fact]
