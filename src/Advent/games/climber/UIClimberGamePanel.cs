@@ -29,6 +29,8 @@ public class UIClimberGamePanel : UIPanel
     ClimbingGameController m_Controller;
     string[] m_ScoreTexts = Array.Empty<string>();
     bool m_Bound;
+    // one way back: a second press while the screen goes away asks for nothing
+    bool m_BackPressed;
 
     public UIButton BackButton => m_BackToMenuButton;
     public Image EnergyBar => m_EnergyBar;
@@ -119,6 +121,8 @@ public class UIClimberGamePanel : UIPanel
         if (controller != null && controller.GameLost) return;
         // the game-over panel's own buttons answer while it is open
         if (controller != null && controller.GameOverPanel != null) return;
+        if (m_BackPressed) return;
+        m_BackPressed = true;
         OnBackToMenu.Invoke();
     }
 }

@@ -51,6 +51,47 @@ public class ClimberPlayTests
         Assert.Equal(3, controller.Score);
     }
 
+    [Fact]
+    public void AGamepadTapsWithItsShouldersAndOncePerPushOfTheStick()
+    {
+        using GameHarness game = ClimberTestGame.Start(out ClimberGame climber);
+        ClimbingGameController controller = ClimberTestGame.Play(game, climber, 1);
+
+        Input.SetGamepadShoulders(false, true);
+        game.Step(3);
+        Input.SetGamepadShoulders(false, false);
+        game.Step();
+        Assert.Equal((1, 1), (controller.chainChoiceCtrl.currIndex, controller.Score));
+
+        // held to the left: one step, however long it is held
+        Input.SetGamepad(-1f, false);
+        game.Step(10);
+        Input.SetGamepad(0f, false);
+        game.Step();
+        Assert.Equal((0, 2), (controller.chainChoiceCtrl.currIndex, controller.Score));
+        Input.SetGamepad(-0.9f, false);
+        game.Step();
+        Input.SetGamepad(0f, false);
+        game.Step();
+        Assert.Equal((0, 3), (controller.chainChoiceCtrl.currIndex, controller.Score));
+    }
+
+    [Fact]
+    public void TheBackButtonAndEscapeLeaveOnceForTheMenu()
+    {
+        using GameHarness game = ClimberTestGame.Start(out ClimberGame climber);
+        ClimberTestGame.Play(game, climber, 1);
+        var ends = new List<EGameEndReason>();
+        climber.OnGameEnd.AddListener(ends.Add);
+        // the back button sits in the top left corner, 96 units square inside the safe margin
+        UITestPointer.Click(new Microsoft.Xna.Framework.Vector2(96f, 96f));
+        Assert.Single(ends);
+        game.PressBack();
+        Assert.Equal(new[] { EGameEndReason.QuitGame }, ends);
+        Assert.True(game.StepUntilState(ApplicationStateId.MainHub));
+        Assert.Null(game.App.CurrentGame);
+    }
+
     [Theory]
     [InlineData(0, -1)]
     [InlineData(-1, 0)]
