@@ -5,6 +5,7 @@ public static class ClimberAnimations
 {
     public const string IDLE_STATE = "Idle";
     public const string SWING_STATE = "Swing";
+    public const string APPEAR_STATE = "Appear";
     /// <summary>The child that carries a bauble's picture (the collider stays on the root).</summary>
     public const string PICTURE = "Picture";
 
@@ -17,6 +18,9 @@ public static class ClimberAnimations
     public const float CLIMB_LIFT = 10f;
     public const float SWING_TIME = 2.2f;
     public const float SWING_DEGREES = 5f;
+    public const float APPEAR_TIME = 0.22f;
+    public const float APPEAR_FROM = 0.2f;
+    public const float APPEAR_PEAK = 1.1f;
 
     /// <summary>Where the body and the legs sit inside the gnome.</summary>
     public const float BODY_Y = 28f;
@@ -32,7 +36,7 @@ public static class ClimberAnimations
     /// <summary>The gnome's legs: "Climb" tucks them up and pushes off.</summary>
     public static AnimatorController LegsController => s_Legs ??= CreateLegsController();
 
-    /// <summary>A bauble swinging gently on its chain.</summary>
+    /// <summary>A bauble popping onto its chain ("Appear"), then swinging gently there.</summary>
     public static AnimatorController BaubleController => s_Bauble ??= CreateBaubleController();
 
     static AnimatorController CreateBodyController()
@@ -97,8 +101,16 @@ public static class ClimberAnimations
                 new Keyframe(0f, -SWING_DEGREES, TangentMode.Ease),
                 new Keyframe(SWING_TIME * 0.5f, SWING_DEGREES, TangentMode.Ease),
                 new Keyframe(SWING_TIME, -SWING_DEGREES)));
+        var appear = new AnimationClip(APPEAR_STATE, APPEAR_TIME)
+            .Add(AnimationTrack.LocalScale(PICTURE,
+                new Keyframe(0f, APPEAR_FROM, TangentMode.EaseOut),
+                new Keyframe(APPEAR_TIME * 0.6f, APPEAR_PEAK, TangentMode.Ease),
+                new Keyframe(APPEAR_TIME, 1f)));
         var controller = new AnimatorController("Bauble");
+        controller.AddState(APPEAR_STATE, appear);
         controller.AddState(SWING_STATE, swing);
+        controller.defaultState = APPEAR_STATE;
+        controller.AddTransition(APPEAR_STATE, SWING_STATE).ExitTime(1f);
         return controller;
     }
 }

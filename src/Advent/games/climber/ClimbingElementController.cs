@@ -17,9 +17,17 @@ public class ClimbingElementController : Behaviour, IPointerDownHandler
     int m_Lending;
     bool m_Armed = true;
     Collider2D m_Trigger;
+    Animator m_Animator;
 
     /// <summary>Counts the times this copy was lent: a scroll that began before a new lending leaves it alone.</summary>
     public int Lending => m_Lending;
+
+    /// <summary>Pops onto its chain: a lent copy starts its look from the beginning.</summary>
+    public void Appear()
+    {
+        if (m_Animator == null) m_Animator = GetComponent<Animator>();
+        if (m_Animator != null) m_Animator.Play(ClimberAnimations.APPEAR_STATE, 0, 0f);
+    }
 
     /// <summary>Whether meeting the gnome ends the stage (a dodged bauble no longer does).</summary>
     public bool IsArmed => m_Armed;

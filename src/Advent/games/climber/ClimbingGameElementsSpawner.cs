@@ -101,6 +101,8 @@ public class ClimbingGameElementsSpawner : Behaviour
                     : side == 0 ? spawnProvider.GetLeftSpawnPosition() : spawnProvider.GetRightSpawnPosition();
                 bauble.transform.SetParent(baublesParent, false);
                 bauble.transform.position = position;
+                ClimbingElementController element = bauble.GetComponent<ClimbingElementController>();
+                if (element != null) element.Appear();
             }
         }
         rowElements.Enqueue(new RowElements(side, bauble));
