@@ -86,4 +86,22 @@ public class ClimberFlowTests
         Assert.False(Log.Contains(ClimbingGameElementsSpawner.TIME_MANAGER_MISSING));
         Assert.Single(EngineObject.FindObjectsOfType<TimeManagement.Updater>());
     }
+
+    [Fact]
+    public void ASceneWithoutItsClockDriverGetsOneWithAnError()
+    {
+        using GameHarness game = ClimberTestGame.Start(out ClimberGame climber);
+        ClimbingGameController controller = ClimberTestGame.Play(game, climber, 1);
+        foreach (TimeManagement.Updater updater in EngineObject.FindObjectsOfType<TimeManagement.Updater>()) EngineObject.Destroy(updater.gameObject);
+        game.Step();
+
+        controller.climbingSpawner.Initialize();
+
+        Assert.True(Log.Contains(ClimbingGameElementsSpawner.TIME_MANAGER_MISSING, LogLevel.Error));
+        Assert.Single(EngineObject.FindObjectsOfType<TimeManagement.Updater>());
+        // the drain runs on it
+        controller.chainChoiceCtrl.PerformMouseClick(0);
+        game.Step(30);
+        Assert.True(controller.timer < 525f);
+    }
 }

@@ -233,6 +233,8 @@ public class ClimberPlayTests
     {
         using GameHarness game = ClimberTestGame.Start(out ClimberGame climber);
         ClimbingGameController controller = ClimberTestGame.Play(game, climber, 5);
+        controller.backgroundController.raiseTimer = 0.5f;
+        controller.decreaseSpeed = 200f;
         controller.DoHaxx();
         Assert.True(game.StepUntil(() => controller.GameOverPanel != null));
         controller.HandleGameOverChoice(EGameOverChoice.Continue);
@@ -240,7 +242,9 @@ public class ClimberPlayTests
         Assert.Equal(6, data.Level);
         Assert.Equal(6, data.StartingStage);
         Assert.Equal(125, controller.targetMoveCount);
+        // the drain and its ramp start afresh with the stage
         Assert.Equal(40f, controller.decreaseSpeed);
+        Assert.Equal(controller.backgroundController.raiseCooldown, controller.backgroundController.raiseTimer);
         Assert.Equal("0 / 125", climber.GamePanel.ScoreText.text);
         Assert.True(game.StepUntil(() => controller.AcceptsTaps));
     }
