@@ -27,7 +27,7 @@ public static class GameBoot
     /// </summary>
     public static List<AGame> CreateBuiltGames()
     {
-        return new List<AGame> { new ArkanoidGame(), new QuizGame() };
+        return new List<AGame> { new ArkanoidGame(), new ClimberGame(), new QuizGame() };
     }
 
     /// <summary>Called by the host before it starts.</summary>
@@ -40,7 +40,8 @@ public static class GameBoot
         GameScreensShowcase.RegisterCommand();
         SettingsRunCheck.RegisterCommand();
         CalendarRunCheck.RegisterCommand();
-        ArkanoidBotCommand.Register();
+        GameBotCommand.Register();
+        ClimberAutoplayCommand.RegisterCommand();
         SaveStressCommand.RegisterCommand();
     }
 
@@ -73,7 +74,6 @@ public static class GameBoot
         StandIn(PanelID.Credits, PlaceholderLocalizationKeys.CREDITS_TITLE);
         StandIn(PanelID.ChristmasTownPanel, PlaceholderLocalizationKeys.TOWN_TITLE);
         StandIn(PanelID.ArkanoidMenu, PlaceholderLocalizationKeys.ARKANOID_TITLE);
-        StandIn(PanelID.ClimberMenu, PlaceholderLocalizationKeys.CLIMBER_TITLE);
         StandIn(PanelID.PenguinCannonMenu, PlaceholderLocalizationKeys.PENGUIN_TITLE);
         StandIn(PanelID.QuizMenu, PlaceholderLocalizationKeys.QUIZ_TITLE);
         if (!PanelRegistry.IsTemplateRegistered(PanelID.AdventStory))
@@ -84,6 +84,7 @@ public static class GameBoot
     public static void RegisterContentScenes()
     {
         ArkanoidScene.Register();
+        ClimberScene.Register();
         QuizScene.Register();
         foreach (string name in AdventSceneManager.CONTENT_SCENES)
         {

@@ -23,6 +23,7 @@ public static class Input
     static Vector2 s_Mouse;
     static float s_PadX;
     static bool s_PadA, s_PadAPrev, s_PadADown;
+    static bool s_PadL, s_PadLPrev, s_PadLDown, s_PadR, s_PadRPrev, s_PadRDown;
     const float PAD_DEAD_ZONE = 0.25f;
     static float s_ScrollPending;
 
@@ -37,6 +38,19 @@ public static class Input
 
     /// <summary>The first gamepad's A (south) button went down this frame.</summary>
     public static bool gamepadSouthDown => s_PadADown;
+
+    /// <summary>The first gamepad's left shoulder button went down this frame.</summary>
+    public static bool gamepadLeftShoulderDown => s_PadLDown;
+
+    /// <summary>The first gamepad's right shoulder button went down this frame.</summary>
+    public static bool gamepadRightShoulderDown => s_PadRDown;
+
+    /// <summary>The host's reading of the first gamepad's shoulder buttons.</summary>
+    public static void SetGamepadShoulders(bool left, bool right)
+    {
+        s_PadL = left;
+        s_PadR = right;
+    }
 
     /// <summary>The host's reading of the first gamepad.</summary>
     public static void SetGamepad(float horizontal, bool south)
@@ -118,6 +132,10 @@ public static class Input
         }
         s_PadADown = s_PadA && !s_PadAPrev;
         s_PadAPrev = s_PadA;
+        s_PadLDown = s_PadL && !s_PadLPrev;
+        s_PadLPrev = s_PadL;
+        s_PadRDown = s_PadR && !s_PadRPrev;
+        s_PadRPrev = s_PadR;
         mouseScrollDelta = new Vector2(0, s_ScrollPending);
         s_ScrollPending = 0;
         inputString = s_TypedPending.Length == 0 ? "" : s_TypedPending.ToString();
@@ -133,6 +151,7 @@ public static class Input
         s_Mouse = Vector2.Zero;
         s_ScrollPending = 0;
         s_PadX = 0; s_PadA = s_PadAPrev = s_PadADown = false;
+        s_PadL = s_PadLPrev = s_PadLDown = s_PadR = s_PadRPrev = s_PadRDown = false;
         mouseScrollDelta = Vector2.Zero;
         inputString = "";
     }

@@ -304,11 +304,12 @@ public sealed class AdventGame : Game, IScriptHost
         GamePadState pad;
         try { pad = GamePad.GetState(Microsoft.Xna.Framework.PlayerIndex.One); }
         catch (Exception) { return; }
-        if (!pad.IsConnected) { Input.SetGamepad(0f, false); return; }
+        if (!pad.IsConnected) { Input.SetGamepad(0f, false); Input.SetGamepadShoulders(false, false); return; }
         float x = pad.ThumbSticks.Left.X;
         if (pad.DPad.Left == ButtonState.Pressed) x -= 1f;
         if (pad.DPad.Right == ButtonState.Pressed) x += 1f;
         Input.SetGamepad(x, pad.Buttons.A == ButtonState.Pressed);
+        Input.SetGamepadShoulders(pad.Buttons.LeftShoulder == ButtonState.Pressed, pad.Buttons.RightShoulder == ButtonState.Pressed);
     }
 
     void FeedInput(KeyboardState keyboard)

@@ -1,0 +1,204 @@
+using System.Diagnostics;
+using System.Globalization;
+using Advent.Engine.Host;
+using NorkTools;
+
+namespace Advent;
+
+/// <summary>
+/// "bot --game climber": boots the game headless, starts the climber at level A (mode Stage) and
+/// lets the automatic player climb levels A to B at a steady tap rate, one CSV line per level
+/// (level;won;steps;seconds;lowest energy) in "ClimberBotData_yyyy-MM-dd.csv" in the data folder,
+/// a new temporary one unless --data-dir names one. The exit code is 1 when a level was lost.
+/// </summary>
+public static class ClimberBotCommand
+{
+    public const string GAME = "climber";
+    public const string USAGE = "usage: bot --game climber --levels A-B [--rate TAPS_PER_SECOND] [--data-dir DIR]";
+    public const string RESULTS_FILE_PREFIX = "ClimberBotData";
+    public const string RESULTS_FILE_DATE = "yyyy-MM-dd";
+    public const int EXIT_OK = 0;
+    public const int EXIT_NOT_ALL_WON = 1;
+    public const int EXIT_USAGE = 2;
+    public const float MAX_RATE = 60f;
+    const float FRAME = 1f / 60f;
+    const int START_FRAMES = 1200;
+    // a stage at the slowest rate still ends long before this
+    const int MAX_FRAMES_PER_LEVEL = 60 * 60 * 20;
+
+    public sealed class Options
+    {
+        public int FirstLevel = 1;
+        public int LastLevel = ClimbingGameData.HardcodedLevelNum;
+        public float Rate = ClimberBot.DEFAULT_RATE;
+        public string DataDir;
+    }
+
+    public sealed class Report
+    {
+        public readonly List<ClimberLevelResult> Results = new List<ClimberLevelResult>();
+        public readonly List<int> Lost = new List<int>();
+        public double WallSeconds;
+        public string ResultsFile;
+        public bool SessionLost;
+    }
+
+    public static string ResultsFilePath(DateTime date) => Path.Combine(Application.persistentDataPath,
+        RESULTS_FILE_PREFIX + "_" + date.ToString(RESULTS_FILE_DATE, CultureInfo.InvariantCulture) + ".csv");
+
+    /// <summary>Runs the command on the arguments left after "--game climber".</summary>
+    public static int Run(string[] args)
+    {
+        if (!TryParse(args, out Options options, out string error))
+        {
+            Console.Error.WriteLine("bot: " + error);
+            Console.Error.WriteLine(USAGE);
+            return EXIT_USAGE;
+        }
+        options.DataDir ??= Path.Combine(Path.GetTempPath(), "advent-bot-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(options.DataDir);
+        HostLauncher.Apply(new LaunchSettings { DataDir = options.DataDir, Headless = true, RawArgs = args ?? Array.Empty<string>() });
+        Log.EchoToConsole = false;
+        Console.Out.WriteLine("Bot: climber levels " + options.FirstLevel + "-" + options.LastLevel + " at "
+            + options.Rate.ToString("0.##", CultureInfo.InvariantCulture) + " taps a second, data in " + options.DataDir);
+        try
+        {
+            Report report = Play(options, Console.Out);
+            Console.Out.WriteLine("Bot: " + (report.Results.Count - report.Lost.Count) + " of " + report.Results.Count + " level(s) won in "
+                + report.WallSeconds.ToString("0.0", CultureInfo.InvariantCulture) + " s; results in " + report.ResultsFile);
+            if (report.Lost.Count > 0) Console.Out.WriteLine("Bot: lost: " + string.Join(", ", report.Lost));
+            if (report.SessionLost) Console.Out.WriteLine("Bot: the run ended before every level was played");
+            return report.Lost.Count == 0 && !report.SessionLost ? EXIT_OK : EXIT_NOT_ALL_WON;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    public static bool TryParse(string[] args, out Options options, out string error)
+    {
+        options = new Options();
+        error = null;
+        args ??= Array.Empty<string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--levels":
+                    if (!TryParseRange(value, out options.FirstLevel, out options.LastLevel))
+                    {
+                        error = "--levels needs A-B with 1 <= A <= B <= " + ClimbingGameData.HardcodedLevelNum;
+                        return false;
+                    }
+                    i++;
+                    break;
+                case "--rate":
+                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out options.Rate)
+                        || float.IsNaN(options.Rate) || options.Rate <= 0f || options.Rate > MAX_RATE)
+                    {
+                        error = "--rate needs taps per second, above 0 and at most " + MAX_RATE.ToString(CultureInfo.InvariantCulture);
+                        return false;
+                    }
+                    i++;
+                    break;
+                case "--data-dir":
+                    if (string.IsNullOrWhiteSpace(value)) { error = "--data-dir needs a folder"; return false; }
+                    options.DataDir = value;
+                    i++;
+                    break;
+                default:
+                    error = "unknown option " + args[i];
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    static bool TryParseRange(string text, out int first, out int last)
+    {
+        first = last = 0;
+        if (string.IsNullOrEmpty(text)) return false;
+        int dash = text.IndexOf('-');
+        bool ok = dash < 0
+            ? TryParseLevel(text, out first) && (last = first) > 0
+            : TryParseLevel(text.Substring(0, dash), out first) && TryParseLevel(text.Substring(dash + 1), out last);
+        return ok && first <= last;
+    }
+
+    static bool TryParseLevel(string text, out int level) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out level) && level >= 1 && level <= ClimbingGameData.HardcodedLevelNum;
+
+    /// <summary>Plays the levels in a fresh headless runtime; progress goes to <paramref name="output"/>.</summary>
+    public static Report Play(Options options, TextWriter output)
+    {
+        var report = new Report();
+        var watch = Stopwatch.StartNew();
+        using Runtime rt = Runtime.CreateHeadless();
+        GameBoot.Boot(rt, new GameBootConfig { Games = new List<AGame> { new ClimberGame() }, LoadSoundBanks = false });
+        for (int i = 0; i < START_FRAMES && !AtHub(); i++) rt.Step(FRAME);
+        if (!AtHub())
+        {
+            output.WriteLine("Bot: the game did not reach the main hub");
+            report.SessionLost = true;
+            return report;
+        }
+        report.ResultsFile = ResultsFilePath(Clock.Now);
+        var botObject = new GameObject("ClimberBot");
+        EngineObject.DontDestroyOnLoad(botObject);
+        ClimberBot bot = botObject.AddComponent<ClimberBot>();
+        bot.rate = options.Rate;
+        bot.OnLevelFinished.AddListener(result =>
+        {
+            if (result.Level < options.FirstLevel || result.Level > options.LastLevel) return;
+            report.Results.Add(result);
+            if (!result.Won) report.Lost.Add(result.Level);
+            AppendLine(report.ResultsFile, result.ToCsv());
+            output.WriteLine("Level " + result.Level + (result.Won ? " won" : " LOST") + ": " + result.Steps + " steps in "
+                + result.Seconds.ToString("0.0", CultureInfo.InvariantCulture) + " s, lowest energy "
+                + ((int)result.LowestEnergy).ToString(CultureInfo.InvariantCulture));
+        });
+
+        ApplicationFlowController.Instance.MainHubState.HandlePlayGame(new ClimberGameData
+        {
+            Level = options.FirstLevel, StartingStage = options.FirstLevel, Mode = EGameMode.Stage,
+        });
+        int expected = options.LastLevel - options.FirstLevel + 1;
+        bool sessionSeen = false;
+        int framesThisLevel = 0, countSeen = 0;
+        while (report.Results.Count < expected)
+        {
+            rt.Step(FRAME);
+            AGame game = AdventApp.HasInstance ? AdventApp.Instance.CurrentGame : null;
+            if (game != null) sessionSeen = true;
+            else if (sessionSeen) break;
+            if (report.Results.Count != countSeen)
+            {
+                countSeen = report.Results.Count;
+                framesThisLevel = 0;
+            }
+            if (++framesThisLevel > MAX_FRAMES_PER_LEVEL) break;
+        }
+        if (report.Results.Count < expected) report.SessionLost = true;
+        report.WallSeconds = watch.Elapsed.TotalSeconds;
+        rt.QuitNow();
+        return report;
+    }
+
+    static bool AtHub() => ApplicationFlowController.Instance?.StateMachine.CurrentState?.StateId == (int)ApplicationStateId.MainHub;
+
+    static void AppendLine(string path, string line)
+    {
+        try
+        {
+            string folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            File.AppendAllText(path, line + "\n");
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            Log.Error("Bot results could not be written to " + path + ": " + e.Message);
+        }
+    }
+}
