@@ -34,7 +34,7 @@ public static class PenguinScene
     public const float CAMERA_SIZE = 540f;
     public const float CAMERA_DEPTH = 10f;
     public const float BARREL_PIVOT_Y = 100f;
-    public const float PENGUIN_IN_BARREL = 130f;
+    public const float PENGUIN_IN_BARREL = 185f;
     public const float WALL_WIDTH = 100f;
     public const float WALL_HEIGHT = 20000f;
 

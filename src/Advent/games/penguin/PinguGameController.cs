@@ -116,7 +116,7 @@ public class PinguGameController : GameController
         {
             m_Panel.SetController(this);
             m_Panel.OnFirePressed.AddListener(HandleFirePressed);
-            m_Panel.OnAnswerChosen.AddListener(HandleAnswerChosen);
+            m_Panel.OnAnswerChosen.AddListener(AnswerQuestion);
             m_Panel.OnQuestionsExhausted.AddListener(SetGameVictory);
         }
         if (m_PowerupManager != null) m_PowerupManager.OnPowerupStateChanged.AddListener(HandlePowerupStateChanged);
@@ -132,7 +132,7 @@ public class PinguGameController : GameController
         {
             m_Panel.SetController(null);
             m_Panel.OnFirePressed.RemoveListener(HandleFirePressed);
-            m_Panel.OnAnswerChosen.RemoveListener(HandleAnswerChosen);
+            m_Panel.OnAnswerChosen.RemoveListener(AnswerQuestion);
             m_Panel.OnQuestionsExhausted.RemoveListener(SetGameVictory);
         }
         if (m_PowerupManager != null) m_PowerupManager.OnPowerupStateChanged.RemoveListener(HandlePowerupStateChanged);
@@ -243,7 +243,8 @@ public class PinguGameController : GameController
         if (m_CameraController != null) m_CameraController.Follow();
     }
 
-    void HandleAnswerChosen(bool correct, QuestionDefinition question)
+    /// <summary>An answer to <paramref name="question"/>: a right one scores and lifts the penguin, a wrong one costs a heart (or the shield).</summary>
+    public void AnswerQuestion(bool correct, QuestionDefinition question)
     {
         if (!m_Initialized || m_LevelEnded) return;
         if (correct)

@@ -167,9 +167,12 @@ public static class UIPenguinCannonPanelLayout
         UIFactory.Anchor((RectTransform)fire.transform, new Vector2(0.5f, 0f), new Vector2(0f, UIStyle.SAFE_MARGIN + 8f));
         parts.FireButton = fire;
 
-        UILabel hint = UIFactory.CreateLabel(parent, PenguinLocalizationKeys.HINT, UIStyle.TEXT_SMALL, new Vector2(1300f, 80f), UIStyle.SNOW);
-        hint.gameObject.name = "Hint";
-        UIFactory.Anchor((RectTransform)hint.transform, new Vector2(0.5f, 0f), new Vector2(0f, UIStyle.SAFE_MARGIN + UIStyle.PRIMARY_BUTTON_HEIGHT + 24f));
-        parts.HintText = hint.gameObject;
+        // where the questions will come, on a dark pill so it reads over any sky
+        Image pill = UIFactory.CreateImage("Hint", parent, GameSharedArt.STARS_PILL, new Vector2(1360f, 96f), Color.white, GameSharedArt.STARS_PILL_BORDER);
+        pill.raycastTarget = false;
+        UIFactory.Anchor(pill.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -CARD_TOP - 40f));
+        UILabel hint = UIFactory.CreateLabel(pill.transform, PenguinLocalizationKeys.HINT, UIStyle.TEXT_SMALL, new Vector2(1300f, 88f), UIStyle.SNOW);
+        hint.gameObject.name = "HintText";
+        parts.HintText = pill.gameObject;
     }
 }

@@ -377,11 +377,16 @@ public class UIPenguinCannonPanel : UIPanel
         OnBackToMenu.Invoke();
     }
 
-    // Escape works as the back button, unless another panel (game over, pause) is on top
+    // Escape works as the back button; over the pause panel it resumes, over the game-over panel it does nothing
     void HandleBackAction()
     {
+        if (m_Controller != null && m_Controller.IsPaused)
+        {
+            m_Controller.ResumeGame();
+            return;
+        }
         if (m_BackButton == null || !m_BackButton.interactable || !m_BackButton.isActiveAndEnabled || !IsVisible()) return;
-        if (m_Controller != null && (m_Controller.IsPaused || m_Controller.GameOverPanel != null)) return;
+        if (m_Controller != null && m_Controller.GameOverPanel != null) return;
         HandleBackPressed();
     }
 
