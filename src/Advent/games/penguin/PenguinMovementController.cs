@@ -28,6 +28,8 @@ public class PenguinMovementController : Behaviour
     /// <summary>Upward speed kept by a bounce off the ground (the Bounciness power-up).</summary>
     [SerializeField] public float m_BounceFactor = 0.8f;
     [SerializeField] public float m_MinBounceSpeed = 250f;
+    /// <summary>How hard the snow holds a sliding penguin back, per unit of speed; a long slide (the Slides power-up) goes without.</summary>
+    [SerializeField] public float m_GroundGrip = 1f;
 
     Vector3 m_InitialRotation;
     Vector3 m_InitialPosition;
@@ -174,7 +176,9 @@ public class PenguinMovementController : Behaviour
             float end = m_LongSlideActive ? m_MinGroundVelocityToEnd * 0.5f : m_MinGroundVelocityToEnd;
             if (velocity.X < end) EndSlide();
         }
-        m_Rigidbody.AddForce(new Vector2(-m_HorizontalDrag * m_Rigidbody.velocity.X, 0f));
+        float drag = m_HorizontalDrag;
+        if (m_TouchedFloor && !m_LongSlideActive) drag += m_GroundGrip;
+        m_Rigidbody.AddForce(new Vector2(-drag * m_Rigidbody.velocity.X, 0f));
         m_LastStepVelocity = m_Rigidbody.velocity;
     }
 

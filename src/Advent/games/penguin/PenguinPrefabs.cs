@@ -12,8 +12,8 @@ public static class PenguinPrefabs
     public const float PENGUIN_RADIUS = 34f;
     public const int SMOKE_PUFFS = 24;
 
-    /// <summary>The ground: some grip, so a landing slides to a stop; no bounce.</summary>
-    public static readonly PhysicsMaterial2D SNOW = new PhysicsMaterial2D("PenguinSnow", 0.3f, 0f);
+    /// <summary>The ground and the penguin: no friction (the slide's grip is the penguin's own), no bounce.</summary>
+    public static readonly PhysicsMaterial2D SNOW = new PhysicsMaterial2D("PenguinSnow", 0f, 0f);
 
     public static readonly Color SMOKE_LIGHT = Color.FromHex("#F7FBFF");
     public static readonly Color SMOKE_DARK = Color.FromHex("#BFE3F5");

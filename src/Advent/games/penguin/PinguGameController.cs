@@ -246,7 +246,7 @@ public class PinguGameController : GameController
     /// <summary>An answer to <paramref name="question"/>: a right one scores and lifts the penguin, a wrong one costs a heart (or the shield).</summary>
     public void AnswerQuestion(bool correct, QuestionDefinition question)
     {
-        if (!m_Initialized || m_LevelEnded) return;
+        if (m_LevelEnded) return;
         if (correct)
         {
             int points = IsLevelMode ? 1 : Math.Max(1, (int)(question?.Difficulty ?? EQuestionDifficulty.Easy)) * DIFFICULTY_POINTS;
