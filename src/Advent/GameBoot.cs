@@ -37,6 +37,7 @@ public static class GameBoot
         UIPopupDemo.RegisterCommand();
         QuizLevelTool.RegisterCommand();
         PenguinLevelTool.RegisterCommand();
+        PenguinAnswerDriver.RegisterCommand();
         AnalyticsRunCheck.RegisterCommand();
         GameScreensShowcase.RegisterCommand();
         SettingsRunCheck.RegisterCommand();

@@ -12,6 +12,8 @@ public class MapChunk : Behaviour
     [SerializeField] public Transform m_CloudsRoot;
     [SerializeField] public Transform m_PowerupsRoot;
     [SerializeField] public Transform m_BackgroundsRoot;
+    /// <summary>Lowest local height for clouds and power-ups: the map keeps them above the snow.</summary>
+    [SerializeField] public float m_ContentFloor;
 
     PinguPoolManager m_PinguPoolManager;
     Vector2 m_ChunkSize;
@@ -56,7 +58,7 @@ public class MapChunk : Behaviour
         positions.Clear();
         int count = Rng.Range(limits.Min, limits.Max);
         for (int i = 0; i < count; i++)
-            positions.Add(new Vector2(Rng.Range(0f, m_ChunkSize.X), Rng.Range(0f, m_ChunkSize.Y)));
+            positions.Add(new Vector2(Rng.Range(0f, m_ChunkSize.X), Rng.Range(Math.Clamp(m_ContentFloor, 0f, m_ChunkSize.Y), m_ChunkSize.Y)));
     }
 
     /// <summary>The sky, clouds and power-ups of the chunk; once.</summary>

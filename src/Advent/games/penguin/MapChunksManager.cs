@@ -23,6 +23,8 @@ public class MapChunksManager : Behaviour
     [SerializeField] public float m_MaximumLevelHeight = 5400f;
     /// <summary>Columns of ground laid past the map's last one, so the penguin always has snow to land on.</summary>
     [SerializeField] public int m_ExtraGroundColumns = 3;
+    /// <summary>World height under which no cloud or power-up is placed (just above the snow).</summary>
+    [SerializeField] public float m_ContentFloor = float.MinValue;
 
     Vector2 m_CoverArea;
     (int X, int Y) m_ChunkGridSize;
@@ -58,6 +60,7 @@ public class MapChunksManager : Behaviour
             {
                 MapChunk chunk = CreateMapChunk(x, y);
                 if (chunk == null) continue;
+                chunk.m_ContentFloor = m_ContentFloor - chunk.transform.position.Y;
                 chunk.Initialize((x, y), m_ChunkSize, GetChunkData(x, y), m_PinguPoolManager);
                 chunk.SetShown(false);
                 m_Chunks[x, y] = chunk;

@@ -7,7 +7,5 @@ public static class PenguinLocalizationKeys
     public const string HINT = "penguin_hint";
     public const string LAST_QUESTION = "penguin_last_question";
     public const string DISTANCE_METRES = "penguin_distance_metres";
-    public const string ENERGY = "penguin_energy";
     public const string POINTS = "penguin_points";
-    public const string PROTECTED = "penguin_protected";
 }

@@ -36,6 +36,7 @@ public static class PenguinScene
     public const float BARREL_PIVOT_Y = 100f;
     public const float PENGUIN_IN_BARREL = 185f;
     public const float WALL_WIDTH = 100f;
+    public const float CONTENT_ABOVE_GROUND = 120f;
     public const float WALL_HEIGHT = 20000f;
 
     // flight tuning: with these a right answer about every 4 s keeps the penguin up, a slower player sinks
@@ -74,6 +75,7 @@ public static class PenguinScene
 
         new GameObject("PenguinLevelManager", typeof(PenguinLevelManager));
         new GameObject("GameClock", typeof(TimeManagement.Updater));
+        if (PenguinAnswerDriver.Enabled) new GameObject("PenguinAnswerDriver", typeof(PenguinAnswerDriver));
 
         controller.m_PinguController = pingu;
         controller.m_CannonController = cannon;
@@ -198,6 +200,7 @@ public static class PenguinScene
         map.m_GroundRoot.localPosition = new Vector3(0f, GROUND_ROOT_Y, 0f);
         map.m_PinguPoolManager = pools;
         map.m_PinguCameraController = camera;
+        map.m_ContentFloor = GROUND_TOP + CONTENT_ABOVE_GROUND;
         go.transform.localPosition = new Vector3(-map.m_ChunkSize.X / 2f, 0f, 0f);
         go.SetActive(true);
 

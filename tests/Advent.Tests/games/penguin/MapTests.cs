@@ -35,6 +35,10 @@ public sealed class MapTests : IDisposable
                     Assert.InRange(chunk.CloudPositions.Count, 0, 2);
                     Assert.InRange(chunk.PowerupPositions.Count, 0, 2);
                     foreach (Vector2 p in chunk.PowerupPositions) Assert.True(p.X >= 0f && p.X <= 1200f && p.Y >= 0f && p.Y <= 600f);
+                    // nothing to collect or see is buried in the snow
+                    float floor = PenguinScene.GROUND_TOP + PenguinScene.CONTENT_ABOVE_GROUND - chunk.transform.position.Y;
+                    foreach (Vector2 p in chunk.PowerupPositions) Assert.True(p.Y >= floor, "power-up at " + p + " in " + chunk.name);
+                    foreach (Vector2 p in chunk.CloudPositions) Assert.True(p.Y >= floor);
                 }
             }
             Assert.Null(Map.GetChunk(9, 0));
