@@ -23,6 +23,8 @@ public class MapChunksManager : Behaviour
     [SerializeField] public float m_MaximumLevelHeight = 5400f;
     /// <summary>Columns of ground laid past the map's last one, so the penguin always has snow to land on.</summary>
     [SerializeField] public int m_ExtraGroundColumns = 3;
+    /// <summary>Whether the sky holds power-ups at all (a flight measured without them turns this off).</summary>
+    [SerializeField] public bool m_SpawnPowerups = true;
     /// <summary>World height under which no cloud or power-up is placed (just above the snow).</summary>
     [SerializeField] public float m_ContentFloor = float.MinValue;
 
@@ -108,7 +110,7 @@ public class MapChunksManager : Behaviour
             int a = Rng.Range(0, 2);
             data.SpawnCloudLimits = (a, a + Rng.Range(0, 2));
         }
-        if (x == 0)
+        if (x == 0 || !m_SpawnPowerups)
         {
             data.SpawnPowerupLimits = (0, 0);
         }

@@ -63,6 +63,9 @@ public class UIPenguinCannonPanel : UIPanel
 
     public QuestionsStorage QuestionsStorage => m_QuestionsStorage;
 
+    /// <summary>The packs the questions come from (shared by every level of the session).</summary>
+    public QuestionPackRegistry QuestionPacks => m_QuestionPacks;
+
     public bool AcceptingAnswers => m_AcceptingAnswers;
 
     public bool LastQuestionShown => m_LastQuestionText != null && m_LastQuestionText.activeSelf;

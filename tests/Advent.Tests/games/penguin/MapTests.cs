@@ -7,7 +7,7 @@ namespace Advent.Tests.Games.Penguin;
 /// <summary>The map's grid and contents, its ground strips, streaming around the camera, and the marker pool.</summary>
 public sealed class MapTests : IDisposable
 {
-    readonly PenguinTestScene m_Scene = new PenguinTestScene();
+    readonly PenguinTestScene m_Scene = new PenguinTestScene(mapPowerups: true);
 
     public void Dispose() => m_Scene.Dispose();
 

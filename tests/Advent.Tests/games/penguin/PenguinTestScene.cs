@@ -15,7 +15,9 @@ public sealed class PenguinTestScene : IDisposable
     public Runtime Runtime { get; }
     public PinguGameController Controller { get; private set; }
 
-    public PenguinTestScene(bool waitUntilReady = true)
+    /// <param name="waitUntilReady">steps until the penguin sits ready to fire</param>
+    /// <param name="mapPowerups">the map's own power-ups; off, a flight is the same every time</param>
+    public PenguinTestScene(bool waitUntilReady = true, bool mapPowerups = false)
     {
         Log.StartCapture();
         Runtime = Runtime.CreateHeadless();
@@ -23,6 +25,7 @@ public sealed class PenguinTestScene : IDisposable
         SceneManager.Register(PenguinScene.SCENE_NAME, scene => PenguinScene.Build());
         SceneManager.LoadSceneAsync(PenguinScene.SCENE_NAME);
         Assert.True(StepUntil(() => (Controller = EngineObject.FindObjectOfType<PinguGameController>()) != null));
+        Controller.Map.m_SpawnPowerups = mapPowerups;
         Controller.SetUp(new PenguinCannonData { Level = 1, Mode = EGameMode.Level });
         if (waitUntilReady) Assert.True(StepUntil(() => Controller.ReadyToFire), "the penguin never sat ready");
     }

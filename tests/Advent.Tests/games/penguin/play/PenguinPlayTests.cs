@@ -77,6 +77,10 @@ public sealed class PenguinPlayTests : IDisposable
         m_Penguin.Fire();
         m_Penguin.WaitForAnswers();
         Assert.Equal(EPinguMovementState.Flying, m_Penguin.Controller.Pingu.Movement.MovementState);
+        // the levels drew from the session's packs without taking anything out of them
+        foreach (KeyValuePair<EQuestionCategory, int> category in QuizLevelManager.CategoryQuestionCount)
+            Assert.Equal(category.Value, m_Penguin.Panel.QuestionPacks.GetQuestionPack(category.Key).QuestionCount);
+        Assert.Equal(9, m_Penguin.Panel.QuestionsStorage.QuestionsLeft);
     }
 
     [Fact]
