@@ -14,7 +14,7 @@ public class DistanceMilestone : Behaviour
 
     [SerializeField] public UILabel m_TextField;
     [SerializeField] public float m_YPossitionOffset = 111f;
-    [SerializeField] public Vector2 m_LabelOffset = new Vector2(0f, 150f);
+    [SerializeField] public Vector2 m_LabelOffset = new Vector2(0f, 120f);
 
     int m_Distance;
     Camera m_Camera;
@@ -32,7 +32,8 @@ public class DistanceMilestone : Behaviour
         m_Camera = camera;
         if (labelsRoot == null || m_TextField != null) return;
         m_TextField = PenguinPrefabs.CreateMilestoneLabel(labelsRoot);
-        m_Label = (RectTransform)m_TextField.transform;
+        // the label sits on its pill: the pill is what moves and shows
+        m_Label = (RectTransform)m_TextField.transform.parent;
         m_Label.gameObject.SetActive(isActiveAndEnabled);
     }
 

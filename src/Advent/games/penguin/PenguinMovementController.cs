@@ -30,6 +30,8 @@ public class PenguinMovementController : Behaviour
     [SerializeField] public float m_MinBounceSpeed = 250f;
     /// <summary>How hard the snow holds a sliding penguin back, per unit of speed; a long slide (the Slides power-up) goes without.</summary>
     [SerializeField] public float m_GroundGrip = 1f;
+    /// <summary>Degrees a second the penguin turns onto its belly once down.</summary>
+    [SerializeField] public float m_SlideTurnSpeed = 540f;
 
     Vector3 m_InitialRotation;
     Vector3 m_InitialPosition;
@@ -173,6 +175,10 @@ public class PenguinMovementController : Behaviour
         }
         if (m_TouchedFloor)
         {
+            // down on its belly for the slide
+            float current = m_Rigidbody.rotation;
+            float delta = Mathf.DeltaAngle(current, 0f);
+            if (delta != 0f) m_Rigidbody.rotation = current + Math.Clamp(delta, -m_SlideTurnSpeed * Time.fixedDeltaTime, m_SlideTurnSpeed * Time.fixedDeltaTime);
             float end = m_LongSlideActive ? m_MinGroundVelocityToEnd * 0.5f : m_MinGroundVelocityToEnd;
             if (velocity.X < end) EndSlide();
         }

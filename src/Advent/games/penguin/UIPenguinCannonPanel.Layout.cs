@@ -14,7 +14,7 @@ public static class UIPenguinCannonPanelLayout
     public static readonly Prefab Prefab = new Prefab(PanelID.PenguinCannonPanel.ToString(), Build);
 
     const float TOP_BAR_Y = 60f;
-    const float POINTS_WIDTH = 360f;
+    const float POINTS_WIDTH = 380f;
     const float PILL_HEIGHT = 72f;
     const float CARD_TOP = 150f;
     const float ANSWER_WIDTH = 580f;
@@ -69,7 +69,7 @@ public static class UIPenguinCannonPanelLayout
         Image star = UIFactory.CreateImage("Star", points.transform, GameSharedArt.STAR_FILLED, new Vector2(48f, 48f), Color.white);
         star.raycastTarget = false;
         UIFactory.Anchor(star.rectTransform, new Vector2(0f, 0.5f), new Vector2(UIStyle.SPACE_S, 0f));
-        UILabel caption = UIFactory.CreateLabel(points.transform, PenguinLocalizationKeys.POINTS, UIStyle.TEXT_SMALL, new Vector2(160f, 60f), UIStyle.ICE, true, TextAnchor.MiddleLeft);
+        UILabel caption = UIFactory.CreateLabel(points.transform, PenguinLocalizationKeys.POINTS, UIStyle.TEXT_SMALL, new Vector2(170f, 60f), UIStyle.ICE, true, TextAnchor.MiddleLeft);
         UIFactory.Anchor((RectTransform)caption.transform, new Vector2(0f, 0.5f), new Vector2(72f, 0f));
         UILabel number = UIFactory.CreateLabel(points.transform, "0", UIStyle.TEXT_BODY, new Vector2(140f, 60f), UIStyle.GOLD, false, TextAnchor.MiddleRight);
         number.UIText.bold = true;

@@ -144,6 +144,9 @@ public sealed class FlightTests
         Assert.Equal(landings[1], marker.Distance, 0);
         Assert.Equal(scene.Pingu.transform.position.X, marker.transform.position.X, 1);
         Assert.Equal(((int)MathF.Round(landings[1] / 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " m", marker.Text);
+        Assert.True(marker.m_TextField.transform.parent.gameObject.activeInHierarchy, "the marker's label is not shown");
+        // it lies on its belly once it has come to rest
+        Assert.Equal(0f, Mathf.DeltaAngle(scene.Body.rotation, 0f), 1);
         Assert.False(Log.Contains("Pingu", LogLevel.Error));
         Assert.False(Log.Contains("Pingu", LogLevel.Warning));
 
