@@ -20,6 +20,7 @@ public class GroundPiece : BaseDecoration
         m_Picture.transform.localScale = new Vector3(1f / Scale, 1f, 1f);
         if (m_Sprites.Length == 0) return;
         Sprite[] variants = m_Sprites[Math.Min(Scale, m_Sprites.Length) - 1];
-        if (variants != null && variants.Length > 0) m_Picture.sprite = variants[Math.Clamp(variant, 0, variants.Length - 1)];
+        // any number picks a variant, so the map can hand in a random one without knowing how many there are
+        if (variants != null && variants.Length > 0) m_Picture.sprite = variants[(variant % variants.Length + variants.Length) % variants.Length];
     }
 }

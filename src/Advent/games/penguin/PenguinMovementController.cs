@@ -167,12 +167,7 @@ public class PenguinMovementController : Behaviour
             velocity = new Vector2(m_HorizontalSpeedLimit, velocity.Y);
             m_Rigidbody.velocity = velocity;
         }
-        if (m_IsMoving && !m_TouchedFloor)
-        {
-            TurnAlong(velocity);
-            // the flight turn is applied a second time, as the original tuning had it
-            if (m_MovementState == EPinguMovementState.Flying) TurnAlong(velocity);
-        }
+        if (m_IsMoving && !m_TouchedFloor) TurnAlong(velocity);
         if (m_TouchedFloor)
         {
             // down on its belly for the slide

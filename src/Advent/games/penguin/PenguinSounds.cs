@@ -20,7 +20,7 @@ public static class PenguinSounds
         if (audio != null) audio.PlaySound(sound);
     }
 
-    /// <summary>The climb-and-glide tunes of the quiz suit the flight too.</summary>
+    /// <summary>The flight has no tunes of its own: the quiz's light ones suit it.</summary>
     public static void PlayMusic()
     {
         AudioManager audio = AudioManager.Instance;

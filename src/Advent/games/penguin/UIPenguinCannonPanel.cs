@@ -309,6 +309,8 @@ public class UIPenguinCannonPanel : UIPanel
     public void HandleAnswerButtonPressed(PCButtonView button)
     {
         if (!m_AcceptingAnswers || m_QuestionsStopped || button == null || m_CurrentQuestion == null) return;
+        // a paused game takes no answers (they would score nothing)
+        if (m_Controller != null && m_Controller.IsPaused) return;
         m_AcceptingAnswers = false;
         QuestionDefinition question = m_CurrentQuestion;
         string key = button.Label != null ? button.Label.GetLocalizationKey() : "";

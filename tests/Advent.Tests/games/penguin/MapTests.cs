@@ -49,12 +49,14 @@ public sealed class MapTests : IDisposable
     [Fact]
     public void EveryColumnsGroundCoversExactlyItsTwelveHundredUnits()
     {
+        var pictures = new HashSet<Sprite>();
         for (int layout = 0; layout < 10; layout++)
         {
             Map.Initialize();
             var pieces = new List<(float left, float right, int scale)>();
             foreach (GroundPiece piece in Map.GroundPieces)
             {
+                pictures.Add(piece.m_Picture.sprite);
                 float half = MapChunksManager.GROUND_PIECE_WIDTH / 2f * piece.Scale;
                 pieces.Add((piece.transform.localPosition.X - half, piece.transform.localPosition.X + half, piece.Scale));
                 Assert.Equal(new Vector3(piece.Scale, 1f, 1f), piece.transform.localScale);
@@ -78,6 +80,9 @@ public sealed class MapTests : IDisposable
                 Assert.Contains(string.Join(",", scales), new[] { "3", "2,1", "1,1,1" });
             }
         }
+        // two pictures for each of the three widths
+        Assert.Equal(6, pictures.Count);
+        Assert.DoesNotContain(null, pictures);
     }
 
     [Fact]

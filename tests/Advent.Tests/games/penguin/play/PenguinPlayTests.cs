@@ -133,6 +133,7 @@ public sealed class PenguinPlayTests : IDisposable
         m_Penguin.Game.Step(120);
         Assert.Equal(at, m_Penguin.Controller.Pingu.transform.position);
         Assert.False(m_Penguin.Panel.AcceptingAnswers);
+        Assert.True(m_Penguin.Penguin.PauseGamePanel.IsVisible());
         m_Penguin.Game.PressBack();
         Assert.False(m_Penguin.Controller.IsPaused);
         Assert.NotNull(m_Penguin.Game.App.CurrentGame);
