@@ -13,6 +13,17 @@ public sealed class PenguinPlayTests : IDisposable
 
     public void Dispose() => m_Penguin.Dispose();
 
+    // the analytics results of the run, in order
+    static List<Services.AnalyticsTestFile.Entry> Results()
+    {
+        var results = new List<Services.AnalyticsTestFile.Entry>();
+        foreach (Services.AnalyticsTestFile.Entry entry in Services.AnalyticsTestFile.Read())
+        {
+            if (entry.Name == AnalyticsManager.GAME_DATA_EVENT && entry.Has("IsWon")) results.Add(entry);
+        }
+        return results;
+    }
+
     LevelProgressData Saved(int level) => m_Penguin.Game.App.GameProgressManager.GetGameLevelData(GameType.PINGU_GAME, level);
 
     [Fact]
@@ -47,6 +58,9 @@ public sealed class PenguinPlayTests : IDisposable
         Assert.Equal(10, Saved(1).Score);
         Assert.True(Saved(2).Unlocked);
         Assert.Contains("\"stars\":3", m_Penguin.Game.SavedValue(GameProgressManager.PLAYER_GAMES_PROGRESS));
+        Services.AnalyticsTestFile.Entry result = Assert.Single(Results());
+        Assert.True(result.Bool("IsWon"));
+        Assert.Equal(10, result.Int("Score"));
         Assert.Empty(m_Penguin.Game.MissingTranslations());
 
         m_Penguin.Choose(GameSharedLocalizationKeys.GAME_OVER_LEVEL_MENU);
@@ -98,6 +112,7 @@ public sealed class PenguinPlayTests : IDisposable
         Assert.Same(last, m_Penguin.Panel.CurrentQuestion);
         Assert.False(m_Penguin.Panel.AcceptingAnswers);
         Assert.False(Log.Contains("Game over already shown", LogLevel.Warning));
+        Assert.False(Assert.Single(Results()).Bool("IsWon"));
         Assert.False(Saved(1).Stars > 0);
         Assert.False(Saved(2).Unlocked);
 
