@@ -27,7 +27,7 @@ public static class GameBoot
     /// </summary>
     public static List<AGame> CreateBuiltGames()
     {
-        return new List<AGame> { new ArkanoidGame(), new ClimberGame(), new QuizGame() };
+        return new List<AGame> { new ArkanoidGame(), new ClimberGame(), new PinguGame(), new QuizGame() };
     }
 
     /// <summary>Called by the host before it starts.</summary>
@@ -36,6 +36,8 @@ public static class GameBoot
         GameEntry.Register(Boot);
         UIPopupDemo.RegisterCommand();
         QuizLevelTool.RegisterCommand();
+        PenguinLevelTool.RegisterCommand();
+        PenguinAnswerDriver.RegisterCommand();
         AnalyticsRunCheck.RegisterCommand();
         GameScreensShowcase.RegisterCommand();
         SettingsRunCheck.RegisterCommand();
@@ -74,7 +76,6 @@ public static class GameBoot
         StandIn(PanelID.Credits, PlaceholderLocalizationKeys.CREDITS_TITLE);
         StandIn(PanelID.ChristmasTownPanel, PlaceholderLocalizationKeys.TOWN_TITLE);
         StandIn(PanelID.ArkanoidMenu, PlaceholderLocalizationKeys.ARKANOID_TITLE);
-        StandIn(PanelID.PenguinCannonMenu, PlaceholderLocalizationKeys.PENGUIN_TITLE);
         StandIn(PanelID.QuizMenu, PlaceholderLocalizationKeys.QUIZ_TITLE);
         if (!PanelRegistry.IsTemplateRegistered(PanelID.AdventStory))
             PanelRegistry.RegisterTemplate(PanelID.AdventStory, UIPlaceholderPanelLayout.Create(PanelID.AdventStory, PlaceholderLocalizationKeys.STORY_TITLE));
@@ -86,6 +87,7 @@ public static class GameBoot
         ArkanoidScene.Register();
         ClimberScene.Register();
         QuizScene.Register();
+        PenguinScene.Register();
         foreach (string name in AdventSceneManager.CONTENT_SCENES)
         {
             if (SceneManager.IsRegistered(name)) continue;

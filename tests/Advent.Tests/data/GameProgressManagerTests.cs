@@ -35,14 +35,14 @@ public class GameProgressManagerTests : IDisposable
         Assert.True(Log.Contains("Failed to load GameProgressDefinitions! ", LogLevel.Info));
         Assert.Equal(115, manager.GetGameProgressData(GameType.ARKANOID).LevelsProgress.Count);
         Assert.Equal(80, manager.GetGameProgressData(GameType.CLIMBING_GAME).LevelsProgress.Count);
-        Assert.Empty(manager.GetGameProgressData(GameType.PINGU_GAME).LevelsProgress);
+        Assert.Equal(96, manager.GetGameProgressData(GameType.PINGU_GAME).LevelsProgress.Count);
         Assert.Equal(69, manager.GetGameProgressData(GameType.QUIZ).LevelsProgress.Count);
         Assert.Null(manager.GetGameProgressData(GameType.SNOW_BALL));
 
         string expected = "{\"uprogress\":["
             + "{\"gameNum\":0,\"progress\":0,\"total_score\":0,\"level_progress\":[" + Levels(115) + "]},"
             + "{\"gameNum\":1,\"progress\":0,\"total_score\":0,\"level_progress\":[" + Levels(80) + "]},"
-            + "{\"gameNum\":2,\"progress\":0,\"total_score\":0,\"level_progress\":[]},"
+            + "{\"gameNum\":2,\"progress\":0,\"total_score\":0,\"level_progress\":[" + Levels(96) + "]},"
             + "{\"gameNum\":3,\"progress\":0,\"total_score\":0,\"level_progress\":[" + Levels(69) + "]}]}";
         Assert.Equal(expected, Stored());
     }
@@ -62,6 +62,8 @@ public class GameProgressManagerTests : IDisposable
     [Fact]
     public void AGameWithoutLevelsIgnoresCompletion()
     {
+        // the penguin with content of no day challenges has no levels
+        m_Folder.RegisterDataAsset(PenguinDayChallengeRegistry.PENGUIN_DAY_CHALLENGES_PATH, new PenguinDayChallengeRegistry());
         GameProgressManager manager = Loaded();
         int events = 0;
         manager.OnGameProgressChanged.AddListener((_, _) => events++);

@@ -16,7 +16,5 @@ public static class PlaceholderLocalizationKeys
     public const string SCREEN_TITLE = "placeholder_screen_title";
     public const string GAMES_TITLE = "game_select_title";
     public const string ARKANOID_TITLE = "arkanoid_game";
-    public const string CLIMBER_TITLE = "climber_game";
-    public const string PENGUIN_TITLE = "penguin_game";
     public const string QUIZ_TITLE = "quiz_game";
 }

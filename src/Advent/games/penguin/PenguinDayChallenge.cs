@@ -4,4 +4,6 @@ namespace Advent;
 public class PenguinDayChallenge
 {
     public int Day { get; set; }
+
+    public List<PenguinStage> PenguinStages { get; set; } = new List<PenguinStage>();
 }
