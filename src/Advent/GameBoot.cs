@@ -40,6 +40,8 @@ public static class GameBoot
         GameScreensShowcase.RegisterCommand();
         SettingsRunCheck.RegisterCommand();
         CalendarRunCheck.RegisterCommand();
+        TownRunCheck.RegisterCommand();
+        TownDecorateAllCommand.RegisterCommand();
         ArkanoidBotCommand.Register();
     }
 
@@ -63,6 +65,7 @@ public static class GameBoot
         // each feature registers its own panels; stand-ins fill what is left
         ScreenPanels.Register();
         GameSharedPanels.Register();
+        TownScreenPanels.Register();
 
         StandIn(PanelID.MainHub, PlaceholderLocalizationKeys.SCREEN_TITLE);
         StandIn(PanelID.GameSelectMenu, PlaceholderLocalizationKeys.GAMES_TITLE);
@@ -70,7 +73,6 @@ public static class GameBoot
         StandIn(PanelID.Settings, PlaceholderLocalizationKeys.SETTINGS_TITLE);
         StandIn(PanelID.Shop, PlaceholderLocalizationKeys.SHOP_TITLE);
         StandIn(PanelID.Credits, PlaceholderLocalizationKeys.CREDITS_TITLE);
-        StandIn(PanelID.ChristmasTownPanel, PlaceholderLocalizationKeys.TOWN_TITLE);
         StandIn(PanelID.ArkanoidMenu, PlaceholderLocalizationKeys.ARKANOID_TITLE);
         StandIn(PanelID.ClimberMenu, PlaceholderLocalizationKeys.CLIMBER_TITLE);
         StandIn(PanelID.PenguinCannonMenu, PlaceholderLocalizationKeys.PENGUIN_TITLE);
@@ -84,6 +86,7 @@ public static class GameBoot
     {
         ArkanoidScene.Register();
         QuizScene.Register();
+        ChristmasTownScene.Register();
         foreach (string name in AdventSceneManager.CONTENT_SCENES)
         {
             if (SceneManager.IsRegistered(name)) continue;
