@@ -89,7 +89,11 @@ public static class ChristmasTownScene
             any = true;
             lowest = Math.Min(lowest, picture.Order);
         }
-        if (any) upgrade.previewHalo = BuildHalo(go.transform, bounds, lowest - 1);
+        if (any)
+        {
+            upgrade.previewHalo = BuildHalo(go.transform, bounds, lowest - 1);
+            upgrade.center = ToWorld(bounds.center);
+        }
         if (entry.FireworkShow) go.AddComponent<TownFireworkShow>().manager = manager;
         return upgrade;
     }

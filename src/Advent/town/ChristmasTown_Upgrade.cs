@@ -18,6 +18,8 @@ public class ChristmasTown_Upgrade : Behaviour
     [SerializeField] public TownUpgradeDefinition upgradeDefinition = new TownUpgradeDefinition();
     /// <summary>The soft gold glow shown behind the pictures only while previewed.</summary>
     [SerializeField] public GameObject previewHalo;
+    /// <summary>The middle of its pictures in the world, so screens can keep clear of it.</summary>
+    [SerializeField] public Vector3 center;
 
     readonly List<SpriteRenderer> m_Sprites = new List<SpriteRenderer>();
     readonly List<TownPulse> m_Pulses = new List<TownPulse>();

@@ -43,7 +43,9 @@ public class TownUpgradeTable
                 if (needed == null) problems.Add("upgrade " + Id(id) + " needs something that is no upgrade: " + need);
                 else required.Add(needed.GetId());
             }
-            needs[id] = required;
+            // a row listed twice keeps the prerequisites of both, so neither row's faults go unseen
+            if (needs.TryGetValue(id, out List<int> earlier)) earlier.AddRange(required);
+            else needs[id] = required;
         }
         foreach (KeyValuePair<int, List<int>> entry in needs)
         {

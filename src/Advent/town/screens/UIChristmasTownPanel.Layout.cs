@@ -13,8 +13,9 @@ public static class UIChristmasTownPanelLayout
     public const float HIDDEN_DROP = 60f;
     public const float ANIMATION_TIME = 0.5f;
     public const float CARD_SPACING = 14f;
-    public static readonly Vector2 CONFIRMATION_SIZE = new Vector2(620f, 268f);
+    public static readonly Vector2 CONFIRMATION_SIZE = new Vector2(620f, 320f);
     public static readonly Vector2 WELCOME_SIZE = new Vector2(820f, 176f);
+    public const float CONFIRMATION_RISE = 360f;
     const float DECORATE_WIDTH = 380f;
     const float DECORATE_BOTTOM = 40f;
 
@@ -34,6 +35,7 @@ public static class UIChristmasTownPanelLayout
         public Text ConfirmationPrice;
         public UILabel ConfirmationName;
         public GameObject NothingLeft;
+        public Vector2 ConfirmationOffset;
         public float VisiblePosition;
         public float HiddenPosition;
         public float AnimationTime;
@@ -135,8 +137,12 @@ public static class UIChristmasTownPanelLayout
 
     static void BuildConfirmation(RectTransform sheet, SheetParts parts)
     {
+        // high over the square, in the sky beside the church: the behaviour picks the side
+        parts.ConfirmationOffset = new Vector2(UIStyle.SAFE_MARGIN, CONFIRMATION_RISE);
         RectTransform card = UIFactory.CreatePanel(sheet, CONFIRMATION_SIZE, "BuyConfirmation");
-        UIFactory.Anchor(card, new Vector2(1f, 1f), new Vector2(-UIStyle.SAFE_MARGIN - UIStyle.ICON_BUTTON_SIZE - UIStyle.SPACE_M, CONFIRMATION_SIZE.Y + UIStyle.SPACE_M));
+        card.anchorMin = card.anchorMax = new Vector2(1f, 1f);
+        card.pivot = new Vector2(1f, 0f);
+        card.anchoredPosition = new Vector2(-parts.ConfirmationOffset.X, parts.ConfirmationOffset.Y);
         float inner = CONFIRMATION_SIZE.X - 2f * UIStyle.SPACE_L;
         UILabel title = UIFactory.CreateLabel(card, TownLocalizationKeys.BUYING_TITLE, UIStyle.TEXT_BODY, new Vector2(inner, 44f), UIStyle.GOLD);
         title.UIText.bold = true;
@@ -146,11 +152,11 @@ public static class UIChristmasTownPanelLayout
         UILabel name = UIFactory.CreateLabel(card, TownLocalizationKeys.HOUSES, UIStyle.TEXT_SMALL, new Vector2(inner / 2f, 34f), UIStyle.ICE, true, TextAnchor.MiddleLeft);
         name.UIText.bold = true;
         name.gameObject.name = "Name";
-        UIFactory.Anchor((RectTransform)name.transform, new Vector2(0f, 1f), new Vector2(UIStyle.SPACE_L, -142f));
+        UIFactory.Anchor((RectTransform)name.transform, new Vector2(0f, 1f), new Vector2(UIStyle.SPACE_L, -150f));
         parts.ConfirmationName = name;
         Text price = UIFactory.CreateText("Price", card, "", UIStyle.TEXT_SMALL, UIStyle.GOLD, new Vector2(inner / 2f, 34f), TextAnchor.MiddleRight);
         price.bold = true;
-        UIFactory.Anchor(price.rectTransform, new Vector2(1f, 1f), new Vector2(-UIStyle.SPACE_L, -142f));
+        UIFactory.Anchor(price.rectTransform, new Vector2(1f, 1f), new Vector2(-UIStyle.SPACE_L, -150f));
         parts.ConfirmationPrice = price;
 
         UIButton cancel = UIFactory.CreateSecondaryButton(card, TownLocalizationKeys.CANCEL, 230f, "CancelButton");

@@ -30,6 +30,8 @@ public class UITownUpgradesScroll : Behaviour
     [SerializeField] Text m_ConfirmationPrice;
     [SerializeField] UILabel m_ConfirmationName;
     [SerializeField] GameObject m_NothingLeft;
+    /// <summary>From the sheet's top corner on the side away from the previewed decoration to the confirmation's bottom corner.</summary>
+    [SerializeField] Vector2 m_ConfirmationOffset;
     [SerializeField] float m_VisiblePosition;
     [SerializeField] float m_HiddenPosition = -400f;
     [SerializeField] float m_AnimationTime = 0.5f;
@@ -77,6 +79,7 @@ public class UITownUpgradesScroll : Behaviour
         m_ConfirmationPrice = parts.ConfirmationPrice;
         m_ConfirmationName = parts.ConfirmationName;
         m_NothingLeft = parts.NothingLeft;
+        m_ConfirmationOffset = parts.ConfirmationOffset;
         m_VisiblePosition = parts.VisiblePosition;
         m_HiddenPosition = parts.HiddenPosition;
         m_AnimationTime = parts.AnimationTime;
@@ -254,7 +257,11 @@ public class UITownUpgradesScroll : Behaviour
     {
         if (item == null || item.UpgradeDefinition == null) return;
         SetConfirmationShown(item.CanAfford);
-        if (item.CanAfford) ShowConfirmationPrice(item.UpgradeDefinition);
+        if (item.CanAfford)
+        {
+            ShowConfirmationPrice(item.UpgradeDefinition);
+            PlaceConfirmation(item.UpgradeDefinition);
+        }
         m_PreviouslySelected = m_CurrentlySelected;
         m_CurrentlySelected = item.UpgradeDefinition;
         if (m_AvailableUpgrades.Count == 0 || m_Manager == null) return;
@@ -299,6 +306,20 @@ public class UITownUpgradesScroll : Behaviour
     void SetConfirmationShown(bool shown)
     {
         if (m_BuyConfirmation != null) m_BuyConfirmation.SetActive(shown);
+    }
+
+    // the confirmation stands over the half of the town the previewed decoration is not in
+    void PlaceConfirmation(TownUpgradeDefinition definition)
+    {
+        if (m_BuyConfirmation == null || m_Manager == null) return;
+        ChristmasTown_Upgrade upgrade = m_Manager.GetUpgrade(definition.GetId());
+        bool onLeft = upgrade != null && upgrade.center.X > 0f;
+        var rect = (RectTransform)m_BuyConfirmation.transform;
+        float x = Math.Abs(m_ConfirmationOffset.X);
+        Vector2 anchor = onLeft ? new Vector2(0f, 1f) : new Vector2(1f, 1f);
+        rect.anchorMin = rect.anchorMax = anchor;
+        rect.pivot = new Vector2(anchor.X, 0f);
+        rect.anchoredPosition = new Vector2(onLeft ? x : -x, m_ConfirmationOffset.Y);
     }
 
     void ShowConfirmationPrice(TownUpgradeDefinition definition)
