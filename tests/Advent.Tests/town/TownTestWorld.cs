@@ -40,7 +40,14 @@ public sealed class TownTestWorld : IDisposable
         root.SetActive(true);
         Manager.SetLayer(new UIGlobalLayer());
         TownScreenPanels.Register();
+        // as the flow controller does: the back key becomes the back action
+        new GameObject("BackKey").AddComponent<BackKeyPump>();
         Step();
+    }
+
+    sealed class BackKeyPump : Behaviour
+    {
+        protected override void Update() => InputManager.Instance.Update();
     }
 
     /// <summary>Builds the town and runs the frame in which its manager sets it up.</summary>

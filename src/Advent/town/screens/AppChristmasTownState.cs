@@ -51,19 +51,24 @@ public class AppChristmasTownState : BaseApplicationState<ApplicationStateId>
 
     public override void OnLeaveState(int newState)
     {
+        ClosePanels();
+        GlobalEventsManager.OnTownSceneLoaded.RemoveListener(HandleTownSceneLoaded);
+        AdventSceneManager scenes = AdventSceneManager.Instance;
+        if (scenes != null) scenes.OnSceneLoadingFinished.RemoveListener(HandleSceneLoadingFinished);
+        m_ChristmasTownManager = null;
+        m_ChristmasTownInitialized = false;
+        base.OnLeaveState(newState);
+    }
+
+    void ClosePanels()
+    {
         if (m_ChristmasTownPanel != null) m_ChristmasTownPanel.OnBackPressed.RemoveListener(HandleBackPressed);
         ClosePanel(m_ChristmasTownPanel, PanelID.ChristmasTownPanel);
         ClosePanel(m_MenuSnow, PanelID.MenuSnow);
         ClosePanel(m_PlayerInfoPanel, PanelID.PlayerInfo);
-        GlobalEventsManager.OnTownSceneLoaded.RemoveListener(HandleTownSceneLoaded);
-        AdventSceneManager scenes = AdventSceneManager.Instance;
-        if (scenes != null) scenes.OnSceneLoadingFinished.RemoveListener(HandleSceneLoadingFinished);
         m_ChristmasTownPanel = null;
         m_MenuSnow = null;
         m_PlayerInfoPanel = null;
-        m_ChristmasTownManager = null;
-        m_ChristmasTownInitialized = false;
-        base.OnLeaveState(newState);
     }
 
     static void ClosePanel(UIPanel panel, PanelID panelId)
@@ -131,6 +136,8 @@ public class AppChristmasTownState : BaseApplicationState<ApplicationStateId>
         ScreenFader.FadeIn(() =>
         {
             if (!IsActiveState) return;
+            // gone before the hub asks for its own snow and bar, so the two never meet
+            ClosePanels();
             AdventSceneManager scenes = AdventSceneManager.Instance;
             if (scenes == null)
             {
