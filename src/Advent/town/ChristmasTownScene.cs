@@ -17,7 +17,7 @@ public static class ChristmasTownScene
     public const int SORT_CURTAIN = 1000;
     /// <summary>The halo reaches this much past the upgrade's pictures on every side.</summary>
     public const float HALO_GROW = 1.35f;
-    public static readonly Color HALO_COLOR = new Color(0.98f, 0.78f, 0.22f, 0.55f);
+    public static readonly Color HALO_COLOR = new Color(0.98f, 0.78f, 0.22f, 0.85f);
     public static readonly Color CURTAIN_COLOR = Color.FromHex("#0E1A3A");
 
     /// <summary>Registers the scene's builder (once per run, before the scene is first loaded).</summary>

@@ -7,7 +7,7 @@ namespace Advent;
 /// <summary>
 /// A tool for looking at the finished town: "town-decorate-all DATA_DIR" writes every town
 /// decoration, equipped, into the save of that data folder (a fresh one is made when empty).
-/// Meant for a temporary folder; the rest of the save is kept.
+/// Meant for a temporary folder; the rest of the save is kept, and the town's welcome is marked read.
 /// </summary>
 public static class TownDecorateAllCommand
 {
@@ -47,6 +47,9 @@ public static class TownDecorateAllCommand
                 }
                 app.SaveData();
                 SaveManager.Instance.SaveData();
+                // a town to look at: the first visit's welcome would stand in front of it
+                PlayerPrefs.SetInt(UIChristmasTownPanel.INTRO_SEEN_KEY, 1);
+                PlayerPrefs.Save();
             }
         }
         finally
