@@ -11,6 +11,7 @@ var scenes = new List<(string name, Action build)>
     ("physics-400-bodies", PhysicsScene.Build),
 };
 ArkanoidBench.Register();
+TownBench.Register();
 scenes.AddRange(BenchRegistry.Extra);
 
 string only = args.Length > 0 ? args[0] : null;
