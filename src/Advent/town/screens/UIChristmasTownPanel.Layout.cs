@@ -149,12 +149,13 @@ public static class UIChristmasTownPanelLayout
         UIFactory.Anchor((RectTransform)title.transform, new Vector2(0.5f, 1f), new Vector2(0f, -UIStyle.SPACE_M));
         UILabel text = UIFactory.CreateLabel(card, TownLocalizationKeys.BUYING_DESCRIPTION, UIStyle.TEXT_SMALL - 2, new Vector2(inner, 66f), UIStyle.SNOW);
         UIFactory.Anchor((RectTransform)text.transform, new Vector2(0.5f, 1f), new Vector2(0f, -72f));
-        UILabel name = UIFactory.CreateLabel(card, TownLocalizationKeys.HOUSES, UIStyle.TEXT_SMALL, new Vector2(inner / 2f, 34f), UIStyle.ICE, true, TextAnchor.MiddleLeft);
+        // the kind's name may be long in Polish ("Latarnie i fajerwerki"): it takes the wider part
+        UILabel name = UIFactory.CreateLabel(card, TownLocalizationKeys.HOUSES, UIStyle.TEXT_SMALL, new Vector2(inner * 0.64f, 34f), UIStyle.ICE, true, TextAnchor.MiddleLeft);
         name.UIText.bold = true;
         name.gameObject.name = "Name";
         UIFactory.Anchor((RectTransform)name.transform, new Vector2(0f, 1f), new Vector2(UIStyle.SPACE_L, -150f));
         parts.ConfirmationName = name;
-        Text price = UIFactory.CreateText("Price", card, "", UIStyle.TEXT_SMALL, UIStyle.GOLD, new Vector2(inner / 2f, 34f), TextAnchor.MiddleRight);
+        Text price = UIFactory.CreateText("Price", card, "", UIStyle.TEXT_SMALL, UIStyle.GOLD, new Vector2(inner * 0.36f, 34f), TextAnchor.MiddleRight);
         price.bold = true;
         UIFactory.Anchor(price.rectTransform, new Vector2(1f, 1f), new Vector2(-UIStyle.SPACE_L, -150f));
         parts.ConfirmationPrice = price;
