@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework.Input;
 using NorkTools;
 using NorkTools.UI;
 
@@ -7,7 +8,8 @@ namespace Advent;
 /// The town's screen over the town scene: the back button, the button that slides up the list of
 /// decorations, the list itself and, on the first visit, a welcome card. It answers back only
 /// once it has been given the town's manager; the back key first hides an open list, the back
-/// button always leaves. It raises <see cref="OnBackPressed"/>; the town state leaves.
+/// button always leaves; Enter opens the list. It raises <see cref="OnBackPressed"/>; the town
+/// state leaves.
 /// </summary>
 public class UIChristmasTownPanel : UIPanel
 {
@@ -66,6 +68,16 @@ public class UIChristmasTownPanel : UIPanel
         if (m_TownUpgradesScroll != null) m_TownUpgradesScroll.Initialize(manager, TownUpgradeIconRegistry.CreateDefault());
         SetControlsInteractable(true);
         if (m_WelcomeCard != null) m_WelcomeCard.SetActive(PlayerPrefs.GetInt(INTRO_SEEN_KEY, 0) == 0);
+    }
+
+    // with the list closed and no button picked out by the keys, Enter opens the list
+    protected override void Update()
+    {
+        if (!m_Initialized || m_TownUpgradesScroll == null || m_TownUpgradesScroll.IsOpen || m_TownUpgradesScroll.IsMoving) return;
+        if (!Input.GetKeyDown(Keys.Enter)) return;
+        EventSystem events = EventSystem.current;
+        if (events != null && events.currentSelectedGameObject != null) return;
+        HandleShowList();
     }
 
     void BindEvents()

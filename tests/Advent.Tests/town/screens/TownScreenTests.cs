@@ -206,13 +206,17 @@ public sealed class TownScreenTests : IDisposable
     }
 
     [Fact]
-    public void TheKeysMoveTheSelectionBuyAndCloseTheListBeforeLeaving()
+    public void TheKeysOpenTheListMoveTheSelectionBuyAndCloseTheListBeforeLeaving()
     {
         m_World.SetGold(100);
         ChristmasTownManager town = m_World.BuildTown(TownTestWorld.Table((ETownUpgrade.Houses, 1, 20, null), (ETownUpgrade.Candies, 1, 25, null), (ETownUpgrade.Snowmen, 1, 20, null)));
         UIChristmasTownPanel panel = OpenPanel(town);
-        UITownUpgradesScroll list = ShowList(panel);
+        UITownUpgradesScroll list = panel.TownUpgradesScroll;
 
+        Press(Keys.Enter);
+        m_World.Advance(list.AnimationTime + 0.1f);
+        m_World.Step();
+        Assert.True(list.IsVisible);
         Press(Keys.Right);
         Assert.Equal(HOUSES_1, list.CurrentlySelected.GetId());
         Press(Keys.Right);
