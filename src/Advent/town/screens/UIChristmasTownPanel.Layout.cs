@@ -147,7 +147,7 @@ public static class UIChristmasTownPanelLayout
         UILabel title = UIFactory.CreateLabel(card, TownLocalizationKeys.BUYING_TITLE, UIStyle.TEXT_BODY, new Vector2(inner, 44f), UIStyle.GOLD);
         title.UIText.bold = true;
         UIFactory.Anchor((RectTransform)title.transform, new Vector2(0.5f, 1f), new Vector2(0f, -UIStyle.SPACE_M));
-        UILabel text = UIFactory.CreateLabel(card, TownLocalizationKeys.BUYING_DESCRIPTION, UIStyle.TEXT_SMALL - 2, new Vector2(inner, 66f), UIStyle.SNOW);
+        UILabel text = UIFactory.CreateLabel(card, TownLocalizationKeys.BUYING_DESCRIPTION, UIStyle.TEXT_SMALL, new Vector2(inner, 66f), UIStyle.SNOW);
         UIFactory.Anchor((RectTransform)text.transform, new Vector2(0.5f, 1f), new Vector2(0f, -72f));
         // the kind's name may be long in Polish ("Latarnie i fajerwerki"): it takes the wider part
         UILabel name = UIFactory.CreateLabel(card, TownLocalizationKeys.HOUSES, UIStyle.TEXT_SMALL, new Vector2(inner * 0.64f, 34f), UIStyle.ICE, true, TextAnchor.MiddleLeft);
