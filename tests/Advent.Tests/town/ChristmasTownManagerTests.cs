@@ -85,6 +85,14 @@ public sealed class ChristmasTownManagerTests : IDisposable
         Assert.False(town.GetUpgrade(HOUSES_1).gameObject.activeSelf);
         Assert.Equal(new[] { HOUSES_1 }, TownTestWorld.Ids(town.GetAvailableUpgrades()));
         Assert.False(town.GetUpgradeState(1099));
+
+        // bought again, it is the same one decoration, now shown
+        m_World.SetGold(20);
+        Assert.True(town.UnlockUpgrade(HOUSES_1));
+        TownDecoration houses = Assert.Single(m_World.App.Inventory.GetDecorationList(), d => d.Id == HOUSES_1);
+        Assert.True(houses.Equipped);
+        Assert.Equal(1, houses.Amount);
+        Assert.True(town.GetUpgrade(HOUSES_1).gameObject.activeSelf);
     }
 
     [Fact]
