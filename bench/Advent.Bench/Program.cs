@@ -13,6 +13,7 @@ var scenes = new List<(string name, Action build)>
 ArkanoidBench.Register();
 ClimberBench.Register();
 PenguinBench.Register();
+TownBench.Register();
 scenes.AddRange(BenchRegistry.Extra);
 
 string only = args.Length > 0 ? args[0] : null;

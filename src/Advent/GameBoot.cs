@@ -45,6 +45,8 @@ public static class GameBoot
         GameBotCommand.Register();
         ClimberAutoplayCommand.RegisterCommand();
         SaveStressCommand.RegisterCommand();
+        TownRunCheck.RegisterCommand();
+        TownDecorateAllCommand.RegisterCommand();
     }
 
     public static void Boot(Runtime runtime) => Boot(runtime, new GameBootConfig());
@@ -67,6 +69,7 @@ public static class GameBoot
         // each feature registers its own panels; stand-ins fill what is left
         ScreenPanels.Register();
         GameSharedPanels.Register();
+        TownScreenPanels.Register();
 
         StandIn(PanelID.MainHub, PlaceholderLocalizationKeys.SCREEN_TITLE);
         StandIn(PanelID.GameSelectMenu, PlaceholderLocalizationKeys.GAMES_TITLE);
@@ -74,7 +77,6 @@ public static class GameBoot
         StandIn(PanelID.Settings, PlaceholderLocalizationKeys.SETTINGS_TITLE);
         StandIn(PanelID.Shop, PlaceholderLocalizationKeys.SHOP_TITLE);
         StandIn(PanelID.Credits, PlaceholderLocalizationKeys.CREDITS_TITLE);
-        StandIn(PanelID.ChristmasTownPanel, PlaceholderLocalizationKeys.TOWN_TITLE);
         StandIn(PanelID.ArkanoidMenu, PlaceholderLocalizationKeys.ARKANOID_TITLE);
         StandIn(PanelID.QuizMenu, PlaceholderLocalizationKeys.QUIZ_TITLE);
         if (!PanelRegistry.IsTemplateRegistered(PanelID.AdventStory))
@@ -88,6 +90,7 @@ public static class GameBoot
         ClimberScene.Register();
         QuizScene.Register();
         PenguinScene.Register();
+        ChristmasTownScene.Register();
         foreach (string name in AdventSceneManager.CONTENT_SCENES)
         {
             if (SceneManager.IsRegistered(name)) continue;

@@ -47,7 +47,7 @@ public class ApplicationFlowController : BaseApplicationFlowController<Applicati
         _StateMachine.AddState(new AppIntroState());
         m_MainHubState = new AppMainHubState();
         _StateMachine.AddState(m_MainHubState);
-        _StateMachine.AddState(new AppPlaceholderState(ApplicationStateId.ChristmasTown, PanelID.ChristmasTownPanel));
+        _StateMachine.AddState(new AppChristmasTownState());
         m_GameState = new AppGameState(GameSessions);
         _StateMachine.AddState(m_GameState);
     }

@@ -8,6 +8,9 @@ public static class GlobalEventsManager
     /// <summary>Raised by a game scene's controller when it is created, with itself.</summary>
     public static readonly Event<GameController> OnGameSceneLoaded = new Event<GameController>();
 
+    /// <summary>Raised by the town scene's manager once the town is set up, with itself.</summary>
+    public static readonly Event<ChristmasTownManager> OnTownSceneLoaded = new Event<ChristmasTownManager>();
+
     static GlobalEventsManager()
     {
         // listeners belong to one run: a disposed runtime leaves none behind
@@ -17,5 +20,6 @@ public static class GlobalEventsManager
     static void ResetStatics()
     {
         OnGameSceneLoaded.RemoveAllListeners();
+        OnTownSceneLoaded.RemoveAllListeners();
     }
 }

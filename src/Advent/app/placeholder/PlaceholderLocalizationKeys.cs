@@ -8,7 +8,6 @@ public static class PlaceholderLocalizationKeys
     public const string PLAY = "placeholder_play";
 
     public const string CALENDAR_TITLE = "placeholder_calendar_title";
-    public const string TOWN_TITLE = "placeholder_town_title";
     public const string SETTINGS_TITLE = "placeholder_settings_title";
     public const string SHOP_TITLE = "placeholder_shop_title";
     public const string CREDITS_TITLE = "placeholder_credits_title";

@@ -1,0 +1,103 @@
+namespace Advent;
+
+/// <summary>
+/// The town's firework templates: bursts of the palette's lights, each a bright flash, a ring of
+/// sparks that falls and fades, and a sprinkle of glitter; all over in less than 1.5 s.
+/// </summary>
+public static class TownFireworks
+{
+    public const int SORT_FIREWORKS = 200;
+    const int SPARKS = 70;
+    const int GLITTER = 36;
+
+    static readonly Color GOLD = Color.FromHex("#F2B705");
+    static readonly Color AMBER = Color.FromHex("#E07A1F");
+    static readonly Color BERRY = Color.FromHex("#C8283C");
+    static readonly Color CANDY = Color.FromHex("#FF8FB1");
+    static readonly Color ICE = Color.FromHex("#BFE3F5");
+    static readonly Color SNOW = Color.FromHex("#F7FBFF");
+    static readonly Color HOLLY = Color.FromHex("#5FD08A");
+
+    /// <summary>One template per colour pair: gold and amber, berry and candy, ice and snow, holly and gold.</summary>
+    public static List<Prefab> CreateTemplates()
+    {
+        return new List<Prefab>
+        {
+            Template("FireworkGold", GOLD, AMBER, 1f),
+            Template("FireworkBerry", BERRY, CANDY, 0.9f),
+            Template("FireworkIce", ICE, SNOW, 1.1f),
+            Template("FireworkHolly", HOLLY, GOLD, 0.85f),
+        };
+    }
+
+    static Prefab Template(string name, Color a, Color b, float scale)
+    {
+        return new Prefab(name, root => Build(root, a, b, scale));
+    }
+
+    static void Build(GameObject root, Color a, Color b, float scale)
+    {
+        root.AddComponent<TownFirework>();
+
+        ParticleSystem flash = System(root.transform, "Flash", TownArt.GLOW);
+        flash.main.startLifetime = new MinMaxCurve(0.35f, 0.45f);
+        flash.main.startSpeed = 0f;
+        flash.main.startSize = new MinMaxCurve(150f * scale, 190f * scale);
+        flash.main.startColor = new MinMaxGradient(new Color(a.r, a.g, a.b, 0.8f), new Color(b.r, b.g, b.b, 0.8f));
+        flash.emission.SetBursts(new ParticleBurst(0f, 1));
+        flash.shape.enabled = false;
+        Fade(flash, 0.1f);
+
+        ParticleSystem sparks = System(root.transform, "Sparks", TownArt.SPARK);
+        sparks.main.startLifetime = new MinMaxCurve(0.85f, 1.25f);
+        sparks.main.startSpeed = new MinMaxCurve(170f * scale, 300f * scale);
+        sparks.main.startSize = new MinMaxCurve(14f, 26f);
+        sparks.main.startRotation = new MinMaxCurve(0f, 90f);
+        sparks.main.startColor = new MinMaxGradient(a, b);
+        sparks.main.gravityModifier = 9f;
+        sparks.emission.SetBursts(new ParticleBurst(0f, SPARKS));
+        sparks.shape.shapeType = ParticleSystemShapeType.Circle;
+        sparks.shape.radius = 6f;
+        sparks.shape.radiusThickness = 0f;
+        Fade(sparks, 0.55f);
+
+        ParticleSystem glitter = System(root.transform, "Glitter", TownArt.SPARK);
+        glitter.main.startDelay = 0.25f;
+        glitter.main.startLifetime = new MinMaxCurve(0.6f, 1f);
+        glitter.main.startSpeed = new MinMaxCurve(20f, 110f * scale);
+        glitter.main.startSize = new MinMaxCurve(8f, 16f);
+        glitter.main.startColor = new MinMaxGradient(SNOW, b);
+        glitter.main.gravityModifier = 5f;
+        glitter.emission.SetBursts(new ParticleBurst(0f, GLITTER));
+        glitter.shape.shapeType = ParticleSystemShapeType.Circle;
+        glitter.shape.radius = 120f * scale;
+        Fade(glitter, 0.3f);
+    }
+
+    static ParticleSystem System(Transform parent, string name, string sprite)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        ParticleSystem system = go.AddComponent<ParticleSystem>();
+        system.sprite = Resources.LoadSprite(sprite);
+        system.sortingOrder = SORT_FIREWORKS;
+        system.main.loop = false;
+        system.main.duration = 0.5f;
+        system.main.playOnAwake = true;
+        system.main.maxParticles = 120;
+        system.main.simulationSpace = ParticleSystemSimulationSpace.Local;
+        system.emission.rateOverTime = 0f;
+        return system;
+    }
+
+    // bright at first, fading from the given part of the life, shrinking to a third
+    static void Fade(ParticleSystem system, float holdUntil)
+    {
+        system.colorOverLifetime.enabled = true;
+        system.colorOverLifetime.color = new Gradient(
+            new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(Color.white, 1f) },
+            new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, holdUntil), new GradientAlphaKey(0f, 1f) });
+        system.sizeOverLifetime.enabled = true;
+        system.sizeOverLifetime.size = new MinMaxCurve(1f, AnimationCurve.Linear(0f, 1f, 1f, 0.35f));
+    }
+}
