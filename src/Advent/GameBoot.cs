@@ -69,6 +69,7 @@ public static class GameBoot
         // each feature registers its own panels; stand-ins fill what is left
         ScreenPanels.Register();
         GameSharedPanels.Register();
+        CalendarScreenPanels.Register();
         TownScreenPanels.Register();
 
         StandIn(PanelID.MainHub, PlaceholderLocalizationKeys.SCREEN_TITLE);

@@ -44,8 +44,6 @@ public class CalendarMenuState : BaseMenuState
 
     public CalendarMenuState() : base((int)MenuStateId.CalendarMenu)
     {
-        // the calendar's panels come with its state, in place of any stand-in
-        CalendarScreenPanels.Register();
     }
 
     public UICalendar Calendar => m_Calendar as UICalendar;
