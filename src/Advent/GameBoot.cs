@@ -41,6 +41,7 @@ public static class GameBoot
         SettingsRunCheck.RegisterCommand();
         CalendarRunCheck.RegisterCommand();
         ArkanoidBotCommand.Register();
+        ArkanoidLevelSheet.RegisterCommand();
     }
 
     public static void Boot(Runtime runtime) => Boot(runtime, new GameBootConfig());
