@@ -38,7 +38,7 @@ def main():
     check("Which fish is the best-known dish of the Polish Christmas Eve supper?" in texts(question, "QuestionPopup"),
           "level 1 asks its first question")
     answers = texts(question, "Answers/", True)
-    check(all(a in answers for a in ("Carp", "Salmon", "Tuna")), "its three answers take presses: %s" % answers)
+    check(all(a in answers for a in ("Carp", "Salmon", "Mackerel")), "its three answers take presses: %s" % answers)
 
     won = dump(directory, "quiz_won.json")
     check("GameOver" in won["panels"], "the game-over panel is open")

@@ -47,6 +47,7 @@ public static class GameBoot
         SaveStressCommand.RegisterCommand();
         TownRunCheck.RegisterCommand();
         TownDecorateAllCommand.RegisterCommand();
+        ArkanoidLevelSheet.RegisterCommand();
     }
 
     public static void Boot(Runtime runtime) => Boot(runtime, new GameBootConfig());

@@ -36,18 +36,10 @@ public sealed class SeededRunTests : IDisposable
         quit
         """;
 
-    // half a minute of the present breaker's first level: bounces and drops are random
-    const string BREAKER_SCRIPT = """
-        wait 4
-        click-text Back
-        wait 2
-        click-text Present Breaker
-        wait 3
-        key Space
-        wait 30
-        dump breaker.json
-        quit
-        """;
+    // half a minute of the present breaker's first level, launching again after every lost
+    // snowball: bounces and drops are random
+    static readonly string BREAKER_SCRIPT = "wait 4\nclick-text Back\nwait 2\nclick-text Present Breaker\nwait 3\n"
+        + string.Concat(Enumerable.Repeat("key Space\nwait 3\n", 10)) + "dump breaker.json\nquit\n";
 
     readonly string m_Root = Path.Combine(Path.GetTempPath(), "advent-seeded-" + Guid.NewGuid().ToString("N"));
 

@@ -47,9 +47,12 @@ public class QuizLevelRegistry
 
     /// <summary>
     /// Appends the levels. <paramref name="range"/>(min, max) gives an integer from min up to but
-    /// not including max. Each level lets one random category sit out and takes the smallest
-    /// unused number of each of the other three; once a category runs dry the level fills up from
-    /// random categories that still have questions, so every question is used exactly once.
+    /// not including max. Each level lets one category sit out and takes the smallest unused
+    /// number of each of the other three. The category that sits out is drawn with a chance
+    /// proportional to the levels it can still miss (levels left minus its questions left), so the
+    /// categories run dry together and every level, the last ones too, mixes three categories.
+    /// Should a category run dry all the same, the level fills up from random categories that still
+    /// have questions, so every question is used exactly once.
     /// </summary>
     internal void GenerateRandomLevels(Func<int, int, int> range)
     {
@@ -65,7 +68,7 @@ public class QuizLevelRegistry
         for (int level = 1; level <= QuizLevelManager.LevelNumber; level++)
         {
             var questions = new List<QuizQuestionData>(QuizLevelData.QUESTIONS_PER_LEVEL);
-            int sittingOut = range(0, CATEGORY_COUNT);
+            int sittingOut = PickSittingOut(pools, QuizLevelManager.LevelNumber - level + 1, range);
             bool ranDry = false;
             for (int p = 0; p < CATEGORY_COUNT; p++)
             {
@@ -76,6 +79,22 @@ public class QuizLevelRegistry
             if (ranDry) FillFromRandomPools(questions, pools, range);
             QuizLevels.Add(new QuizLevelData { Level = level, Questions = questions.ToArray() });
         }
+    }
+
+    // A category with as many questions left as there are levels must play every level; with no
+    // such weights at all (counts that do not add up) any category may sit out.
+    static int PickSittingOut(List<int>[] pools, int levelsLeft, Func<int, int, int> range)
+    {
+        int total = 0;
+        for (int p = 0; p < CATEGORY_COUNT; p++) total += Math.Max(0, levelsLeft - pools[p].Count);
+        if (total <= 0) return range(0, CATEGORY_COUNT);
+        int ticket = range(0, total);
+        for (int p = 0; p < CATEGORY_COUNT; p++)
+        {
+            ticket -= Math.Max(0, levelsLeft - pools[p].Count);
+            if (ticket < 0) return p;
+        }
+        return CATEGORY_COUNT - 1;
     }
 
     static void FillFromRandomPools(List<QuizQuestionData> questions, List<int>[] pools, Func<int, int, int> range)

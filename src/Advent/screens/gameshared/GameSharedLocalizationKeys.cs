@@ -9,6 +9,7 @@ public static class GameSharedLocalizationKeys
 {
     // game over
     public const string GAME_OVER_TITLE = "game_over_title";
+    public const string GAME_OVER_WON_TITLE = "game_over_won_title";
     public const string GAME_OVER_CONGRATS = "game_over_congrats";
     public const string GAME_OVER_BAD_GAME = "game_over_bad_game";
     public const string GAME_OVER_CONTINUE = "game_over_continue";

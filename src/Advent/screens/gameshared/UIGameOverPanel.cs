@@ -90,6 +90,7 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
     internal UIButton LevelMenuButton => m_LevelMenuButton;
     internal UIButton RestartButton => m_RestartButton;
     internal GameObject WatchAdRoot => m_WatchAdRoot;
+    internal UILabel Title => m_Title;
     internal UILabel SubTitle => m_SubTitle;
     internal UINumberLabel ScoreNum => m_ScoreNum;
     internal UINumberLabel CreditsNum => m_CreditsNum;
@@ -253,6 +254,8 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
         m_GameWon = true;
         m_EarnedStars = Math.Clamp(m_GameController != null ? m_GameController.Lives : 0, 0, MAX_STARS);
         GameSharedSounds.Play(GameSharedSounds.LEVEL_WIN);
+        // a won game is not headed "Game Over"
+        SetKey(m_Title, GameSharedLocalizationKeys.GAME_OVER_WON_TITLE);
         if (m_ContinueButton != null) m_ContinueButton.Show();
         if (m_Twinkles != null && m_Twinkles.isActiveAndEnabled) m_Twinkles.Play();
     }

@@ -31,4 +31,9 @@ public static class HubMenusLocalizationKeys
     public const string CREDITS_SECTION_LIBRARIES = "credits_section_libraries";
     public const string CREDITS_SECTION_FONTS = "credits_section_fonts";
     public const string CREDITS_THANKS = "credits_thanks";
+    // lines of the credits list (content/data/story/credits.json) that are texts rather than names
+    public const string CREDITS_NOTICES_FILE = "credits_notices_file";
+    public const string CREDITS_FONTS_SYSTEM = "credits_fonts_system";
+    public const string CREDITS_FONTS_FAMILIES = "credits_fonts_families";
+    public const string CREDITS_FONTS_FALLBACKS = "credits_fonts_fallbacks";
 }

@@ -101,21 +101,34 @@ public sealed class QuizLevelRegistryTests : IDisposable
         Assert.Null(QuizLevelTool.FindCoverageProblem(registry));
     }
 
-    [Fact]
-    public void TheSittingOutCategoryIsSkippedAndDryPoolsAreFilledFromOthers()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(2023)]
+    [InlineData(99991)]
+    public void EveryLevelToTheLastMixesThreeCategories(int seed)
     {
-        // always "0": food sits out every level, and every refill asks food first
+        var registry = new QuizLevelRegistry();
+        registry.GenerateRandomLevels(seed);
+        foreach (QuizLevelData level in registry.QuizLevels)
+            Assert.Equal(3, level.Questions.Select(q => q.Category).Distinct().Count());
+    }
+
+    [Fact]
+    public void ACategorySitsOutOnlyAsOftenAsItsQuestionsAllow()
+    {
+        // always the first ticket: food sits out while it can (69 levels, 50 questions: 19 times),
+        // then history (17), religion (18) and tradition (15)
         var registry = new QuizLevelRegistry();
         registry.GenerateRandomLevels((min, max) => min);
 
         QuizLevelData first = registry.GetLevel(1);
         Assert.Equal(new[] { EQuestionCategory.History, EQuestionCategory.Religion, EQuestionCategory.Tradition }, first.Questions.Select(q => q.Category));
         Assert.All(first.Questions, q => Assert.Equal(1, q.QuestionNum));
-
-        // religion (51) runs dry first: level 52 takes history 52 and tradition 52, then food 1
-        QuizLevelData dry = registry.GetLevel(52);
-        Assert.Equal(new[] { (EQuestionCategory.History, 52), (EQuestionCategory.Tradition, 52), (EQuestionCategory.Food, 1) },
-            dry.Questions.Select(q => (q.Category, q.QuestionNum)));
+        EQuestionCategory[] sittingOut = registry.QuizLevels
+            .Select(l => Enum.GetValues<EQuestionCategory>().Single(c => l.Questions.All(q => q.Category != c))).ToArray();
+        Assert.Equal(Enumerable.Repeat(EQuestionCategory.Food, 19).Concat(Enumerable.Repeat(EQuestionCategory.History, 17))
+            .Concat(Enumerable.Repeat(EQuestionCategory.Religion, 18)).Concat(Enumerable.Repeat(EQuestionCategory.Tradition, 15)), sittingOut);
         Assert.Null(QuizLevelTool.FindCoverageProblem(registry));
     }
 

@@ -183,6 +183,18 @@ public sealed class GameOverPanelTests : IDisposable
         Assert.Equal(before + 51, m_Scene.Gold);
     }
 
+    [Theory]
+    [InlineData(false, GameSharedLocalizationKeys.GAME_OVER_WON_TITLE, GameSharedLocalizationKeys.GAME_OVER_CONGRATS)]
+    [InlineData(true, GameSharedLocalizationKeys.GAME_OVER_TITLE, GameSharedLocalizationKeys.GAME_OVER_BAD_GAME)]
+    public void AWonGameIsHeadedAsAWinAndALostOneAsGameOver(bool lost, string titleKey, string subTitleKey)
+    {
+        UIGameOverPanel panel = Open(40, lost);
+        Assert.Equal(titleKey, panel.Title.GetLocalizationKey());
+        Assert.Equal(subTitleKey, panel.SubTitle.GetLocalizationKey());
+        Assert.NotEqual(LocalizationManager.Instance.GetLocalizedText(GameSharedLocalizationKeys.GAME_OVER_WON_TITLE),
+            LocalizationManager.Instance.GetLocalizedText(GameSharedLocalizationKeys.GAME_OVER_TITLE));
+    }
+
     [Fact]
     public void ALostGameHidesContinueAndOpensTheOtherButtonsWhenTheScoreHasCounted()
     {

@@ -11,7 +11,7 @@ public sealed class StoryCreditsAndSnowTests : IDisposable
 
     public void Dispose() => m_Scene.Dispose();
 
-    static readonly string[] LIBRARIES = { "MonoGame", "FontStashSharp", "SkiaSharp", "Svg.Skia", "Aether.Physics2D", ".NET", "DejaVu", "Droid Sans Fallback" };
+    static readonly string[] LIBRARIES = { "MonoGame", "FontStashSharp", "SkiaSharp", "Svg.Skia", "Aether.Physics2D", ".NET", "OpenAL Soft", "SDL2", "Skia" };
 
     UIAdventStoryPanel OpenStory()
     {
@@ -121,6 +121,9 @@ public sealed class StoryCreditsAndSnowTests : IDisposable
         Assert.Contains(names, n => n.StartsWith("Aether.Physics2D", StringComparison.Ordinal) && n.Contains("Ms-PL", StringComparison.Ordinal));
         foreach (UICreditsSection section in credits.CreditsSections)
             Assert.True(LocalizationManager.Instance.IsLocalizedText(section.SectionName.GetLocalizationKey()), section.SectionName.GetLocalizationKey());
+        // the lines about the system's fonts are texts in the player's language, not keys
+        Assert.Contains(names, n => n.Contains("„sans-serif”", StringComparison.Ordinal));
+        Assert.DoesNotContain(names, n => n.StartsWith("credits_", StringComparison.Ordinal));
         Assert.Contains("v_" + Application.version, HubMenusTestScene.VisibleTexts());
     }
 
