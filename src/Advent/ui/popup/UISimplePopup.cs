@@ -4,7 +4,9 @@ namespace NorkTools.UI;
 
 /// <summary>
 /// The shared question popup: a title, a description and Yes / No (or a single OK). It never
-/// closes itself; every caller listens to <see cref="OnPopupResult"/> and closes it.
+/// closes itself; every caller listens to <see cref="OnPopupResult"/> and closes it. While open it
+/// holds the back key: Escape answers as the safe button does (No, or the single OK), and that
+/// button has the focus when the popup opens.
 /// </summary>
 public class UISimplePopup : UIPanel
 {
@@ -46,8 +48,13 @@ public class UISimplePopup : UIPanel
         BindEvents();
     }
 
+    protected override void OnEnable() => InputManager.Instance.ClaimBack(this, HandleBack);
+
+    protected override void OnDisable() => InputManager.Instance.ReleaseBack(this);
+
     protected override void OnDestroy()
     {
+        InputManager.Instance.ReleaseBack(this);
         UnbindEvents();
         OnPopupResult.RemoveAllListeners();
     }
@@ -84,6 +91,19 @@ public class UISimplePopup : UIPanel
             SetButtonKey(m_ConfirmButton, YES_KEY);
             SetButtonKey(m_CancelButton, NO_KEY);
         }
+        UIButton safe = SafeButton;
+        if (safe != null) safe.Select();
+    }
+
+    // the answer that changes nothing: No where there is a choice, else the OK
+    UIButton SafeButton => m_Mode == EPopupMode.Ok || m_CancelButton == null ? m_ConfirmButton : m_CancelButton;
+
+    void HandleBack()
+    {
+        UIButton safe = SafeButton;
+        if (safe == null || !safe.interactable || !safe.gameObject.activeInHierarchy) return;
+        if (safe == m_ConfirmButton) HandleConfirm();
+        else HandleCancel();
     }
 
     static string Localize(string key)
