@@ -5,4 +5,12 @@ public static class FeedbackLocalizationKeys
 {
     /// <summary>The hub's line under the countdown from Christmas Day to the year's end.</summary>
     public const string HUB_SUBTITLE_CHRISTMAS = "feedback_hub_subtitle_christmas";
+
+    /// <summary>The game-over ledger's row for the gold the watched film added.</summary>
+    public const string GAME_OVER_FILM_BONUS = "feedback_game_over_film_bonus";
+
+    /// <summary>The quiz: the clock ran out (shown over the board, then the lost panel's reason).</summary>
+    public const string QUIZ_TIMES_UP = "feedback_quiz_times_up";
+    public const string QUIZ_LOST_BY_TIME = "feedback_quiz_lost_by_time";
+    public const string QUIZ_LOST_BY_HEARTS = "feedback_quiz_lost_by_hearts";
 }
