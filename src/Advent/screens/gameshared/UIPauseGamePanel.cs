@@ -3,7 +3,10 @@ using NorkTools.UI;
 
 namespace Advent;
 
-/// <summary>The brick-breaker's pause: back to the menu or on with the game.</summary>
+/// <summary>
+/// A game's pause: back to the menu or on with the game. While it is up it holds the back key:
+/// Escape goes on with the game, and the resume button has the focus.
+/// </summary>
 public class UIPauseGamePanel : UIPanel
 {
     public readonly Event OnBackToMenu = new Event();
@@ -31,8 +34,22 @@ public class UIPauseGamePanel : UIPanel
         if (m_ResumeGameButton != null) m_ResumeGameButton.onClick.AddListener(HandleResumeGame);
     }
 
+    protected override void OnEnable()
+    {
+        InputManager.Instance.ClaimBack(this, HandleBack);
+        if (m_ResumeGameButton != null) m_ResumeGameButton.Select();
+    }
+
+    protected override void OnDisable() => InputManager.Instance.ReleaseBack(this);
+
+    void HandleBack()
+    {
+        if (m_ResumeGameButton == null || m_ResumeGameButton.IsInteractable()) HandleResumeGame();
+    }
+
     protected override void OnDestroy()
     {
+        InputManager.Instance.ReleaseBack(this);
         if (m_Bound)
         {
             if (m_BackToMenuButton != null) m_BackToMenuButton.onClick.RemoveListener(HandleBackToMenu);
