@@ -13,4 +13,8 @@ public static class FeedbackLocalizationKeys
     public const string QUIZ_TIMES_UP = "feedback_quiz_times_up";
     public const string QUIZ_LOST_BY_TIME = "feedback_quiz_lost_by_time";
     public const string QUIZ_LOST_BY_HEARTS = "feedback_quiz_lost_by_hearts";
+
+    /// <summary>The calendar: a locked door's day ({0}), and the line shown outside December.</summary>
+    public const string CALENDAR_DOOR_OPENS_ON = "feedback_calendar_door_opens_on";
+    public const string CALENDAR_OPENS_IN_DECEMBER = "feedback_calendar_opens_in_december";
 }

@@ -148,11 +148,11 @@ public static class UIGameOverPanelLayout
         PlaceTopLeft(ledger.rectTransform, LEDGER_LEFT, LEDGER_TOP);
         RectTransform box = ledger.rectTransform;
 
-        // the rows stack from the top: the film's row takes its place only once it is in the sum
+        // the rows stack in the middle above the line: the film's row joins only once it is in the sum
         RectTransform rows = UIFactory.CreateRect("Rows", box, new Vector2(LEDGER_WIDTH, 3f * LEDGER_ROW_HEIGHT));
         PlaceTopLeft(rows, 0f, LEDGER_ROWS_TOP);
         VerticalLayoutGroup stack = rows.gameObject.AddComponent<VerticalLayoutGroup>();
-        stack.childAlignment = TextAnchor.UpperLeft;
+        stack.childAlignment = TextAnchor.MiddleLeft;
         stack.childControlWidth = false;
         stack.childControlHeight = false;
         stack.childForceExpandWidth = false;

@@ -188,4 +188,38 @@ public sealed class CalendarScreenTests
         Assert.False(game.Door(1).IsClickable);
         Assert.True(game.Door(2).IsClickable);
     }
+
+    [Fact]
+    public void ALockedDoorShakesAndSaysWhenItOpens()
+    {
+        using CalendarGame game = CalendarGame.Start(DECEMBER_5);
+        Assert.True(game.WaitForDoors());
+        Assert.Equal("", game.Calendar.HintText);
+
+        game.ClickDoor(6);
+        Assert.True(game.Door(6).IsShaking);
+        game.Game.Step(30);
+        Assert.Equal("Opens on 6 December", game.Calendar.HintText);
+        Assert.False(game.Door(6).Data.Opened);
+        Assert.False(UIManager.Instance.IsPanelRequested(PanelID.CalendarReward));
+        // the door comes back to its place, and the words go after a while
+        game.Game.Step(30);
+        Assert.False(game.Door(6).IsShaking);
+        game.Game.Runtime.Advance(UICalendar.LOCKED_HINT_SECONDS + 0.5f);
+        Assert.Equal("", game.Calendar.HintText);
+    }
+
+    [Theory]
+    [InlineData(11, 20)]
+    [InlineData(1, 3)]
+    public void OutsideDecemberTheCalendarSaysWhenItOpens(int month, int day)
+    {
+        using CalendarGame game = CalendarGame.Start(new DateTime(month == 1 ? 2027 : 2026, month, day, 12, 0, 0));
+        Assert.True(game.WaitForDoors());
+        game.Game.Step(30);
+        Assert.Equal(GameHarness.Text(FeedbackLocalizationKeys.CALENDAR_OPENS_IN_DECEMBER), game.Calendar.HintText);
+        game.ClickDoor(8);
+        game.Game.Runtime.Advance(UICalendar.LOCKED_HINT_SECONDS + 0.5f);
+        Assert.Equal(GameHarness.Text(FeedbackLocalizationKeys.CALENDAR_OPENS_IN_DECEMBER), game.Calendar.HintText);
+    }
 }
