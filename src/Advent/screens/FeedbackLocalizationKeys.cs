@@ -17,4 +17,7 @@ public static class FeedbackLocalizationKeys
     /// <summary>The calendar: a locked door's day ({0}), and the line shown outside December.</summary>
     public const string CALENDAR_DOOR_OPENS_ON = "feedback_calendar_door_opens_on";
     public const string CALENDAR_OPENS_IN_DECEMBER = "feedback_calendar_opens_in_december";
+
+    /// <summary>The present breaker: a snowball fell past the sleigh and took a heart.</summary>
+    public const string ARKANOID_BALL_LOST = "feedback_arkanoid_ball_lost";
 }

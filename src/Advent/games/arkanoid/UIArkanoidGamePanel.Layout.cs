@@ -76,6 +76,23 @@ public static class UIArkanoidGamePanelLayout
         UIArkanoidGamePanel panel = root.AddComponent<UIArkanoidGamePanel>();
         panel.Orientation = Orientation.Landscape;
         panel.SetLayout(score, pause, level, multiplier, badge.gameObject, hint);
+        panel.SetBallLostMessage(BuildBallLostMessage(root.transform));
+    }
+
+    // a berry ribbon over the middle of the field when a snowball is lost
+    static CanvasGroup BuildBallLostMessage(Transform root)
+    {
+        Image ribbon = UIFactory.CreateImage("BallLost", root, UIStyle.POPUP_RIBBON, new Vector2(720f, 112f), Color.white, UIStyle.POPUP_RIBBON_BORDER);
+        ribbon.raycastTarget = false;
+        UIFactory.Anchor(ribbon.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f));
+        CanvasGroup group = ribbon.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        group.blocksRaycasts = false;
+        group.interactable = false;
+        UILabel text = UIFactory.CreateLabel(ribbon.rectTransform, FeedbackLocalizationKeys.ARKANOID_BALL_LOST, UIStyle.TEXT_HEADING, new Vector2(560f, 68f), UIStyle.SNOW);
+        text.UIText.bold = true;
+        UIFactory.Anchor((RectTransform)text.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f));
+        return group;
     }
 
     static void BuildHearts(RectTransform card)
