@@ -41,6 +41,8 @@ public class UICalendar : UIPanel
     [SerializeField] Text m_HintText;
     Coroutine m_HintRoutine;
     bool m_HintStays;
+    bool m_CardHeld;
+    bool m_CardChangedWhileHeld;
 
     readonly List<UICalendarDayItem> m_CalendarDayItems = new List<UICalendarDayItem>();
     ChristmasCardManager m_CardManager;
@@ -218,7 +220,26 @@ public class UICalendar : UIPanel
         if (m_CardProgress != null) m_CardProgress.text = CalendarTexts.PartsProgress(card);
     }
 
-    void HandleCardChanged(CardData card, int partID) => RefreshCard();
+    void HandleCardChanged(CardData card, int partID)
+    {
+        if (m_CardHeld) m_CardChangedWhileHeld = true;
+        else RefreshCard();
+    }
+
+    /// <summary>
+    /// Holds the card corner as it is while a door's reward is being unveiled, so its count does
+    /// not tell the surprise; released, it shows what changed meanwhile.
+    /// </summary>
+    public void HoldCardCorner(bool hold)
+    {
+        if (m_CardHeld == hold) return;
+        m_CardHeld = hold;
+        if (!hold && m_CardChangedWhileHeld)
+        {
+            m_CardChangedWhileHeld = false;
+            RefreshCard();
+        }
+    }
 
     void HandleDayItemClicked(UICalendarDayItem item)
     {
