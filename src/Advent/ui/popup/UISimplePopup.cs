@@ -23,6 +23,11 @@ public class UISimplePopup : UIPanel
     [SerializeField] UIButton m_CloseButton;
     [SerializeField] Animator m_Animator;
     EPopupMode m_Mode;
+    Sprite m_ConfirmSprite;
+    Sprite m_DestructiveSprite;
+    Color m_ConfirmText;
+    Color m_DestructiveText;
+    bool m_Destructive;
 
     public EPopupMode Mode => m_Mode;
     public Text Title => m_Title;
@@ -30,6 +35,8 @@ public class UISimplePopup : UIPanel
     public UIButton ConfirmButton => m_ConfirmButton;
     public UIButton CancelButton => m_CancelButton;
     public UIButton CloseButton => m_CloseButton;
+    /// <summary>Whether Yes wears the berry look of a choice that cannot be undone.</summary>
+    public bool IsDestructive => m_Destructive;
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
     internal void SetLayout(Text title, Text description, UIButton confirm, UIButton cancel, UIButton close, Animator animator)
@@ -40,6 +47,28 @@ public class UISimplePopup : UIPanel
         m_CancelButton = cancel;
         m_CloseButton = close;
         m_Animator = animator;
+    }
+
+    /// <summary>Asset data: the confirm button's usual look and its look for a destructive choice.</summary>
+    internal void SetConfirmLooks(Sprite normal, Color normalText, Sprite destructive, Color destructiveText)
+    {
+        m_ConfirmSprite = normal;
+        m_ConfirmText = normalText;
+        m_DestructiveSprite = destructive;
+        m_DestructiveText = destructiveText;
+    }
+
+    /// <summary>
+    /// Marks Yes as a choice that cannot be undone (erasing): it turns berry instead of the main
+    /// gold, and No keeps the focus. Every <see cref="Initialize"/> starts with the usual look.
+    /// </summary>
+    public void SetDestructive(bool destructive)
+    {
+        m_Destructive = destructive;
+        if (m_ConfirmButton == null) return;
+        Sprite sprite = destructive ? m_DestructiveSprite : m_ConfirmSprite;
+        if (sprite != null && m_ConfirmButton.image != null) m_ConfirmButton.image.sprite = sprite;
+        if (m_ConfirmButton.Label != null && m_ConfirmSprite != null) m_ConfirmButton.Label.UIText.color = destructive ? m_DestructiveText : m_ConfirmText;
     }
 
     protected override void Awake()
@@ -77,6 +106,7 @@ public class UISimplePopup : UIPanel
     public void Initialize(EPopupMode mode, string titleKey, string descrKey, bool isTitleKey = true, bool isDescrKey = true)
     {
         m_Mode = mode;
+        SetDestructive(false);
         if (m_Title != null) m_Title.text = isTitleKey ? Localize(titleKey) : titleKey ?? "";
         if (m_Description != null) m_Description.text = isDescrKey ? Localize(descrKey) : descrKey ?? "";
         SetButtonsInteractable(true);

@@ -68,6 +68,7 @@ public static class UIStyle
     public const string PANEL_SHADOW = ART + "panel_shadow";
     public const string BUTTON_PRIMARY = ART + "button_primary";
     public const string BUTTON_SECONDARY = ART + "button_secondary";
+    public const string BUTTON_DANGER = ART + "button_danger";
     public const string BUTTON_ROUND = ART + "button_round";
     public const string BUTTON_ROUND_GOLD = ART + "button_round_gold";
     public const string POPUP_RIBBON = ART + "popup_ribbon";
