@@ -41,6 +41,8 @@ public static class GameBoot
         SettingsRunCheck.RegisterCommand();
         CalendarRunCheck.RegisterCommand();
         ArkanoidBotCommand.Register();
+        TimeManagement.RegisterDebugTools();
+        NotificationsManager.RegisterDebugTools();
     }
 
     public static void Boot(Runtime runtime) => Boot(runtime, new GameBootConfig());
