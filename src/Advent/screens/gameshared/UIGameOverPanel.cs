@@ -171,8 +171,17 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
         GrantCredits();
     }
 
+    // the panel stays until a choice is made: Escape must not reach the game or the menu under it
+    protected override void OnEnable()
+    {
+        if (!m_ClosedAtStart) InputManager.Instance.ClaimBack(this, null);
+    }
+
+    protected override void OnDisable() => InputManager.Instance.ReleaseBack(this);
+
     protected override void OnDestroy()
     {
+        InputManager.Instance.ReleaseBack(this);
         if (m_ClosedAtStart) return;
         UnbindEvents();
         ReleaseAdPopup();
