@@ -191,6 +191,10 @@ public static class UIGameOverPanelLayout
     static UILabel LedgerLabel(RectTransform rows, string key, float centerY, int size, Color color)
     {
         UILabel label = UIFactory.CreateLabel(rows, key, size, new Vector2(300f, size * 1.4f), color, true, TextAnchor.MiddleLeft);
+        // one line always: a long name (Polish "Premia z miasteczka") shrinks rather than wraps
+        label.UIText.resizeTextForBestFit = true;
+        label.UIText.resizeTextMinSize = UIStyle.TEXT_SMALL;
+        label.UIText.resizeTextMaxSize = size;
         RectTransform rect = (RectTransform)label.transform;
         rect.anchorMin = rect.anchorMax = new Vector2(0f, 1f);
         rect.pivot = new Vector2(0f, 0.5f);
