@@ -17,11 +17,18 @@ public static class FocusRing
     /// <summary>Reference pixels between the control's rectangle and the ring's outer edge.</summary>
     public static float padding { get; set; }
 
+    /// <summary>Seconds of one gentle breath of the ring's opacity (0: steady), so it reads apart from still gold frames.</summary>
+    public static float pulseSeconds { get; set; }
+
+    /// <summary>The lowest opacity of the breath.</summary>
+    public const float PULSE_LOW = 0.6f;
+
     static void Reset()
     {
         sprite = null;
         color = Color.white;
         padding = 0f;
+        pulseSeconds = 0f;
     }
 
     /// <summary>The control that shows the ring now, or null.</summary>
@@ -38,6 +45,13 @@ public static class FocusRing
         }
     }
 
+    static float Breath()
+    {
+        if (pulseSeconds <= 0f || !Runtime.HasCurrent) return 1f;
+        double phase = Runtime.Current.UnscaledTime / pulseSeconds * Math.PI * 2.0;
+        return PULSE_LOW + (1f - PULSE_LOW) * (0.5f + 0.5f * (float)Math.Cos(phase));
+    }
+
     internal static void Draw(IDrawContext ctx, RectTransform rt, in Affine2D localToFrame, float alpha)
     {
         var frame = localToFrame.Bounds(rt.rect);
@@ -45,7 +59,7 @@ public static class FocusRing
         float grow = padding * k;
         frame = new Rect(frame.x - grow, frame.y - grow, frame.width + grow * 2f, frame.height + grow * 2f);
         var c = color;
-        c.a *= alpha;
+        c.a *= alpha * Breath();
         Image.DrawSliced(ctx, sprite, frame, k, c, false);
     }
 }

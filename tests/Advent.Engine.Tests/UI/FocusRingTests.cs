@@ -23,7 +23,8 @@ public class FocusRingTests : UITest
     // the ring's pieces as drawn at half scale, and the rectangle they cover
     static (int pieces, Rect bounds) Ring()
     {
-        var calls = new RecordingDrawContext(0.5f).DrawAll().Of(RecordingDrawContext.Kind.Region).Where(c => c.Color.Equals(RING)).ToList();
+        var calls = new RecordingDrawContext(0.5f).DrawAll().Of(RecordingDrawContext.Kind.Region)
+            .Where(c => c.Color.r == RING.r && c.Color.g == RING.g && c.Color.b == RING.b).ToList();
         if (calls.Count == 0) return (0, default);
         float x0 = calls.Min(c => c.Dest.x), y0 = calls.Min(c => c.Dest.y);
         float x1 = calls.Max(c => c.Dest.xMax), y1 = calls.Max(c => c.Dest.yMax);
@@ -75,6 +76,23 @@ public class FocusRingTests : UITest
         Assert.Equal(8, Ring().pieces);
         Frame(Keys.Tab);
         Assert.Equal("yes", EventSystem.current.currentSelectedGameObject.name);
+    }
+
+    [Fact]
+    public void TheRingBreathesBetweenItsLowAndFullOpacity()
+    {
+        FocusRing.pulseSeconds = 1f;
+        var canvas = MakeCanvas();
+        MakeButton("only", canvas.transform, 100, 100, 300, 88, "A");
+        Frame(Keys.Tab);
+        var seen = new List<float>();
+        for (int i = 0; i < 30; i++)
+        {
+            Runtime.Current.Step(1f / 30f);
+            seen.Add(new RecordingDrawContext().DrawAll().Of(RecordingDrawContext.Kind.Region).Where(c => c.Color.r == RING.r).Max(c => c.Color.a));
+        }
+        Assert.InRange(seen.Min(), FocusRing.PULSE_LOW - 0.01f, FocusRing.PULSE_LOW + 0.05f);
+        Assert.InRange(seen.Max(), 0.95f, 1f);
     }
 
     [Fact]

@@ -78,7 +78,8 @@ public static class UIStyle
     public const string FOCUS_RING = ART + "focus_ring";
 
     // the keyboard's focus: gold, 3 px, rounded like the buttons, just outside the control
-    public const float FOCUS_RING_PADDING = 6f;
+    public const float FOCUS_RING_PADDING = 8f;
+    public const float FOCUS_RING_PULSE = 1.4f;
     public static readonly Vector4Border FOCUS_RING_BORDER = new Vector4Border(32f, 32f, 32f, 32f);
 
     /// <summary>Nine-slice borders (left, bottom, right, top) of the art, in its own pixels.</summary>
@@ -94,5 +95,6 @@ public static class UIStyle
         FocusRing.sprite = UIFactory.LoadSprite(FOCUS_RING, FOCUS_RING_BORDER);
         FocusRing.color = GOLD;
         FocusRing.padding = FOCUS_RING_PADDING;
+        FocusRing.pulseSeconds = FOCUS_RING_PULSE;
     }
 }
