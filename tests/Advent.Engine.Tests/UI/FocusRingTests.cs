@@ -79,6 +79,23 @@ public class FocusRingTests : UITest
     }
 
     [Fact]
+    public void WhileTheKeyboardIsInUseAFocusTheGamePlacesShowsItsRingAtOnce()
+    {
+        var canvas = MakeCanvas();
+        MakeButton("exit", canvas.transform, 100, 100, 300, 88, "Exit");
+        var no = MakeButton("no", canvas.transform, 600, 400, 300, 88, "No");
+        Frame(Keys.Tab);
+        Assert.Equal("exit", EventSystem.current.currentSelectedGameObject.name);
+        // Enter opened a question whose safe answer takes the focus
+        no.Select();
+        Frame();
+        Assert.True(EventSystem.current.selectedWithKeyboard);
+        var (pieces, bounds) = Ring();
+        Assert.Equal(8, pieces);
+        Assert.Equal(600 * 0.5f - 3f, bounds.x, 1);
+    }
+
+    [Fact]
     public void TheRingBreathesBetweenItsLowAndFullOpacity()
     {
         FocusRing.pulseSeconds = 1f;

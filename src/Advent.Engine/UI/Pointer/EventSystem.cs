@@ -96,7 +96,8 @@ public sealed partial class EventSystem : IRuntimeSystem
     public void SetSelectedGameObject(GameObject go)
     {
         if (m_Selecting) return;
-        selectedWithKeyboard = false;
+        // a press ends the keyboard's look; a focus the game places keeps it while the keyboard is in use
+        if (m_Pressing || go == null) selectedWithKeyboard = false;
         m_SelectedByCode = !m_Pressing;
         if (ReferenceEquals(go, m_Selected)) return;
         m_Selecting = true;
