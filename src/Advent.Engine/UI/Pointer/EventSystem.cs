@@ -97,7 +97,7 @@ public sealed partial class EventSystem : IRuntimeSystem
     {
         if (m_Selecting) return;
         // a press ends the keyboard's look; a focus the game places keeps it while the keyboard is in use
-        if (m_Pressing || go == null) selectedWithKeyboard = false;
+        if (m_Pressing) selectedWithKeyboard = false;
         m_SelectedByCode = !m_Pressing;
         if (ReferenceEquals(go, m_Selected)) return;
         m_Selecting = true;

@@ -175,6 +175,7 @@ public class UICalendarRewardPanel : UIPanel
     {
         if (m_Unveiled || m_Closing || m_UnveilButton == null) return;
         m_UnveilButton.Show();
+        m_UnveilButton.Select();
     }
 
     void HandleUnveil()
@@ -182,8 +183,13 @@ public class UICalendarRewardPanel : UIPanel
         if (m_Unveiled || m_Closing) return;
         m_Unveiled = true;
         Hide(m_UnveilButton);
-        // the way on takes the unveil button's place at once: no empty moment while the present opens
-        if (m_ClaimButton != null) m_ClaimButton.Show();
+        // the way on takes the unveil button's place at once: no empty moment while the present opens;
+        // it takes the focus too, so Enter goes on
+        if (m_ClaimButton != null)
+        {
+            m_ClaimButton.Show();
+            m_ClaimButton.Select();
+        }
         if (m_RewardItem != null && m_RewardItem.gameObject.activeSelf) m_RewardItem.ShowReward(false, HandleRewardShown);
         else HandleRewardShown();
     }
