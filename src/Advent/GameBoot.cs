@@ -48,6 +48,8 @@ public static class GameBoot
         TownRunCheck.RegisterCommand();
         TownDecorateAllCommand.RegisterCommand();
         ArkanoidLevelSheet.RegisterCommand();
+        TimeManagement.RegisterDebugTools();
+        NotificationsManager.RegisterDebugTools();
     }
 
     public static void Boot(Runtime runtime) => Boot(runtime, new GameBootConfig());

@@ -22,7 +22,7 @@ public static class CommandLine
         ("--script", "FILE", "play the commands of FILE (wait, click, click-text, drag, key, screenshot, dump, quit)"),
         ("--headless", null, "run without a window as fast as possible (with --script or --frames)"),
         ("--seed", "N", "seed every random source with N (any 32-bit integer) so a run repeats; the log names the seed of every run"),
-        ("--debug", null, "debug mode: verbose log, debug tools"),
+        ("--debug", null, "debug mode: verbose log and the debug tools listed below"),
         ("--help", null, "show this help"),
     };
 
@@ -264,6 +264,12 @@ public static class CommandLine
         foreach (var c in HostCommands.All)
             sb.Append("  ").Append(c.Name.PadRight(32)).Append(c.Description).Append('\n');
         sb.Append("\nEvery command takes --seed N as well.\n");
+        if (DebugTools.All.Count > 0)
+        {
+            sb.Append("\nWith --debug:\n");
+            foreach (var d in DebugTools.All)
+                sb.Append("  ").Append(d.Name.PadRight(32)).Append(d.Description).Append('\n');
+        }
         sb.Append("\nThe environment variable ").Append(DataPaths.ENV_VARIABLE).Append(" sets the data folder too; --data-dir wins.\n");
         return sb.ToString();
     }

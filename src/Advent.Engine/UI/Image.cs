@@ -156,7 +156,7 @@ public class Image : Graphic, ILayoutElement
         switch (m_Type)
         {
             case Type.Sliced when s && hasBorder:
-                DrawSliced(ctx, sprite, frame, args.UniformScale / BorderScale, color);
+                DrawSliced(ctx, sprite, frame, args.UniformScale / BorderScale, color, fillCenter);
                 break;
             case Type.Tiled when s:
                 DrawTiled(ctx, sprite, frame, args.UniformScale, color);
@@ -197,7 +197,7 @@ public class Image : Graphic, ILayoutElement
         return new Rect(r.x, r.y + (r.height - h) * pivot.Y, r.width, h);
     }
 
-    void DrawSliced(IDrawContext ctx, Sprite sprite, Rect frame, float k, Color color)
+    internal static void DrawSliced(IDrawContext ctx, Sprite sprite, Rect frame, float k, Color color, bool fillCenter)
     {
         var b = sprite.border;
         float sw = sprite.rect.width, sh = sprite.rect.height;

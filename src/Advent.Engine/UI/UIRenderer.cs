@@ -21,6 +21,7 @@ internal static class UIRenderer
         float alpha = t.m_Parent != null ? UIUtil.GroupAlpha(t.m_Parent) : 1f;
         if (alpha <= MIN_ALPHA) return;
         int clips = PushAncestorClips(ctx, t.m_Parent, refToFrame);
+        s_Focused = FocusRing.Focused;
         DrawNode(ctx, t, parentWorld, refToFrame, alpha, 1f, canvas);
         for (int i = 0; i < clips; i++) ctx.PopClip();
     }
@@ -44,6 +45,9 @@ internal static class UIRenderer
             if ((comps[i] is Mask || comps[i] is RectMask2D) && ((Behaviour)comps[i]).isActiveAndEnabled) return true;
         return false;
     }
+
+    // the control with keyboard focus, looked up once per canvas
+    static Selectable s_Focused;
 
     static void DrawNode(IDrawContext ctx, Transform t, in Affine2D parentWorld, in Affine2D worldToFrame, float alpha, float brightness, Canvas start)
     {
@@ -121,10 +125,14 @@ internal static class UIRenderer
         }
 
         var children = t.m_Children;
-        if (children.Count == 0) return;
-        if (mask && rt != null) ctx.PushClip(localToFrame.Bounds(rt.rect));
-        for (int i = 0; i < children.Count; i++) DrawNode(ctx, children[i], world, frameMap, alpha, brightness, start);
-        if (mask && rt != null) ctx.PopClip();
+        if (children.Count > 0)
+        {
+            if (mask && rt != null) ctx.PushClip(localToFrame.Bounds(rt.rect));
+            for (int i = 0; i < children.Count; i++) DrawNode(ctx, children[i], world, frameMap, alpha, brightness, start);
+            if (mask && rt != null) ctx.PopClip();
+        }
+        // over the control's own children (its label, its icon)
+        if (selectable != null && rt != null && ReferenceEquals(selectable, s_Focused)) FocusRing.Draw(ctx, rt, localToFrame, alpha);
     }
 
     // ---- particle effects inside canvases --------------------------------------------
@@ -169,6 +177,7 @@ internal static class UIRenderer
     {
         s_Reported.Clear();
         s_Adopted.Clear();
+        s_Focused = null;
     });
 
     // a broken element would otherwise fill the log every frame

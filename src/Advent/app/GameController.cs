@@ -21,6 +21,9 @@ public class GameController : Behaviour
     public int scoreMultiplier = 1;
 
     public bool IsPaused;
+
+    /// <summary>Why the stage was lost, as a text key the game-over panel shows; empty for its plain line.</summary>
+    public string LossReasonKey { get; protected set; } = "";
     public int Lives;
     public int Score;
     public float TimeSpent;

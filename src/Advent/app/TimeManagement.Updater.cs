@@ -2,6 +2,12 @@ namespace Advent;
 
 public partial class TimeManagement
 {
+    public const Keys DEBUG_PAUSE_KEY = Keys.P;
+
+    /// <summary>Names the debug key in --help.</summary>
+    public static void RegisterDebugTools() =>
+        Advent.Engine.Host.DebugTools.Register("key " + DEBUG_PAUSE_KEY, "pause or resume the game clock (in a game)");
+
     /// <summary>
     /// Scene object of a game scene that drives the clock's callbacks every frame. In debug runs
     /// the P key toggles the pause.
@@ -12,7 +18,7 @@ public partial class TimeManagement
         {
             TimeManagement clock = Get();
             clock.CustomUpdate();
-            if (Application.isDebugBuild && Input.GetKeyDown(Keys.P)) clock.SwitchPauseState();
+            if (Application.isDebugBuild && Input.GetKeyDown(DEBUG_PAUSE_KEY)) clock.SwitchPauseState();
         }
     }
 }

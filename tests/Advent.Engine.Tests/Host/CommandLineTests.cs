@@ -212,6 +212,18 @@ public class CommandLineTests
         }
     }
 
+    [Fact]
+    public void HelpListsTheDebugToolsTheGameRegistered()
+    {
+        DebugTools.Register("key F9", "a test's tool");
+        DebugTools.Register("key F9", "a test's tool, described again");
+        string usage = CommandLine.Usage();
+        Assert.Contains("With --debug:", usage);
+        Assert.Contains("key F9", usage);
+        Assert.Contains("a test's tool, described again", usage);
+        Assert.Single(DebugTools.All, d => d.Name == "key F9");
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("no-such-command")]

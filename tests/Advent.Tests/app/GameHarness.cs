@@ -23,7 +23,7 @@ public sealed class GameHarness : IDisposable
     GameBootConfig m_Config;
 
     public string DataDir { get; }
-    public DateTime Date { get; }
+    public DateTime Date { get; private set; }
     public Runtime Runtime { get; private set; }
 
     GameHarness(DateTime date, string dataDir, GameBootConfig config)
@@ -188,7 +188,8 @@ public sealed class GameHarness : IDisposable
     {
         Quit();
         Runtime.Dispose();
-        if (date.HasValue) Clock.SetFrozen(date.Value);
+        // the new process starts on the new date (the boot freezes the clock at Date)
+        if (date.HasValue) Date = date.Value;
         m_Config = null;
         Boot();
     }

@@ -129,4 +129,54 @@ public sealed class HubFlowTests : IDisposable
         Assert.Same(first, UIManager.Instance.GetPanel(PanelID.Credits));
         Assert.Single(EngineObject.FindObjectsOfType<UICreditsPanel>());
     }
+
+    bool QuitQuestionOpen() => UIManager.Instance.IsPanelVisible(PanelID.SimplePopup)
+        && m_Game.VisibleTexts().Contains(GameHarness.Text(MainMenuState.QUIT_TITLE));
+
+    [Fact]
+    public void EscapeOnTheHubAsksTheQuitQuestionAndEscapeAgainAnswersNo()
+    {
+        m_Game.GoToMainMenu();
+        Assert.True(m_Game.StepUntil(() => m_Game.HasButton(ScreensLocalizationKeys.MAINHUB_BUTTON_SHOP) && GameHarness.IsScreenClear()));
+        m_Game.PressBack();
+        Assert.True(m_Game.StepUntil(QuitQuestionOpen));
+        // the safe answer has the focus: Enter would not quit
+        Assert.Equal(GameHarness.Text(UISimplePopup.NO_KEY),
+            EventSystem.current.currentSelectedGameObject.GetComponentInChildren<Text>().text);
+
+        // a second Escape closes the question, topmost first, and asks nothing more
+        m_Game.PressBack();
+        Assert.True(m_Game.StepUntil(() => !UIManager.Instance.IsPanelVisible(PanelID.SimplePopup)));
+        m_Game.Step(30);
+        Assert.False(UIManager.Instance.IsPanelVisible(PanelID.SimplePopup));
+        Assert.False(m_Game.Runtime.HasQuit);
+        Assert.True(Click(ScreensLocalizationKeys.MAINHUB_BUTTON_SHOP));
+        Assert.True(m_Game.StepUntilMenu(MenuStateId.ShopMenu));
+    }
+
+    [Fact]
+    public void EscapeClosesThePopupOverTheHubAndNotTheHub()
+    {
+        m_Game.GoToMainMenu();
+        Assert.True(Click(ScreensLocalizationKeys.MAINHUB_BUTTON_CREDITS));
+        Assert.True(m_Game.StepUntil(() => UIManager.Instance.IsPanelVisible(PanelID.Credits)));
+        m_Game.Step(30);
+        m_Game.PressBack();
+        Assert.True(m_Game.StepUntil(() => !UIManager.Instance.IsPanelVisible(PanelID.Credits)));
+        m_Game.Step(30);
+        Assert.False(UIManager.Instance.IsPanelVisible(PanelID.SimplePopup));
+        Assert.Equal((int)MenuStateId.MainMenu, m_Game.MenuState);
+
+        // with the quit question open, Escape goes to it: the hub under it neither asks again nor leaves
+        Assert.True(Click(ScreensLocalizationKeys.MAINHUB_BUTTON_EXIT));
+        Assert.True(m_Game.StepUntil(QuitQuestionOpen));
+        UISimplePopup question = (UISimplePopup)UIManager.Instance.GetPanel(PanelID.SimplePopup);
+        m_Game.PressBack();
+        m_Game.PressBack();
+        Assert.True(m_Game.StepUntil(() => !UIManager.Instance.IsPanelVisible(PanelID.SimplePopup)));
+        Assert.False(question != null && question);
+        m_Game.Step(30);
+        Assert.False(UIManager.Instance.IsPanelVisible(PanelID.SimplePopup));
+        Assert.Equal((int)MenuStateId.MainMenu, m_Game.MenuState);
+    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Advent.Engine;
 using Advent.Tests.App;
 using NorkTools;
+using NorkTools.UI;
 
 namespace Advent.Tests.Services;
 
@@ -222,7 +223,7 @@ public sealed class CustomRatingDialogTests : IDisposable
     }
 
     [Fact]
-    public void TheSecondStartOfTheGameAsksOverTheHub()
+    public void TheSecondStartOfTheGameAsksOnTheHubNeverOverTheCalendar()
     {
         m_World.Dispose();
         using GameHarness game = GameHarness.Start(NOW);
@@ -232,6 +233,38 @@ public sealed class CustomRatingDialogTests : IDisposable
 
         game.Restart();
         string title = GameHarness.Text(ServicesLocalizationKeys.RATING_TITLE);
+        // the start-up calendar comes first and stays clear of the prompt
+        Assert.True(game.StepUntilMenu(MenuStateId.CalendarMenu));
+        game.Step(120);
+        Assert.DoesNotContain(title, game.VisibleTexts());
+
+        game.GoToMainMenu();
+        Assert.True(game.StepUntil(() => game.VisibleTexts().Contains(title)));
+        // Escape is its "not now" and leaves the hub as it was, no quit question behind it
+        game.PressBack();
+        game.Step(2);
+        Assert.DoesNotContain(title, game.VisibleTexts());
+        Assert.Equal("", PlayerPrefs.GetString(InAppReviewService.STATE_SETTING, ""));
+        Assert.False(UIManager.Instance.IsPanelVisible(PanelID.SimplePopup));
+        Assert.Equal((int)MenuStateId.MainMenu, game.MenuState);
+
+        // a later hub of the same run does not ask again
+        Assert.True(game.ClickKey(ScreensLocalizationKeys.MAINHUB_BUTTON_SHOP));
+        Assert.True(game.StepUntilMenu(MenuStateId.ShopMenu));
+        Assert.True(game.StepUntil(GameHarness.IsScreenClear));
+        game.PressBack();
+        Assert.True(game.StepUntilMenu(MenuStateId.MainMenu));
+        game.Step(60);
+        Assert.DoesNotContain(title, game.VisibleTexts());
+
+        // nor the next start within the week, though the start counter says it may
+        game.Restart(NOW.AddDays(3));
+        game.GoToMainMenu();
+        game.Step(60);
+        Assert.DoesNotContain(title, game.VisibleTexts());
+
+        game.Restart(NOW.AddDays(7));
+        game.GoToMainMenu();
         Assert.True(game.StepUntil(() => game.VisibleTexts().Contains(title)));
         Assert.True(game.ClickKey(ServicesLocalizationKeys.RATING_NOT_NOW));
         game.Step();

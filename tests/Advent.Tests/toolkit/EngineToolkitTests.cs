@@ -204,6 +204,46 @@ public class InputAndHelperBehaviourTests : IDisposable
         Assert.Equal(2, backs);
     }
 
+    sealed class Popup : Behaviour
+    {
+    }
+
+    void PressBack()
+    {
+        Input.InjectKeyPress(Microsoft.Xna.Framework.Input.Keys.Escape);
+        m_Runtime.Step(1f / 60);
+    }
+
+    [Fact]
+    public void APopupsClaimTakesTheBackKeyTopmostFirstAndTheScreenGetsItBackWhenAllAreGone()
+    {
+        new GameObject("reader").AddComponent<BackKeyReader>();
+        var heard = new List<string>();
+        InputManager.Instance.OnBackAction.AddListener(() => heard.Add("screen"), false);
+        var lower = new GameObject("lower").AddComponent<Popup>();
+        var upper = new GameObject("upper").AddComponent<Popup>();
+        InputManager.Instance.ClaimBack(lower, () => heard.Add("lower"));
+        InputManager.Instance.ClaimBack(upper, () => heard.Add("upper"));
+
+        PressBack();
+        Assert.Equal(new[] { "upper" }, heard);
+        InputManager.Instance.ReleaseBack(upper);
+        PressBack();
+        Assert.Equal(new[] { "upper", "lower" }, heard);
+
+        // a popup that stays open swallows the key; one destroyed without releasing holds it no more
+        var stays = new GameObject("stays").AddComponent<Popup>();
+        InputManager.Instance.ClaimBack(stays, null);
+        PressBack();
+        Assert.Equal(new[] { "upper", "lower" }, heard);
+        EngineObject.Destroy(stays.gameObject);
+        EngineObject.Destroy(lower.gameObject);
+        m_Runtime.Step(1f / 60);
+        PressBack();
+        Assert.Equal(new[] { "upper", "lower", "screen" }, heard);
+        Assert.False(InputManager.Instance.IsBackClaimed);
+    }
+
     [Fact]
     public void AsyncObjectReportsItsDestructionOnce()
     {

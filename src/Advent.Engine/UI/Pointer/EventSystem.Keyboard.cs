@@ -12,6 +12,17 @@ public sealed partial class EventSystem
         var field = m_Selected ? m_Selected.GetComponent<InputField>() : null;
         bool editing = field != null && field.isFocused;
 
+        // a focus the game placed (a popup's safe answer) is shown by the first Tab, not passed on
+        if (!editing && m_SelectedByCode && !selectedWithKeyboard && m_Selected && Input.GetKeyDown(Keys.Tab))
+        {
+            var placed = m_Selected.GetComponent<Selectable>();
+            if (placed != null && placed.isActiveAndEnabled && placed.IsInteractable())
+            {
+                Focus(placed);
+                return;
+            }
+        }
+
         if (Input.GetKeyDown(Keys.Tab))
         {
             bool back = Input.GetKey(Keys.LeftShift) || Input.GetKey(Keys.RightShift);
@@ -38,6 +49,14 @@ public sealed partial class EventSystem
             m_BaseData.Reset();
             ExecuteEvents.Execute(m_Selected, m_BaseData, ExecuteEvents.submitHandler);
         }
+    }
+
+    // the pointer is in use again: the focus look and ring go, the selection stays
+    void LeaveKeyboardMode()
+    {
+        selectedWithKeyboard = false;
+        var s = m_Selected ? m_Selected.GetComponent<Selectable>() : null;
+        if (s != null) s.RefreshState();
     }
 
     // controls the player can reach now: usable, visible and not covered at their centre
@@ -120,6 +139,7 @@ public sealed partial class EventSystem
     {
         SetSelectedGameObject(s.gameObject);
         selectedWithKeyboard = true;
+        m_SelectedByCode = false;
         // the look follows the selection at once
         s.RefreshState();
         var scroll = s.GetComponentInParent<ScrollRect>();

@@ -21,6 +21,7 @@ public sealed partial class EventSystem
         m_LastHit = hit;
         d.pointerCurrentRaycast = hit;
         var over = hit.gameObject ? hit.gameObject : null;
+        if (selectedWithKeyboard && (d.delta != Vector2.Zero || Input.GetMouseButtonDown(0))) LeaveKeyboardMode();
 
         // arriving with a press: enter, then down; leaving with a release: up, then exit
         if (Input.GetMouseButtonDown(0))
@@ -53,7 +54,10 @@ public sealed partial class EventSystem
         // pressing elsewhere than the selected object deselects it; controls then select themselves
         if (!ReferenceEquals(ExecuteEvents.GetEventHandler<ISelectHandler>(over), m_Selected)) SetSelectedGameObject(null);
 
-        var pressed = ExecuteEvents.ExecuteHierarchy(over, d, ExecuteEvents.pointerDownHandler);
+        m_Pressing = true;
+        GameObject pressed;
+        try { pressed = ExecuteEvents.ExecuteHierarchy(over, d, ExecuteEvents.pointerDownHandler); }
+        finally { m_Pressing = false; }
         if (pressed == null) pressed = ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
 
         float now = (float)m_Runtime.UnscaledTime;

@@ -23,6 +23,8 @@ public sealed partial class EventSystem : IRuntimeSystem
     readonly BaseEventData m_BaseData = new();
     GameObject m_Selected;
     bool m_Selecting;
+    bool m_Pressing;
+    bool m_SelectedByCode;
     bool m_HadPointer;
     RaycastResult m_LastHit;
 
@@ -67,7 +69,10 @@ public sealed partial class EventSystem : IRuntimeSystem
 
     public GameObject currentSelectedGameObject => m_Selected ? m_Selected : null;
 
-    /// <summary>The selection came from Tab or the arrows (a control shows its focus look only then).</summary>
+    /// <summary>
+    /// The selection came from Tab or the arrows, and the pointer was not used since: a control
+    /// shows its focus look, and the focus ring is drawn, only then.
+    /// </summary>
     public bool selectedWithKeyboard { get; private set; }
 
     /// <summary>Whether the pointer was over a UI element at this frame's routing.</summary>
@@ -91,7 +96,9 @@ public sealed partial class EventSystem : IRuntimeSystem
     public void SetSelectedGameObject(GameObject go)
     {
         if (m_Selecting) return;
-        selectedWithKeyboard = false;
+        // a press ends the keyboard's look; a focus the game places keeps it while the keyboard is in use
+        if (m_Pressing) selectedWithKeyboard = false;
+        m_SelectedByCode = !m_Pressing;
         if (ReferenceEquals(go, m_Selected)) return;
         m_Selecting = true;
         try

@@ -48,9 +48,12 @@ public partial class MainMenuState
         }
     }
 
-    void TryEnterCalendar(UIPanel panel)
+    /// <summary>Takes the first hub of a run on to the calendar; true when it did.</summary>
+    bool TryEnterCalendar(UIPanel panel)
     {
-        if (panel is UIMainHubPanel hub) hub.TryEnterCalendarPanel();
+        if (panel is not UIMainHubPanel hub || UIMainHubPanel.FirstEntered) return false;
+        hub.TryEnterCalendarPanel();
+        return true;
     }
 
     void SetHubButtonsInteractable(bool interactable)

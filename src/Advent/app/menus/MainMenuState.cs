@@ -49,7 +49,8 @@ public partial class MainMenuState : BaseMenuState
         m_MainHubPanel = panel;
         BindHubPanel(panel);
         panel.Show();
-        TryEnterCalendar(panel);
+        // the rating prompt waits for a hub the player stays on, never covering the calendar at start-up
+        if (TryEnterCalendar(panel)) return;
         CustomRatingDialog.TestRatingDisplay(ApplicationFlowController.Instance);
     }
 

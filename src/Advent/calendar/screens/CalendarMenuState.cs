@@ -238,6 +238,7 @@ public class CalendarMenuState : BaseMenuState
     {
         if (!IsActiveState || dayData == null || m_PendingCalendarDayData != null) return;
         SetCalendarInteractable(false);
+        if (m_Calendar is UICalendar calendar) calendar.HoldCardCorner(true);
         m_PendingCalendarDayData = dayData;
         m_PendingCalendarDailyRewardData = CalendarDoorRewards.OpenDoor(m_CalendarManager, m_CardManager, AdventApp.Instance.PlayerProfile, dayData);
         m_DoorOpenedAt = Time.time;
@@ -279,6 +280,7 @@ public class CalendarMenuState : BaseMenuState
 
     void FinishReward()
     {
+        if (m_Calendar is UICalendar calendar) calendar.HoldCardCorner(false);
         m_PendingCalendarDayData = null;
         m_PendingCalendarDailyRewardData = null;
         if (m_HasGainedNewCardPart && m_CardManager != null)

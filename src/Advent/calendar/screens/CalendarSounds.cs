@@ -9,6 +9,8 @@ public static class CalendarSounds
     public const string COIN = "Coin";
     public const string CARD_PART = "CardPart";
     public const string POPUP_OPEN = "PopupOpen";
+    /// <summary>A soft knock on a door that is not open yet.</summary>
+    public const string DOOR_LOCKED = "CloseButton";
     public const string EXPLOSION = GlobalSounds.SFX_EXPLOSION;
     public const string EXPLOSION_STRONG = GlobalSounds.SFX_EXPLOSION_STRONG;
 

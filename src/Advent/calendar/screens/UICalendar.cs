@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Network;
 using NorkTools;
@@ -15,6 +16,8 @@ public class UICalendar : UIPanel
 {
     public const int DECEMBER = 12;
     public const int DAYS_PER_SHOW_STEP = 4;
+    /// <summary>How long "Opens on 6 December" stays after a locked door was clicked.</summary>
+    public const float LOCKED_HINT_SECONDS = 2f;
 
     public readonly Event OnBack = new Event();
     public readonly Event<CalendarDayData> OnCalendarDayItem = new Event<CalendarDayData>();
@@ -34,6 +37,12 @@ public class UICalendar : UIPanel
     [SerializeField] Text m_CardProgress;
     [SerializeField] UICardPreview m_CardPreview;
     [SerializeField] Vector2 m_DoorSpacing = new Vector2(20f, 20f);
+    [SerializeField] Fade m_Hint;
+    [SerializeField] Text m_HintText;
+    Coroutine m_HintRoutine;
+    bool m_HintStays;
+    bool m_CardHeld;
+    bool m_CardChangedWhileHeld;
 
     readonly List<UICalendarDayItem> m_CalendarDayItems = new List<UICalendarDayItem>();
     ChristmasCardManager m_CardManager;
@@ -45,6 +54,9 @@ public class UICalendar : UIPanel
     public Text DaysToChristmas => m_DaysToChristmas;
     public Text CardProgress => m_CardProgress;
     public float DayItemSpawnDelay => m_DayItemSpawnDelay;
+    /// <summary>The plate over the lower doors and its text (empty while nothing is said).</summary>
+    public Fade Hint => m_Hint;
+    public string HintText => m_HintText != null && m_Hint != null && m_Hint.Alpha > 0f ? m_HintText.text : "";
 
     /// <summary>The name of a day's door object ("Day5"), as UI dumps show it.</summary>
     public static string DoorName(int day) => "Day" + day.ToString(CultureInfo.InvariantCulture);
@@ -67,6 +79,8 @@ public class UICalendar : UIPanel
         m_CardProgress = parts.CardProgress;
         m_CardPreview = parts.CardPreview;
         m_DoorSpacing = parts.DoorSpacing;
+        m_Hint = parts.Hint;
+        m_HintText = parts.HintText;
     }
 
     protected override void Awake()
@@ -141,8 +155,12 @@ public class UICalendar : UIPanel
             item.Initialize(record, calendar != null ? calendar.GetRewardForDay(record) : null);
             item.SetShowDelay(m_DayItemSpawnDelay * (index / DAYS_PER_SHOW_STEP));
             item.OnClicked.AddListener(HandleDayItemClicked);
+            item.OnLockedClicked.AddListener(HandleLockedDayClicked);
             m_CalendarDayItems.Add(item);
         }
+        // outside December every door waits: the calendar says from when
+        m_HintStays = today.Month != DECEMBER;
+        if (m_HintStays) ShowHint(CalendarTexts.Localize(FeedbackLocalizationKeys.CALENDAR_OPENS_IN_DECEMBER), 0f);
         if (m_BackButton != null) m_BackButton.interactable = true;
         foreach (UICalendarDayItem item in m_CalendarDayItems) item.Show();
         RefreshCard();
@@ -176,6 +194,7 @@ public class UICalendar : UIPanel
         {
             if (item == null) continue;
             item.OnClicked.RemoveListener(HandleDayItemClicked);
+            item.OnLockedClicked.RemoveListener(HandleLockedDayClicked);
             Destroy(item.gameObject);
         }
         m_CalendarDayItems.Clear();
@@ -201,12 +220,56 @@ public class UICalendar : UIPanel
         if (m_CardProgress != null) m_CardProgress.text = CalendarTexts.PartsProgress(card);
     }
 
-    void HandleCardChanged(CardData card, int partID) => RefreshCard();
+    void HandleCardChanged(CardData card, int partID)
+    {
+        if (m_CardHeld) m_CardChangedWhileHeld = true;
+        else RefreshCard();
+    }
+
+    /// <summary>
+    /// Holds the card corner as it is while a door's reward is being unveiled, so its count does
+    /// not tell the surprise; released, it shows what changed meanwhile.
+    /// </summary>
+    public void HoldCardCorner(bool hold)
+    {
+        if (m_CardHeld == hold) return;
+        m_CardHeld = hold;
+        if (!hold && m_CardChangedWhileHeld)
+        {
+            m_CardChangedWhileHeld = false;
+            RefreshCard();
+        }
+    }
 
     void HandleDayItemClicked(UICalendarDayItem item)
     {
         if (item == null) return;
         OnCalendarDayItem.Invoke(item.Data);
+    }
+
+    void HandleLockedDayClicked(UICalendarDayItem item)
+    {
+        if (item == null || item.Data == null || !IsInteractable || m_HintStays) return;
+        string day = item.Data.Day.ToString(CultureInfo.InvariantCulture);
+        ShowHint(CalendarTexts.Format(FeedbackLocalizationKeys.CALENDAR_DOOR_OPENS_ON, day), LOCKED_HINT_SECONDS);
+    }
+
+    /// <summary>Shows the plate with <paramref name="text"/>; it fades again after <paramref name="seconds"/> (0: it stays).</summary>
+    void ShowHint(string text, float seconds)
+    {
+        if (m_Hint == null || m_HintText == null) return;
+        m_HintText.text = text;
+        if (m_HintRoutine != null) StopCoroutine(m_HintRoutine);
+        m_HintRoutine = null;
+        m_Hint.FadeIn(null, !gameObject.activeInHierarchy);
+        if (seconds > 0f && gameObject.activeInHierarchy) m_HintRoutine = StartCoroutine(HideHintLater(seconds));
+    }
+
+    IEnumerator HideHintLater(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        m_HintRoutine = null;
+        if (m_Hint != null) m_Hint.FadeOut(null, false);
     }
 
     void HandleChristmasCardsClicked() => OnOpenChristmasCards.Invoke();

@@ -8,10 +8,11 @@ namespace Advent;
 /// <summary>
 /// One door of the calendar. A closed door shows its number, a sprig and its hanging tag; an
 /// opened one shows the gold it held. Today's door glows. A locked door is drawn at half
-/// opacity and takes no click; so does an opened one. Opening swings the door leaf away, with
-/// sparkles and a sound, and reports the click.
+/// opacity and does not open: a click shakes it and reports it, so the calendar can say when it
+/// opens; an opened one takes no click. Opening swings the door leaf away, with sparkles and a
+/// sound, and reports the click.
 /// </summary>
-public class UICalendarDayItem : UIBehaviour
+public class UICalendarDayItem : UIBehaviour, IPointerClickHandler
 {
     /// <summary>How long the door takes to swing open; the reward waits for it.</summary>
     public const float OPEN_ANIMATION_TIME = 0.55f;
@@ -20,8 +21,13 @@ public class UICalendarDayItem : UIBehaviour
     const float ICON_POP_TIME = 0.4f;
     const float ICON_POP_OVERSHOOT = 2.2f;
     static readonly Color LEAF_TURNED_SHADE = new Color(0.72f, 0.72f, 0.8f, 1f);
+    public const float SHAKE_TIME = 0.36f;
+    const float SHAKE_DISTANCE = 10f;
+    const float SHAKE_SWINGS = 3f;
 
     public readonly Event<UICalendarDayItem> OnClicked = new Event<UICalendarDayItem>();
+    /// <summary>A locked door was clicked (it shook).</summary>
+    public readonly Event<UICalendarDayItem> OnLockedClicked = new Event<UICalendarDayItem>();
 
     [SerializeField] UIButton m_Button;
     [SerializeField] Image m_RewardIcon;
@@ -46,6 +52,7 @@ public class UICalendarDayItem : UIBehaviour
     Coroutine m_ShowRoutine;
     Tween m_LeafTween;
     Tween m_IconTween;
+    Tween m_ShakeTween;
 
     public CalendarDayData Data => m_CalendarDayData;
     public UIButton Button => m_Button;
@@ -54,6 +61,7 @@ public class UICalendarDayItem : UIBehaviour
     public bool IsClickable => m_CalendarDayData != null && !m_CalendarDayData.Locked && !m_CalendarDayData.Opened;
     public bool IsCurrentDayMarked => m_CurrentDayMarker != null && m_CurrentDayMarker.activeSelf;
     public bool IsOpening => m_LeafTween != null && m_LeafTween.IsActive();
+    public bool IsShaking => m_ShakeTween != null && m_ShakeTween.IsActive();
     /// <summary>The opacity the door shows at once it has faded in: half for a locked door.</summary>
     public float VisibleAlpha => m_CalendarDayData != null && m_CalendarDayData.Locked ? LOCKED_ALPHA : 1f;
     public SmallDayCounter SmallDayCounter => m_SmallDayCounter;
@@ -90,6 +98,7 @@ public class UICalendarDayItem : UIBehaviour
         if (m_Button != null) m_Button.onClick.RemoveListener(HandleClick);
         KillTweens();
         OnClicked.RemoveAllListeners();
+        OnLockedClicked.RemoveAllListeners();
     }
 
     /// <summary>
@@ -175,6 +184,30 @@ public class UICalendarDayItem : UIBehaviour
         fade.FadeIn(null, false);
     }
 
+    // the door's button takes no click while locked; the door itself still hears it
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (eventData.button != PointerEventData.InputButton.Left) return;
+        if (m_CalendarDayData == null || !m_CalendarDayData.Locked || m_CalendarDayData.Opened) return;
+        Shake();
+        CalendarSounds.Play(CalendarSounds.DOOR_LOCKED);
+        OnLockedClicked.Invoke(this);
+    }
+
+    /// <summary>A small side-to-side shake about the door's place.</summary>
+    public void Shake()
+    {
+        if (IsShaking || transform is not RectTransform rect) return;
+        Vector2 home = rect.anchoredPosition;
+        m_ShakeTween = Tweens.Float(0f, 1f, SHAKE_TIME, t =>
+            {
+                float offset = MathF.Sin(t * MathF.PI * 2f * SHAKE_SWINGS) * (1f - t) * SHAKE_DISTANCE;
+                rect.anchoredPosition = new Vector2(home.X + offset, home.Y);
+            })
+            .SetTarget(rect)
+            .OnComplete(() => rect.anchoredPosition = home);
+    }
+
     void HandleClick()
     {
         // a locked or opened door ignores the click
@@ -217,6 +250,8 @@ public class UICalendarDayItem : UIBehaviour
 
     void KillTweens()
     {
+        if (m_ShakeTween != null && m_ShakeTween.IsActive()) m_ShakeTween.Kill(true);
+        m_ShakeTween = null;
         if (m_LeafTween != null && m_LeafTween.IsActive()) m_LeafTween.Kill(true);
         if (m_IconTween != null && m_IconTween.IsActive()) m_IconTween.Kill(true);
         m_LeafTween = null;

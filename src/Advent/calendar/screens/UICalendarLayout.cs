@@ -18,6 +18,8 @@ public static class UICalendarLayout
     public static readonly Vector2 GRID_OFFSET = new Vector2(0f, -4f);
     public static readonly Vector2 PREVIEW_SIZE = new Vector2(400f, 225f);
     public const float SIDE_INNER_WIDTH = 408f;
+    public static readonly Vector2 HINT_SIZE = new Vector2(760f, 96f);
+    public const float HINT_BOTTOM = 96f;
 
     public static readonly Prefab Prefab = new Prefab(PanelID.Calendar.ToString(), Build);
 
@@ -36,6 +38,8 @@ public static class UICalendarLayout
         public Text CardProgress;
         public UICardPreview CardPreview;
         public Vector2 DoorSpacing;
+        public Fade Hint;
+        public Text HintText;
     }
 
     static void Build(GameObject root)
@@ -52,6 +56,7 @@ public static class UICalendarLayout
         BuildBackButton(root.transform, parts);
         BuildBoard(root.transform, parts);
         BuildSidePanel(root.transform, parts);
+        BuildHint(root.transform, parts);
 
         Fade fade = root.AddComponent<Fade>();
         fade.FadeAnimationTime = UIStyle.FADE_TIME;
@@ -93,6 +98,25 @@ public static class UICalendarLayout
         RectTransform grid = UIFactory.CreateRect("Doors", board.transform, CalendarScreensArt.BOARD_SIZE);
         grid.anchoredPosition = GRID_OFFSET;
         parts.Grid = grid;
+    }
+
+    // a plate over the lower doors: when a door opens, or when the calendar does
+    static void BuildHint(Transform parent, Parts parts)
+    {
+        RectTransform plate = UIFactory.CreatePanel(parent, HINT_SIZE, "Hint");
+        UIFactory.Anchor(plate, new Vector2(0f, 0f), new Vector2(UIStyle.SAFE_MARGIN + (CalendarScreensArt.BOARD_SIZE.X - HINT_SIZE.X) / 2f, HINT_BOTTOM));
+        foreach (Image image in plate.GetComponentsInChildren<Image>()) image.raycastTarget = false;
+        Text text = UIFactory.CreateText("HintText", plate, "", UIStyle.TEXT_BODY, UIStyle.SNOW, HINT_SIZE - new Vector2(2f * UIStyle.SPACE_M, 0f));
+        text.bold = true;
+        CanvasGroup group = plate.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        // it says something; the doors under it still take the clicks
+        group.blocksRaycasts = false;
+        group.interactable = false;
+        Fade fade = plate.gameObject.AddComponent<Fade>();
+        fade.FadeAnimationTime = UIStyle.FADE_TIME;
+        parts.Hint = fade;
+        parts.HintText = text;
     }
 
     static void BuildSidePanel(Transform parent, Parts parts)

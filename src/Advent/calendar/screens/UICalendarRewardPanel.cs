@@ -137,11 +137,11 @@ public class UICalendarRewardPanel : UIPanel
         SetActive(m_PartHint, part != null);
         SetActive(m_SurpriseHint, m_RewardDefinition != null);
 
+        // the counter shows the amount; the line under it names what it is, so the gold reads once
         if (m_RewardDescription != null)
         {
             m_RewardDescription.SetRawText(reward != null
-                ? CalendarTexts.Format(InterfaceLocalizationKeys.CALENDAR_REWARD_DESCRIPTION, amount.ToString(CultureInfo.InvariantCulture),
-                    CalendarTexts.Localize(LocalizationHelper.GetKeyForCurrency(ECurrencyType.Gold)))
+                ? CalendarTexts.Localize(LocalizationHelper.GetKeyForCurrency(ECurrencyType.Gold))
                 : CalendarTexts.Localize(CalendarScreensLocalizationKeys.CALENDAR_REWARD_NONE));
         }
         if (m_NewPartTitle != null) m_NewPartTitle.SetLocalizationKey(InterfaceLocalizationKeys.CHRISTMAS_CARD_NEW_PART_UNLOCKED);
@@ -165,6 +165,8 @@ public class UICalendarRewardPanel : UIPanel
         CalendarSounds.Play(CalendarSounds.POPUP_OPEN);
         if (m_PopupAnimation != null) m_PopupAnimation.OpenAnimation();
         FadeIn(null, false);
+        // the day's fact fills the lower half from the start; only the reward waits for the unveiling
+        FadeInFact();
         if (m_RewardItem != null && m_RewardItem.gameObject.activeSelf) m_RewardItem.Show(false, ShowUnveilButton);
         else ShowUnveilButton();
     }
@@ -173,6 +175,7 @@ public class UICalendarRewardPanel : UIPanel
     {
         if (m_Unveiled || m_Closing || m_UnveilButton == null) return;
         m_UnveilButton.Show();
+        m_UnveilButton.Select();
     }
 
     void HandleUnveil()
@@ -180,6 +183,13 @@ public class UICalendarRewardPanel : UIPanel
         if (m_Unveiled || m_Closing) return;
         m_Unveiled = true;
         Hide(m_UnveilButton);
+        // the way on takes the unveil button's place at once: no empty moment while the present opens;
+        // it takes the focus too, so Enter goes on
+        if (m_ClaimButton != null)
+        {
+            m_ClaimButton.Show();
+            m_ClaimButton.Select();
+        }
         if (m_RewardItem != null && m_RewardItem.gameObject.activeSelf) m_RewardItem.ShowReward(false, HandleRewardShown);
         else HandleRewardShown();
     }
@@ -188,7 +198,6 @@ public class UICalendarRewardPanel : UIPanel
     void HandleRewardShown()
     {
         if (this == null || m_Closing) return;
-        if (m_ClaimButton != null) m_ClaimButton.Show();
         SetActive(m_RewardDescription, true);
         bool hasPart = m_CollectedPart != null && m_CollectedPart.sprite != null;
         SetActive(m_NewPartTitle, hasPart);
@@ -197,7 +206,6 @@ public class UICalendarRewardPanel : UIPanel
         SetActive(m_PartHint, false);
         SetActive(m_SurpriseHint, false);
         if (hasPart && m_PartGlitter != null) m_PartGlitter.Play();
-        if (m_FactGroup != null) m_FactTween = Tweens.To(() => m_FactGroup.alpha, a => m_FactGroup.alpha = a, 1f, FACT_FADE_TIME).SetTarget(m_FactGroup);
         CalendarSounds.Play(CalendarSounds.EXPLOSION);
         uint amount = m_RewardDefinition?.Currency?.Amount ?? 0u;
         if (m_GoldCounter != null && m_RewardDefinition != null)
@@ -207,6 +215,13 @@ public class UICalendarRewardPanel : UIPanel
             m_GoldCounter.ChangeValue(0, (int)Math.Min(amount, (uint)int.MaxValue));
             CalendarSounds.Play(CalendarSounds.COIN);
         }
+    }
+
+    void FadeInFact()
+    {
+        if (m_FactGroup == null) return;
+        if (m_FactTween != null && m_FactTween.IsActive()) m_FactTween.Kill();
+        m_FactTween = Tweens.To(() => m_FactGroup.alpha, a => m_FactGroup.alpha = a, 1f, FACT_FADE_TIME).SetTarget(m_FactGroup);
     }
 
     void HandleClaim()

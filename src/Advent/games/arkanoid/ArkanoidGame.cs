@@ -13,7 +13,7 @@ public class ArkanoidGame : AGame
     public const string SCENE_NAME = AdventSceneManager.ARKANOID_SCENE;
 
     ArkanoidGameController m_Controller;
-    UIPanel m_PauseGamePanel;
+    readonly GamePauseMenu m_Pause;
     UIArkanoidGamePanel m_ArkanoidGamePanel;
     bool m_UIRequested;
     bool m_EventsBound;
@@ -24,7 +24,12 @@ public class ArkanoidGame : AGame
 
     public ArkanoidGameController Controller => m_Controller;
 
-    public UIPanel PauseGamePanel => m_PauseGamePanel;
+    public ArkanoidGame()
+    {
+        m_Pause = new GamePauseMenu(HandleBackToMenu, HandleResumeGame, () => m_Controller != null && m_Controller.IsPaused);
+    }
+
+    public UIPanel PauseGamePanel => m_Pause.Panel;
 
     public UIArkanoidGamePanel GamePanel => m_ArkanoidGamePanel;
 
@@ -53,7 +58,7 @@ public class ArkanoidGame : AGame
     {
         if (m_UIRequested) return;
         m_UIRequested = true;
-        MenuPanels.Request(PanelID.PauseGame, HandlePausePanelSpawned);
+        m_Pause.Request();
         MenuPanels.Request(PanelID.ArkanoidGamePanel, HandleGamePanelSpawned);
     }
 
@@ -61,19 +66,9 @@ public class ArkanoidGame : AGame
     {
         if (!m_UIRequested) return;
         m_UIRequested = false;
-        UnbindPausePanel();
-        m_PauseGamePanel = null;
+        m_Pause.Close();
         m_ArkanoidGamePanel = null;
-        MenuPanels.Close(PanelID.PauseGame);
         MenuPanels.Close(PanelID.ArkanoidGamePanel);
-    }
-
-    void HandlePausePanelSpawned(UIPanel panel)
-    {
-        if (!m_UIRequested || panel == null) return;
-        m_PauseGamePanel = panel;
-        panel.Hide();
-        BindPausePanel();
     }
 
     void HandleGamePanelSpawned(UIPanel panel)
@@ -82,20 +77,6 @@ public class ArkanoidGame : AGame
         m_ArkanoidGamePanel = panel as UIArkanoidGamePanel;
         panel.Show();
         if (m_ArkanoidGamePanel != null && m_Controller != null) m_ArkanoidGamePanel.SetScore(m_Controller.Score);
-    }
-
-    void BindPausePanel()
-    {
-        if (m_PauseGamePanel is not UIPauseGamePanel pause) return;
-        pause.OnBackToMenu.AddListener(HandleBackToMenu);
-        pause.OnResumeGame.AddListener(HandleResumeGame);
-    }
-
-    void UnbindPausePanel()
-    {
-        if (m_PauseGamePanel is not UIPauseGamePanel pause || pause == null) return;
-        pause.OnBackToMenu.RemoveListener(HandleBackToMenu);
-        pause.OnResumeGame.RemoveListener(HandleResumeGame);
     }
 
     public override void BindEvents()
@@ -119,24 +100,7 @@ public class ArkanoidGame : AGame
         m_Controller.OnScoreChanged.RemoveListener(HandleScoreChanged);
     }
 
-    public override void HandleGamePaused(bool paused)
-    {
-        UIPanel panel = m_PauseGamePanel;
-        if (panel == null) return;
-        if (paused)
-        {
-            panel.Show();
-            panel.FadeIn(null, false);
-        }
-        else
-        {
-            MenuPanels.FadeOutThen(panel, () =>
-            {
-                // a pause that came back during the fade keeps the panel
-                if (panel != null && (m_Controller == null || !m_Controller.IsPaused)) panel.Hide();
-            });
-        }
-    }
+    public override void HandleGamePaused(bool paused) => m_Pause.HandleGamePaused(paused);
 
     void HandleScoreChanged(int oldScore, int newScore)
     {

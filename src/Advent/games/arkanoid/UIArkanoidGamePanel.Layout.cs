@@ -76,6 +76,27 @@ public static class UIArkanoidGamePanelLayout
         UIArkanoidGamePanel panel = root.AddComponent<UIArkanoidGamePanel>();
         panel.Orientation = Orientation.Landscape;
         panel.SetLayout(score, pause, level, multiplier, badge.gameObject, hint);
+        panel.SetBallLostMessage(BuildBallLostMessage(root.transform));
+    }
+
+    // a berry ribbon over the middle of the field when a snowball is lost
+    static CanvasGroup BuildBallLostMessage(Transform root)
+    {
+        Image ribbon = UIFactory.CreateImage("BallLost", root, UIStyle.POPUP_RIBBON, new Vector2(640f, 112f), Color.white, UIStyle.POPUP_RIBBON_BORDER);
+        ribbon.raycastTarget = false;
+        // below the presents, above the sleigh
+        UIFactory.Anchor(ribbon.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -140f));
+        CanvasGroup group = ribbon.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        group.blocksRaycasts = false;
+        group.interactable = false;
+        UILabel text = UIFactory.CreateLabel(ribbon.rectTransform, FeedbackLocalizationKeys.ARKANOID_BALL_LOST, UIStyle.TEXT_HEADING, new Vector2(440f, 64f), UIStyle.SNOW);
+        text.UIText.bold = true;
+        text.UIText.resizeTextForBestFit = true;
+        text.UIText.resizeTextMinSize = UIStyle.TEXT_SMALL;
+        text.UIText.resizeTextMaxSize = UIStyle.TEXT_HEADING;
+        UIFactory.Anchor((RectTransform)text.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f));
+        return group;
     }
 
     static void BuildHearts(RectTransform card)

@@ -14,6 +14,9 @@ public class UIArkanoidGamePanel : UIPanel
     public const string HEART_IDLE_TRIGGER = "Idle";
     public const string HEART_FADE_TRIGGER = "Fade";
     const float HINT_FADE_SPEED = 4f;
+    /// <summary>How long the lost-ball ribbon stays (it fades in and out within it).</summary>
+    public const float BALL_LOST_SECONDS = 1.4f;
+    const float BALL_LOST_FADE = 0.25f;
 
     [SerializeField] Text m_ScoreText;
     [SerializeField] UIButton m_PauseGameButton;
@@ -21,6 +24,8 @@ public class UIArkanoidGamePanel : UIPanel
     [SerializeField] Text m_MultiplierText;
     [SerializeField] GameObject m_MultiplierRoot;
     [SerializeField] CanvasGroup m_Hint;
+    [SerializeField] CanvasGroup m_BallLost;
+    float m_BallLostLeft;
     /// <summary>Slots of the asset that no rule of the panel uses.</summary>
     public Prefab m_BonusActionContainerTemplate;
     public Transform m_BonusActionContainerRoot;
@@ -38,6 +43,12 @@ public class UIArkanoidGamePanel : UIPanel
     public CanvasGroup Hint => m_Hint;
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
+    /// <summary>Asset data: the ribbon shown when a snowball is lost.</summary>
+    internal void SetBallLostMessage(CanvasGroup message) => m_BallLost = message;
+
+    /// <summary>The lost-ball ribbon; visible while its alpha is above 0.</summary>
+    public CanvasGroup BallLostMessage => m_BallLost;
+
     internal void SetLayout(Text score, UIButton pause, Text level, Text multiplier, GameObject multiplierRoot, CanvasGroup hint)
     {
         m_ScoreText = score;
@@ -52,7 +63,11 @@ public class UIArkanoidGamePanel : UIPanel
     {
         base.Awake();
         m_GameController = ArkanoidGameController.Current;
-        if (m_GameController != null) m_GameController.OnLevelStarted.AddListener(HandleLevelStarted);
+        if (m_GameController != null)
+        {
+            m_GameController.OnLevelStarted.AddListener(HandleLevelStarted);
+            m_GameController.OnLivesChanged.AddListener(HandleLivesChanged);
+        }
         ShowLevel();
         SetScore(m_GameController != null ? m_GameController.Score : 0);
         if (m_MultiplierRoot != null) m_MultiplierRoot.SetActive(false);
@@ -77,9 +92,10 @@ public class UIArkanoidGamePanel : UIPanel
             if (m_MultiplierRoot != null) m_MultiplierRoot.SetActive(multiplier > 1);
             if (m_MultiplierText != null && multiplier > 1) m_MultiplierText.text = ArkanoidText.Format(ArkanoidLocalizationKeys.MULTIPLIER, multiplier);
         }
+        UpdateBallLost();
         if (m_Hint != null)
         {
-            float target = WaitsForLaunch() ? 1f : 0f;
+            float target = WaitsForLaunch() && m_BallLostLeft <= 0f ? 1f : 0f;
             float alpha = m_Hint.alpha;
             if (alpha != target) m_Hint.alpha = Mathf.MoveTowards(alpha, target, HINT_FADE_SPEED * Time.unscaledDeltaTime);
         }
@@ -89,7 +105,11 @@ public class UIArkanoidGamePanel : UIPanel
     {
         if (m_PauseGameButton != null && m_ButtonBound) m_PauseGameButton.onClick.RemoveListener(HandlePausePressed);
         m_ButtonBound = false;
-        if (m_GameController != null) m_GameController.OnLevelStarted.RemoveListener(HandleLevelStarted);
+        if (m_GameController != null)
+        {
+            m_GameController.OnLevelStarted.RemoveListener(HandleLevelStarted);
+            m_GameController.OnLivesChanged.RemoveListener(HandleLivesChanged);
+        }
         m_GameController = null;
     }
 
@@ -106,7 +126,28 @@ public class UIArkanoidGamePanel : UIPanel
         if (m_GameController != null && !m_GameController.IsPaused) m_GameController.TogglePauseByPlayer();
     }
 
-    void HandleLevelStarted() => ShowLevel();
+    void HandleLevelStarted()
+    {
+        m_BallLostLeft = 0f;
+        if (m_BallLost != null) m_BallLost.alpha = 0f;
+        ShowLevel();
+    }
+
+    // a life went with the snowball: say so, unless it was the last (the game-over panel says the rest)
+    void HandleLivesChanged(int oldLives, int newLives)
+    {
+        if (newLives >= oldLives || newLives <= 0) return;
+        m_BallLostLeft = BALL_LOST_SECONDS;
+    }
+
+    void UpdateBallLost()
+    {
+        if (m_BallLost == null) return;
+        if (m_BallLostLeft > 0f) m_BallLostLeft -= Time.unscaledDeltaTime;
+        float shown = BALL_LOST_SECONDS - m_BallLostLeft;
+        float alpha = m_BallLostLeft <= 0f ? 0f : Mathf.Clamp01(Math.Min(shown, m_BallLostLeft) / BALL_LOST_FADE);
+        if (m_BallLost.alpha != alpha) m_BallLost.alpha = alpha;
+    }
 
     void ShowLevel()
     {

@@ -7,7 +7,7 @@ namespace Advent;
 /// <summary>
 /// The quiz's session object: keeps the scene's controller, opens the play screen, starts the
 /// controller once both are there (once per scene load), forwards pause changes and ends the
-/// session when the player goes back to the menu.
+/// session when the player goes back to the menu. Escape pauses with the shared pause panel.
 /// </summary>
 public class QuizGame : AGame
 {
@@ -17,6 +17,15 @@ public class QuizGame : AGame
     UIQuizGamePanel m_QuizGamePanel;
     bool m_UIRequested;
     bool m_EventsBound;
+    readonly GamePauseMenu m_Pause;
+
+    public QuizGame()
+    {
+        m_Pause = new GamePauseMenu(ForceQuitGame, HandleResumeGame, () => m_QuizGameController != null && m_QuizGameController.IsPaused);
+    }
+
+    /// <summary>The pause panel once it has come.</summary>
+    public UIPanel PauseGamePanel => m_Pause.Panel;
 
     public override GameType GameType => GameType.QUIZ;
 
@@ -54,6 +63,7 @@ public class QuizGame : AGame
     {
         if (m_UIRequested) return;
         m_UIRequested = true;
+        m_Pause.Request();
         if (!MenuPanels.Request(PanelID.QuizGamePanel, HandleQuizGamePanelSpawned))
             Log.Error("The quiz cannot be played without its panel " + PanelID.QuizGamePanel);
     }
@@ -63,6 +73,7 @@ public class QuizGame : AGame
         if (!m_UIRequested) return;
         m_UIRequested = false;
         m_QuizGamePanel = null;
+        m_Pause.Close();
         MenuPanels.Close(PanelID.QuizGamePanel);
     }
 
@@ -77,6 +88,7 @@ public class QuizGame : AGame
         }
         panel.Show();
         m_QuizGamePanel.OnBackToMenu.AddListener(ForceQuitGame);
+        m_QuizGamePanel.OnPausePressed.AddListener(HandlePausePressed);
         TryInitializeController();
     }
 
@@ -97,11 +109,27 @@ public class QuizGame : AGame
 
     public override void UnbindEvents()
     {
-        if (m_QuizGamePanel != null) m_QuizGamePanel.OnBackToMenu.RemoveListener(ForceQuitGame);
+        if (m_QuizGamePanel != null)
+        {
+            m_QuizGamePanel.OnBackToMenu.RemoveListener(ForceQuitGame);
+            m_QuizGamePanel.OnPausePressed.RemoveListener(HandlePausePressed);
+        }
         if (!m_EventsBound) return;
         m_EventsBound = false;
         if (m_QuizGameController == null) return;
         m_QuizGameController.OnPauseGame.RemoveListener(OnGamePaused.Invoke);
         m_QuizGameController.OnPauseGame.RemoveListener(HandleGamePaused);
+    }
+
+    public override void HandleGamePaused(bool paused) => m_Pause.HandleGamePaused(paused);
+
+    void HandlePausePressed()
+    {
+        if (m_QuizGameController != null) m_QuizGameController.TogglePauseByPlayer();
+    }
+
+    void HandleResumeGame()
+    {
+        if (m_QuizGameController != null && m_QuizGameController.IsPaused) m_QuizGameController.TogglePause();
     }
 }

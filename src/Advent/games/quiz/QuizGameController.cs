@@ -93,8 +93,33 @@ public class QuizGameController : GameController
     {
         base.Update();
         if (!m_IsInitialized) return;
-        // game time: it stands still while the window is away and while the game clock is paused
-        if (!TimeManagement.Get().IsPaused()) Timer.UpdateTimer(Time.deltaTime);
+        // game time: it stands still while the window is away, the game clock or the level is paused
+        if (!IsPaused && !TimeManagement.Get().IsPaused()) Timer.UpdateTimer(Time.deltaTime);
+    }
+
+    /// <summary>A level runs and can be paused: started, not ended, no game-over panel.</summary>
+    public bool CanPause => m_IsInitialized && !m_LevelEnded && m_LevelData != null && GameOverPanel == null;
+
+    /// <summary>Escape: pauses a running level, or goes on with a paused one.</summary>
+    public void TogglePauseByPlayer()
+    {
+        if (IsPaused || CanPause) TogglePause();
+    }
+
+    // a player who left the window finds the level paused, its clock where it was
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused) PauseForAbsence();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) PauseForAbsence();
+    }
+
+    void PauseForAbsence()
+    {
+        if (!IsPaused && CanPause) TogglePause();
     }
 
     protected override void OnDestroy()
@@ -110,6 +135,7 @@ public class QuizGameController : GameController
     {
         m_StartLevelRoutine = null;
         m_LevelEnded = false;
+        LossReasonKey = "";
         SetLives(MaximumLives);
         m_QuestionNum = -1;
         m_GameData = CurrentGameData();
@@ -175,16 +201,23 @@ public class QuizGameController : GameController
     public void HandleTimeRunOut()
     {
         Log.Warning("Quiz : the time of the level ran out, the level is lost");
-        OnDeathEvent();
+        EndLevelLost(FeedbackLocalizationKeys.QUIZ_LOST_BY_TIME);
     }
 
-    protected override void OnDeathEvent()
+    protected override void OnDeathEvent() => EndLevelLost(FeedbackLocalizationKeys.QUIZ_LOST_BY_HEARTS);
+
+    // the lost panel says why; a clock that ran out says "Time's up!" over the board first
+    void EndLevelLost(string reasonKey)
     {
         if (m_LevelEnded) return;
         m_LevelEnded = true;
+        LossReasonKey = reasonKey;
         // stopped now, so a clock running out during the curtain cannot end the level again
         if (Timer != null) Timer.StopTimer();
-        ShowCurtainThen(HandleDefeatCurtainShown);
+        if (reasonKey == FeedbackLocalizationKeys.QUIZ_LOST_BY_TIME && m_QuizGamePanel != null)
+            m_QuizGamePanel.ShowTimesUp(() => ShowCurtainThen(HandleDefeatCurtainShown));
+        else
+            ShowCurtainThen(HandleDefeatCurtainShown);
     }
 
     void HandleDefeatCurtainShown()

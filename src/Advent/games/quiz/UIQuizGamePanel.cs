@@ -16,11 +16,15 @@ public class UIQuizGamePanel : UIPanel
     public const float LATER_ROUND_DELAY = 1f;
     public const float BACK_BUTTON_DELAY = 0.5f;
     const float STAR_POP = 1.5f;
+    /// <summary>How long "Time's up!" stays before the curtain closes the level.</summary>
+    public const float TIMES_UP_SECONDS = 1.2f;
     const float STAR_POP_TIME = 0.3f;
 
     public readonly Event OnBackToMenu = new Event();
     public readonly Event<EQuizAnswer> OnAnswerChosen = new Event<EQuizAnswer>();
     public readonly Event OnShowQuestionAnimationFinished = new Event();
+    /// <summary>Escape while the board is open: the player asks for the pause.</summary>
+    public readonly Event OnPausePressed = new Event();
 
     [SerializeField] UILabel m_QuestionText;
     [SerializeField] List<PCButtonView> m_AnswerButtons = new List<PCButtonView>();
@@ -138,6 +142,7 @@ public class UIQuizGamePanel : UIPanel
         OnBackToMenu.RemoveAllListeners();
         OnAnswerChosen.RemoveAllListeners();
         OnShowQuestionAnimationFinished.RemoveAllListeners();
+        OnPausePressed.RemoveAllListeners();
     }
 
     // ---- rounds ------------------------------------------------------------------------------
@@ -331,8 +336,50 @@ public class UIQuizGamePanel : UIPanel
             button.SetAnswerColor(false);
             if (button.Button != null) button.Button.interactable = false;
             ShowAnswered(button);
+            RevealCorrectAnswer();
             QuizSounds.Play(QuizSounds.ANSWER_WRONG);
         }
+    }
+
+    bool IsCorrect(PCButtonView button)
+    {
+        UILabel label = button.Label;
+        return m_CurrentQuestion != null && label != null
+            && string.Equals(label.GetLocalizationKey(), m_CurrentQuestion.CorrectAnswerKey, StringComparison.Ordinal);
+    }
+
+    // after a miss the player sees the right answer in its right look; the question stays open
+    void RevealCorrectAnswer()
+    {
+        foreach (PCButtonView answer in m_AnswerButtons)
+        {
+            if (answer != null && IsCorrect(answer)) answer.SetAnswerColor(true);
+        }
+    }
+
+    /// <summary>The clock ran out: "Time's up!" over the board with the right answer shown, then <paramref name="onDone"/>.</summary>
+    public void ShowTimesUp(Action onDone)
+    {
+        m_AcceptingAnswers = false;
+        SetAnswersInteractable(false);
+        if (m_CurrentQuestion != null) RevealCorrectAnswer();
+        StopRoutine(ref m_ReadyHideRoutine);
+        if (m_ReadyText != null) m_ReadyText.SetLocalizationKey(FeedbackLocalizationKeys.QUIZ_TIMES_UP);
+        if (m_ReadyPopupAnimation != null)
+        {
+            m_ReadyPopupAnimation.gameObject.SetActive(true);
+            m_ReadyPopupAnimation.OpenAnimation();
+        }
+        m_ReadyHideRoutine = Run(TimesUpThen(onDone));
+        if (m_ReadyHideRoutine == null) onDone?.Invoke();
+    }
+
+    IEnumerator TimesUpThen(Action onDone)
+    {
+        yield return new WaitForSeconds(TIMES_UP_SECONDS);
+        m_ReadyHideRoutine = null;
+        if (m_ReadyPopupAnimation != null) m_ReadyPopupAnimation.CloseAnimation();
+        onDone?.Invoke();
     }
 
     // a pressed answer takes no more presses but keeps its right or wrong look at full strength
@@ -394,6 +441,8 @@ public class UIQuizGamePanel : UIPanel
 
     void ShowReadyPopup()
     {
+        // the same popup said "Time's up!" at the end of the last level
+        if (m_ReadyText != null) m_ReadyText.SetLocalizationKey(QuizLocalizationKeys.QUIZ_GAME_READY);
         if (m_ReadyPopupAnimation == null) return;
         m_ReadyPopupAnimation.gameObject.SetActive(true);
         m_ReadyPopupAnimation.OpenAnimation();
@@ -425,11 +474,11 @@ public class UIQuizGamePanel : UIPanel
         OnBackToMenu.Invoke();
     }
 
-    // the back key works as the back button while the board is open
+    // the back key asks for the pause while the board is open; the level is never thrown away by it
     void HandleBackAction()
     {
         if (m_CurtainShown || m_BackButton == null || !m_BackButton.interactable || !m_BackButton.isActiveAndEnabled) return;
-        HandleBackPressed();
+        OnPausePressed.Invoke();
     }
 
     void HandleScoreChanged(int oldScore, int newScore) => SetScore(newScore);

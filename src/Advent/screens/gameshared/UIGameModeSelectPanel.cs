@@ -70,8 +70,14 @@ public class UIGameModeSelectPanel : UIPanel
         if (m_HighscoreModeButton != null && m_HighscoreModeButton.Label != null) m_HighscoreModeButton.Label.SetLocalizationKey(GameSharedLocalizationKeys.GAME_MODE_HIGHSCORE);
     }
 
+    // over a level menu: Escape closes this popup, not the menu under it
+    protected override void OnEnable() => InputManager.Instance.ClaimBack(this, HandleClosePressed);
+
+    protected override void OnDisable() => InputManager.Instance.ReleaseBack(this);
+
     protected override void OnDestroy()
     {
+        InputManager.Instance.ReleaseBack(this);
         if (m_CloseButton != null) m_CloseButton.onClick.RemoveListener(HandleClosePressed);
         if (m_StageModeButton != null) m_StageModeButton.onClick.RemoveListener(HandleStageModePressed);
         if (m_HighscoreModeButton != null) m_HighscoreModeButton.onClick.RemoveListener(HandleHighscoreModePressed);

@@ -38,16 +38,20 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
     [SerializeField] UILabel m_ScoreLabel;
     [SerializeField] UILabel m_CreditsLabel;
     [SerializeField] UILabel m_BonusCreditsLabel;
+    [SerializeField] UILabel m_FilmCreditsLabel;
+    [SerializeField] GameObject m_FilmRow;
     [SerializeField] UILabel m_TotalCreditsLabel;
     [SerializeField] UILabel m_WatchAdLabel;
     [SerializeField] PopupAnimation m_PopupAnimation;
     [SerializeField] UINumberLabel m_ScoreNum;
     [SerializeField] UINumberLabel m_CreditsNum;
     [SerializeField] UINumberLabel m_BonusCreditsNum;
+    [SerializeField] UINumberLabel m_FilmCreditsNum;
     [SerializeField] UINumberLabel m_TotalCreditsNum;
     int m_GameScore;
     int m_BaseCredits;
     int m_BonusCredits;
+    int m_FilmCredits;
     int m_TotalCredits;
     EGameOverChoice m_Choice = EGameOverChoice.Quit;
 
@@ -80,6 +84,8 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
     public int GameScore => m_GameScore;
     public int BaseCredits => m_BaseCredits;
     public int BonusCredits => m_BonusCredits;
+    /// <summary>What the watched film added: twice the game's gold, 0 without a film.</summary>
+    public int FilmCredits => m_FilmCredits;
     public int TotalCredits => m_TotalCredits;
     public EGameOverChoice Choice => m_Choice;
     /// <summary>True once the gold has gone to the player.</summary>
@@ -95,6 +101,8 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
     internal UINumberLabel ScoreNum => m_ScoreNum;
     internal UINumberLabel CreditsNum => m_CreditsNum;
     internal UINumberLabel BonusCreditsNum => m_BonusCreditsNum;
+    internal UINumberLabel FilmCreditsNum => m_FilmCreditsNum;
+    internal GameObject FilmRow => m_FilmRow;
     internal UINumberLabel TotalCreditsNum => m_TotalCreditsNum;
     internal Image[] Stars => m_Stars;
 
@@ -111,12 +119,15 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
         m_ScoreLabel = parts.ScoreLabel;
         m_CreditsLabel = parts.CreditsLabel;
         m_BonusCreditsLabel = parts.BonusCreditsLabel;
+        m_FilmCreditsLabel = parts.FilmCreditsLabel;
+        m_FilmRow = parts.FilmRow;
         m_TotalCreditsLabel = parts.TotalCreditsLabel;
         m_WatchAdLabel = parts.WatchAdLabel;
         m_PopupAnimation = parts.PopupAnimation;
         m_ScoreNum = parts.ScoreNum;
         m_CreditsNum = parts.CreditsNum;
         m_BonusCreditsNum = parts.BonusCreditsNum;
+        m_FilmCreditsNum = parts.FilmCreditsNum;
         m_TotalCreditsNum = parts.TotalCreditsNum;
         m_Stars = parts.Stars;
         m_StarsGlow = parts.StarsGlow;
@@ -161,8 +172,17 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
         GrantCredits();
     }
 
+    // the panel stays until a choice is made: Escape must not reach the game or the menu under it
+    protected override void OnEnable()
+    {
+        if (!m_ClosedAtStart) InputManager.Instance.ClaimBack(this, null);
+    }
+
+    protected override void OnDisable() => InputManager.Instance.ReleaseBack(this);
+
     protected override void OnDestroy()
     {
+        InputManager.Instance.ReleaseBack(this);
         if (m_ClosedAtStart) return;
         UnbindEvents();
         ReleaseAdPopup();
@@ -175,6 +195,7 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
     {
         SetFormat(m_CreditsNum);
         SetFormat(m_BonusCreditsNum);
+        SetFormat(m_FilmCreditsNum);
         SetFormat(m_TotalCreditsNum);
         if (m_ContinueButton != null) SetKey(m_ContinueButton.Label, GameSharedLocalizationKeys.GAME_OVER_CONTINUE);
         SetKey(m_SubTitle, GameSharedLocalizationKeys.GAME_OVER_CONGRATS);
@@ -183,6 +204,9 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
         SetKey(m_WatchAdLabel, GameSharedLocalizationKeys.GAME_OVER_WATCH_AD);
         SetKey(m_CreditsLabel, GameSharedLocalizationKeys.GAME_OVER_CREDITS);
         SetKey(m_BonusCreditsLabel, GameSharedLocalizationKeys.GAME_OVER_BONUS_CREDITS);
+        SetKey(m_FilmCreditsLabel, FeedbackLocalizationKeys.GAME_OVER_FILM_BONUS);
+        // the film's row joins the ledger when the film has paid
+        if (m_FilmRow != null) m_FilmRow.SetActive(false);
         SetKey(m_TotalCreditsLabel, GameSharedLocalizationKeys.GAME_OVER_TOTAL_CREDITS);
         bool canShowAd = RewardedAds.CanShow();
         if (m_WatchAdRoot != null) m_WatchAdRoot.SetActive(canShowAd);
@@ -241,7 +265,9 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
         m_ResultSet = true;
         m_GameWon = false;
         GameSharedSounds.Play(GameSharedSounds.LEVEL_LOSE);
-        SetKey(m_SubTitle, GameSharedLocalizationKeys.GAME_OVER_BAD_GAME);
+        // the player learns why: the clock or the hearts, where the game says so
+        string reason = m_GameController != null ? m_GameController.LossReasonKey : null;
+        SetKey(m_SubTitle, string.IsNullOrEmpty(reason) ? GameSharedLocalizationKeys.GAME_OVER_BAD_GAME : reason);
         if (m_ContinueButton != null) m_ContinueButton.Hide();
         // no glow behind stars that were not won
         if (m_StarsGlow != null) m_StarsGlow.SetActive(false);
@@ -352,16 +378,10 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
                 break;
         }
         if (m_Leaving) return;
-        // one ad per panel: the watch-ad button stays off; a lost game keeps its ways out
-        if (m_GameWon)
-        {
-            if (m_ContinueButton != null) m_ContinueButton.interactable = true;
-        }
-        else
-        {
-            if (m_RestartButton != null) m_RestartButton.interactable = true;
-            if (m_LevelMenuButton != null) m_LevelMenuButton.interactable = true;
-        }
+        // one ad per panel: the watch-ad button stays off; every way out works again
+        if (m_GameWon && m_ContinueButton != null) m_ContinueButton.interactable = true;
+        if (m_RestartButton != null) m_RestartButton.interactable = true;
+        if (m_LevelMenuButton != null) m_LevelMenuButton.interactable = true;
     }
 
     void GrantAdReward()
@@ -371,10 +391,12 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
             Log.Warning("The ad ended after the gold was granted; its reward is not added");
             return;
         }
+        // the film triples the game's gold; the ledger shows it as its own row, so the rows add up
         int previousTotal = m_TotalCredits;
-        int doubled = ClampToInt(2L * m_BaseCredits);
-        m_TotalCredits = ClampToInt(3L * m_BaseCredits);
-        ChangeValue(m_CreditsNum, m_BaseCredits, doubled);
+        m_FilmCredits = ClampToInt(2L * m_BaseCredits);
+        m_TotalCredits = ClampToInt((long)m_BaseCredits + m_FilmCredits + m_BonusCredits);
+        if (m_FilmRow != null) m_FilmRow.SetActive(true);
+        ChangeValue(m_FilmCreditsNum, 0, m_FilmCredits);
         ChangeValue(m_TotalCreditsNum, previousTotal, m_TotalCredits);
         GameSharedSounds.Play(GameSharedSounds.COIN);
     }

@@ -21,6 +21,10 @@ public static class UIGameOverPanelLayout
     const float LEDGER_TOP = 96f;
     const float LEDGER_HEIGHT = 300f;
     const float LEDGER_PADDING = 32f;
+    const float LEDGER_ROWS_TOP = 20f;
+    const float LEDGER_ROW_HEIGHT = 54f;
+    const float LEDGER_DIVIDER_TOP = 192f;
+    const float LEDGER_TOTAL_CENTER = 246f;
     const float AD_STRIP_TOP = 424f;
     const float AD_STRIP_HEIGHT = 112f;
     const float WATCH_AD_BUTTON_WIDTH = 280f;
@@ -44,12 +48,15 @@ public static class UIGameOverPanelLayout
         public UILabel ScoreLabel;
         public UILabel CreditsLabel;
         public UILabel BonusCreditsLabel;
+        public UILabel FilmCreditsLabel;
+        public GameObject FilmRow;
         public UILabel TotalCreditsLabel;
         public UILabel WatchAdLabel;
         public PopupAnimation PopupAnimation;
         public UINumberLabel ScoreNum;
         public UINumberLabel CreditsNum;
         public UINumberLabel BonusCreditsNum;
+        public UINumberLabel FilmCreditsNum;
         public UINumberLabel TotalCreditsNum;
         public Image[] Stars;
         public GameObject StarsGlow;
@@ -139,27 +146,55 @@ public static class UIGameOverPanelLayout
             Color.white, GameSharedArt.INSET_PANEL_BORDER);
         ledger.raycastTarget = false;
         PlaceTopLeft(ledger.rectTransform, LEDGER_LEFT, LEDGER_TOP);
-        RectTransform rows = ledger.rectTransform;
+        RectTransform box = ledger.rectTransform;
 
-        parts.CreditsLabel = LedgerLabel(rows, GameSharedLocalizationKeys.GAME_OVER_CREDITS, 62f, UIStyle.TEXT_BODY, UIStyle.SNOW);
-        parts.CreditsNum = LedgerNumber(rows, "CreditsNum", 62f, UIStyle.TEXT_HEADING, UIStyle.SNOW, 44f);
-        parts.BonusCreditsLabel = LedgerLabel(rows, GameSharedLocalizationKeys.GAME_OVER_BONUS_CREDITS, 126f, UIStyle.TEXT_BODY, UIStyle.ICE);
-        parts.BonusCreditsNum = LedgerNumber(rows, "BonusCreditsNum", 126f, UIStyle.TEXT_HEADING, UIStyle.ICE, 44f);
+        // the rows stack in the middle above the line: the film's row joins only once it is in the sum
+        RectTransform rows = UIFactory.CreateRect("Rows", box, new Vector2(LEDGER_WIDTH, 3f * LEDGER_ROW_HEIGHT));
+        PlaceTopLeft(rows, 0f, LEDGER_ROWS_TOP);
+        VerticalLayoutGroup stack = rows.gameObject.AddComponent<VerticalLayoutGroup>();
+        stack.childAlignment = TextAnchor.MiddleLeft;
+        stack.childControlWidth = false;
+        stack.childControlHeight = false;
+        stack.childForceExpandWidth = false;
+        stack.childForceExpandHeight = false;
 
-        Image divider = UIFactory.CreateImage("Divider", rows, UIStyle.PIXEL_WHITE, new Vector2(LEDGER_WIDTH - 2f * LEDGER_PADDING, 3f),
+        RectTransform gold = LedgerRow(rows, "GoldRow");
+        parts.CreditsLabel = LedgerLabel(gold, GameSharedLocalizationKeys.GAME_OVER_CREDITS, LEDGER_ROW_HEIGHT / 2f, UIStyle.TEXT_BODY, UIStyle.SNOW);
+        parts.CreditsNum = LedgerNumber(gold, "CreditsNum", LEDGER_ROW_HEIGHT / 2f, UIStyle.TEXT_HEADING, UIStyle.SNOW, 44f);
+        RectTransform film = LedgerRow(rows, "FilmRow");
+        parts.FilmCreditsLabel = LedgerLabel(film, FeedbackLocalizationKeys.GAME_OVER_FILM_BONUS, LEDGER_ROW_HEIGHT / 2f, UIStyle.TEXT_BODY, UIStyle.ICE);
+        parts.FilmCreditsNum = LedgerNumber(film, "FilmCreditsNum", LEDGER_ROW_HEIGHT / 2f, UIStyle.TEXT_HEADING, UIStyle.ICE, 44f);
+        parts.FilmRow = film.gameObject;
+        film.gameObject.SetActive(false);
+        RectTransform town = LedgerRow(rows, "TownRow");
+        parts.BonusCreditsLabel = LedgerLabel(town, GameSharedLocalizationKeys.GAME_OVER_BONUS_CREDITS, LEDGER_ROW_HEIGHT / 2f, UIStyle.TEXT_BODY, UIStyle.ICE);
+        parts.BonusCreditsNum = LedgerNumber(town, "BonusCreditsNum", LEDGER_ROW_HEIGHT / 2f, UIStyle.TEXT_HEADING, UIStyle.ICE, 44f);
+
+        Image divider = UIFactory.CreateImage("Divider", box, UIStyle.PIXEL_WHITE, new Vector2(LEDGER_WIDTH - 2f * LEDGER_PADDING, 3f),
             new Color(0.75f, 0.89f, 0.96f, 0.35f));
         divider.raycastTarget = false;
-        PlaceTopLeft(divider.rectTransform, LEDGER_PADDING, 172f);
+        PlaceTopLeft(divider.rectTransform, LEDGER_PADDING, LEDGER_DIVIDER_TOP);
 
-        parts.TotalCreditsLabel = LedgerLabel(rows, GameSharedLocalizationKeys.GAME_OVER_TOTAL_CREDITS, 234f, UIStyle.TEXT_HEADING, UIStyle.GOLD);
+        parts.TotalCreditsLabel = LedgerLabel(box, GameSharedLocalizationKeys.GAME_OVER_TOTAL_CREDITS, LEDGER_TOTAL_CENTER, UIStyle.TEXT_HEADING, UIStyle.GOLD);
         parts.TotalCreditsLabel.UIText.bold = true;
-        parts.TotalCreditsNum = LedgerNumber(rows, "TotalCreditsNum", 234f, UIStyle.TEXT_TITLE, UIStyle.GOLD, 60f);
+        parts.TotalCreditsNum = LedgerNumber(box, "TotalCreditsNum", LEDGER_TOTAL_CENTER, UIStyle.TEXT_TITLE, UIStyle.GOLD, 60f);
         parts.TotalCreditsNum.GetComponent<Text>().bold = true;
+    }
+
+    static RectTransform LedgerRow(RectTransform rows, string name)
+    {
+        RectTransform row = UIFactory.CreateRect(name, rows, new Vector2(LEDGER_WIDTH, LEDGER_ROW_HEIGHT));
+        row.pivot = new Vector2(0f, 1f);
+        return row;
     }
 
     static UILabel LedgerLabel(RectTransform rows, string key, float centerY, int size, Color color)
     {
         UILabel label = UIFactory.CreateLabel(rows, key, size, new Vector2(300f, size * 1.4f), color, true, TextAnchor.MiddleLeft);
+        // one line always: a long name (Polish "Premia z miasteczka") shrinks rather than wraps
+        label.UIText.resizeTextForBestFit = true;
+        label.UIText.resizeTextMinSize = UIStyle.TEXT_SMALL;
+        label.UIText.resizeTextMaxSize = size;
         RectTransform rect = (RectTransform)label.transform;
         rect.anchorMin = rect.anchorMax = new Vector2(0f, 1f);
         rect.pivot = new Vector2(0f, 0.5f);

@@ -3,7 +3,10 @@ using NorkTools.UI;
 
 namespace Advent;
 
-/// <summary>The brick-breaker's pause: back to the menu or on with the game.</summary>
+/// <summary>
+/// A game's pause: back to the menu or on with the game. While it is up it holds the back key:
+/// Escape goes on with the game, and the resume button has the focus.
+/// </summary>
 public class UIPauseGamePanel : UIPanel
 {
     public readonly Event OnBackToMenu = new Event();
@@ -31,8 +34,29 @@ public class UIPauseGamePanel : UIPanel
         if (m_ResumeGameButton != null) m_ResumeGameButton.onClick.AddListener(HandleResumeGame);
     }
 
+    protected override void OnEnable()
+    {
+        InputManager.Instance.ClaimBack(this, HandleBack);
+        if (m_ResumeGameButton != null) m_ResumeGameButton.Select();
+    }
+
+    protected override void OnDisable() => InputManager.Instance.ReleaseBack(this);
+
+    // shown again while still fading out from the last pause: it has given the key up, so take it back
+    public override void Show()
+    {
+        base.Show();
+        InputManager.Instance.ClaimBack(this, HandleBack);
+    }
+
+    void HandleBack()
+    {
+        if (m_ResumeGameButton == null || m_ResumeGameButton.IsInteractable()) HandleResumeGame();
+    }
+
     protected override void OnDestroy()
     {
+        InputManager.Instance.ReleaseBack(this);
         if (m_Bound)
         {
             if (m_BackToMenuButton != null) m_BackToMenuButton.onClick.RemoveListener(HandleBackToMenu);
@@ -45,5 +69,10 @@ public class UIPauseGamePanel : UIPanel
 
     void HandleBackToMenu() => OnBackToMenu.Invoke();
 
-    void HandleResumeGame() => OnResumeGame.Invoke();
+    void HandleResumeGame()
+    {
+        // the game goes on while the panel fades out: Escape is the game's again at once
+        InputManager.Instance.ReleaseBack(this);
+        OnResumeGame.Invoke();
+    }
 }

@@ -106,7 +106,7 @@ public class UIMainHubPanel : UIPanel
         BindEvents();
 
         SetKey(m_TitleLabel, InterfaceLocalizationKeys.MAINHUB_TITLE);
-        SetKey(m_SubTitleLabel, InterfaceLocalizationKeys.MAINHUB_SUBTITLE);
+        SetKey(m_SubTitleLabel, GetSubtitleKey(Clock.Now));
         SetKey(m_ChooseGameLabel, InterfaceLocalizationKeys.MAINHUB_CHOOSE_GAME);
 
         SetCalendarBadge(m_CalendarManager != null ? m_CalendarManager.GetAvailableDaysToOpen() : 0);
@@ -132,6 +132,7 @@ public class UIMainHubPanel : UIPanel
         AddClick(m_CreditsButton, HandleCreditsClicked);
         AddClick(m_AdventStoryButton, HandleAdventStoryClicked);
         AddClick(m_SelectGameButton, HandleSelectGameClicked);
+        InputManager.Instance.OnBackAction.AddListener(HandleBackAction);
         if (m_CalendarManager != null) m_CalendarManager.OnAvailableDaysToOpenChanged.AddListener(HandleAvailableDaysToOpenChanged);
         foreach (GameSelectButton button in m_GameSelectButtons)
         {
@@ -151,6 +152,7 @@ public class UIMainHubPanel : UIPanel
         RemoveClick(m_CreditsButton, HandleCreditsClicked);
         RemoveClick(m_AdventStoryButton, HandleAdventStoryClicked);
         RemoveClick(m_SelectGameButton, HandleSelectGameClicked);
+        InputManager.Instance.OnBackAction.RemoveListener(HandleBackAction);
         if (m_CalendarManager != null) m_CalendarManager.OnAvailableDaysToOpenChanged.RemoveListener(HandleAvailableDaysToOpenChanged);
         foreach (GameSelectButton button in m_GameSelectButtons)
         {
@@ -176,6 +178,9 @@ public class UIMainHubPanel : UIPanel
     // ---- what the main menu state calls ----------------------------------------------------
 
     /// <summary>The first hub shown in a run takes the player straight on to the calendar.</summary>
+    /// <summary>Whether a hub of this run has taken the player to the calendar already.</summary>
+    public static bool FirstEntered => s_FirstEntered;
+
     public void TryEnterCalendarPanel()
     {
         if (s_FirstEntered) return;
@@ -244,6 +249,10 @@ public class UIMainHubPanel : UIPanel
     }
 
     // ---- countdown ----------------------------------------------------------------------
+
+    /// <summary>The line under the countdown: the daily-door call until Christmas, a greeting from Christmas Day to the year's end.</summary>
+    public static string GetSubtitleKey(DateTime now) =>
+        now.Month == DECEMBER && now.Day >= CHRISTMAS_DAY ? FeedbackLocalizationKeys.HUB_SUBTITLE_CHRISTMAS : InterfaceLocalizationKeys.MAINHUB_SUBTITLE;
 
     /// <summary>The countdown text for the device's local date and time.</summary>
     public static string GetDaysToChristmasText() => GetDaysToChristmasText(Clock.Now);
@@ -331,6 +340,13 @@ public class UIMainHubPanel : UIPanel
     void HandleChristmasTownClicked() => OnChristmasTownPressed.Invoke();
 
     void HandleExitClicked() => OnExitGamePressed.Invoke();
+
+    // Escape on the hub asks the quit question, as the exit button does, while the hub is usable
+    void HandleBackAction()
+    {
+        if (m_Destroyed || !IsVisible() || m_ExitButton == null || !m_ExitButton.IsInteractable() || !m_ExitButton.gameObject.activeInHierarchy) return;
+        HandleExitClicked();
+    }
 
     void HandleLogginClicked() => OnLogginButtonPressed.Invoke();
 

@@ -80,6 +80,10 @@ public class NotificationsManager
     }
 
     /// <summary>Advent texts from 1 to 21 December, Christmas texts from 22 to 25 December, plain texts otherwise.</summary>
+    /// <summary>Names what a debug run does differently in --help.</summary>
+    public static void RegisterDebugTools() =>
+        Advent.Engine.Host.DebugTools.Register("notifications", "the three reminders come 1, 3 and 7 minutes after a start instead of days");
+
     public static ENotificationPeriod GetPeriod(DateTime date)
     {
         if (date.Month != 12) return ENotificationPeriod.Plain;

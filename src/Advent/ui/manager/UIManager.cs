@@ -76,6 +76,7 @@ public partial class UIManager : Singleton<UIManager>
         // not have read its tables yet: have it ready before the first panel.
         _ = LocalizationManager.Instance;
         PanelRegistry.EnsureBuiltIns();
+        UIStyle.ApplyFocusRing();
         ScriptRunner.OpenPanelsProvider = GetOpenPanelNames;
     }
 

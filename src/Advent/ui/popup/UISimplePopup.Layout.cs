@@ -39,5 +39,7 @@ public static class UISimplePopupLayout
         UISimplePopup popup = root.AddComponent<UISimplePopup>();
         popup.Orientation = Orientation.Landscape;
         popup.SetLayout(frame.Title, description, confirm, cancel, frame.CloseButton, root.GetComponent<Animator>());
+        popup.SetConfirmLooks(UIFactory.LoadSprite(UIStyle.BUTTON_PRIMARY, UIStyle.BUTTON_PRIMARY_BORDER), UIStyle.COCOA,
+            UIFactory.LoadSprite(UIStyle.BUTTON_DANGER, UIStyle.BUTTON_PRIMARY_BORDER), UIStyle.SNOW);
     }
 }

@@ -4,7 +4,9 @@ namespace NorkTools.UI;
 
 /// <summary>
 /// The shared question popup: a title, a description and Yes / No (or a single OK). It never
-/// closes itself; every caller listens to <see cref="OnPopupResult"/> and closes it.
+/// closes itself; every caller listens to <see cref="OnPopupResult"/> and closes it. While open it
+/// holds the back key: Escape answers as the safe button does (No, or the single OK), and that
+/// button has the focus when the popup opens.
 /// </summary>
 public class UISimplePopup : UIPanel
 {
@@ -21,6 +23,11 @@ public class UISimplePopup : UIPanel
     [SerializeField] UIButton m_CloseButton;
     [SerializeField] Animator m_Animator;
     EPopupMode m_Mode;
+    Sprite m_ConfirmSprite;
+    Sprite m_DestructiveSprite;
+    Color m_ConfirmText;
+    Color m_DestructiveText;
+    bool m_Destructive;
 
     public EPopupMode Mode => m_Mode;
     public Text Title => m_Title;
@@ -28,6 +35,8 @@ public class UISimplePopup : UIPanel
     public UIButton ConfirmButton => m_ConfirmButton;
     public UIButton CancelButton => m_CancelButton;
     public UIButton CloseButton => m_CloseButton;
+    /// <summary>Whether Yes wears the berry look of a choice that cannot be undone.</summary>
+    public bool IsDestructive => m_Destructive;
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
     internal void SetLayout(Text title, Text description, UIButton confirm, UIButton cancel, UIButton close, Animator animator)
@@ -40,14 +49,41 @@ public class UISimplePopup : UIPanel
         m_Animator = animator;
     }
 
+    /// <summary>Asset data: the confirm button's usual look and its look for a destructive choice.</summary>
+    internal void SetConfirmLooks(Sprite normal, Color normalText, Sprite destructive, Color destructiveText)
+    {
+        m_ConfirmSprite = normal;
+        m_ConfirmText = normalText;
+        m_DestructiveSprite = destructive;
+        m_DestructiveText = destructiveText;
+    }
+
+    /// <summary>
+    /// Marks Yes as a choice that cannot be undone (erasing): it turns berry instead of the main
+    /// gold, and No keeps the focus. Every <see cref="Initialize"/> starts with the usual look.
+    /// </summary>
+    public void SetDestructive(bool destructive)
+    {
+        m_Destructive = destructive;
+        if (m_ConfirmButton == null) return;
+        Sprite sprite = destructive ? m_DestructiveSprite : m_ConfirmSprite;
+        if (sprite != null && m_ConfirmButton.image != null) m_ConfirmButton.image.sprite = sprite;
+        if (m_ConfirmButton.Label != null && m_ConfirmSprite != null) m_ConfirmButton.Label.UIText.color = destructive ? m_DestructiveText : m_ConfirmText;
+    }
+
     protected override void Awake()
     {
         base.Awake();
         BindEvents();
     }
 
+    protected override void OnEnable() => InputManager.Instance.ClaimBack(this, HandleBack);
+
+    protected override void OnDisable() => InputManager.Instance.ReleaseBack(this);
+
     protected override void OnDestroy()
     {
+        InputManager.Instance.ReleaseBack(this);
         UnbindEvents();
         OnPopupResult.RemoveAllListeners();
     }
@@ -70,6 +106,7 @@ public class UISimplePopup : UIPanel
     public void Initialize(EPopupMode mode, string titleKey, string descrKey, bool isTitleKey = true, bool isDescrKey = true)
     {
         m_Mode = mode;
+        SetDestructive(false);
         if (m_Title != null) m_Title.text = isTitleKey ? Localize(titleKey) : titleKey ?? "";
         if (m_Description != null) m_Description.text = isDescrKey ? Localize(descrKey) : descrKey ?? "";
         SetButtonsInteractable(true);
@@ -84,6 +121,19 @@ public class UISimplePopup : UIPanel
             SetButtonKey(m_ConfirmButton, YES_KEY);
             SetButtonKey(m_CancelButton, NO_KEY);
         }
+        UIButton safe = SafeButton;
+        if (safe != null) safe.Select();
+    }
+
+    // the answer that changes nothing: No where there is a choice, else the OK
+    UIButton SafeButton => m_Mode == EPopupMode.Ok || m_CancelButton == null ? m_ConfirmButton : m_CancelButton;
+
+    void HandleBack()
+    {
+        UIButton safe = SafeButton;
+        if (safe == null || !safe.interactable || !safe.gameObject.activeInHierarchy) return;
+        if (safe == m_ConfirmButton) HandleConfirm();
+        else HandleCancel();
     }
 
     static string Localize(string key)

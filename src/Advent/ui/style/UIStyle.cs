@@ -68,12 +68,19 @@ public static class UIStyle
     public const string PANEL_SHADOW = ART + "panel_shadow";
     public const string BUTTON_PRIMARY = ART + "button_primary";
     public const string BUTTON_SECONDARY = ART + "button_secondary";
+    public const string BUTTON_DANGER = ART + "button_danger";
     public const string BUTTON_ROUND = ART + "button_round";
     public const string BUTTON_ROUND_GOLD = ART + "button_round_gold";
     public const string POPUP_RIBBON = ART + "popup_ribbon";
     public const string PIXEL_WHITE = ART + "pixel_white";
     public const string ICON_CLOSE = ART + "icon_close";
     public const string ICON_BACK = ART + "icon_back";
+    public const string FOCUS_RING = ART + "focus_ring";
+
+    // the keyboard's focus: gold, 3 px, rounded like the buttons, just outside the control
+    public const float FOCUS_RING_PADDING = 8f;
+    public const float FOCUS_RING_PULSE = 1.4f;
+    public static readonly Vector4Border FOCUS_RING_BORDER = new Vector4Border(32f, 32f, 32f, 32f);
 
     /// <summary>Nine-slice borders (left, bottom, right, top) of the art, in its own pixels.</summary>
     public static readonly Vector4Border PANEL_BACKGROUND_BORDER = new Vector4Border(32f, 32f, 32f, 32f);
@@ -81,4 +88,13 @@ public static class UIStyle
     public static readonly Vector4Border BUTTON_PRIMARY_BORDER = new Vector4Border(32f, 32f, 32f, 32f);
     public static readonly Vector4Border BUTTON_SECONDARY_BORDER = new Vector4Border(28f, 28f, 28f, 28f);
     public static readonly Vector4Border POPUP_RIBBON_BORDER = new Vector4Border(96f, 0f, 96f, 0f);
+
+    /// <summary>Hands the focus ring's look to the engine, which draws it on every screen.</summary>
+    public static void ApplyFocusRing()
+    {
+        FocusRing.sprite = UIFactory.LoadSprite(FOCUS_RING, FOCUS_RING_BORDER);
+        FocusRing.color = GOLD;
+        FocusRing.padding = FOCUS_RING_PADDING;
+        FocusRing.pulseSeconds = FOCUS_RING_PULSE;
+    }
 }

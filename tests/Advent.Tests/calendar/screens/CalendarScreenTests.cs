@@ -81,18 +81,29 @@ public sealed class CalendarScreenTests
         Assert.False(panel.IsUnveiled);
         Assert.False(panel.ClaimButton.gameObject.activeSelf);
         Assert.False(panel.CollectedPart.gameObject.activeSelf);
-        Assert.Equal(0f, panel.FactGroup.alpha);
+        // the card corner behind keeps the surprise: its count changes only once the reward is seen
+        Assert.Equal("Parts: 0 / 24", game.Calendar.CardProgress.text);
+        // the day's fact fills the lower half from the start
+        Assert.True(game.Game.StepUntil(() => panel.FactGroup.alpha >= 0.999f));
         Assert.Equal(GameHarness.Text("interesting_fact_day_7"), panel.FactDescription.Text);
 
         game.ClickWhenReady(() => panel.UnveilButton, "the unveil button");
-        Assert.True(game.Game.StepUntil(() => panel.ClaimButton.gameObject.activeSelf && panel.GoldCounter.CurrentValue == row.GoldAmount));
+        // the way on takes the unveil button's place at once
+        Assert.True(panel.ClaimButton.gameObject.activeSelf);
+        Assert.True(game.Game.StepUntil(() => panel.GoldCounter.CurrentValue == row.GoldAmount));
+        // the gold reads once: the counter says how much, the line under it what
+        Assert.DoesNotContain(row.GoldAmount.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            game.Game.VisibleTexts().Where(t => t != panel.GoldCounter.GetComponent<Text>().text && t.Contains('+')));
         Assert.True(panel.RewardItem.IsRewardShown);
         Assert.True(panel.CollectedPart.gameObject.activeSelf);
         Assert.Same(game.App.ChristmasCardManager.GetChristmasCardDefinition(row.ChristmasCardID).GetCardByID(row.ChristmasCardPartID).Element,
             panel.CollectedPart.sprite);
-        Assert.True(game.Game.StepUntil(() => panel.FactGroup.alpha >= 0.999f));
         Assert.Equal(before + (uint)row.GoldAmount, game.Gold);
         Assert.Empty(game.Game.MissingTranslations());
+        Assert.Equal("Parts: 0 / 24", game.Calendar.CardProgress.text);
+        game.ClickWhenReady(() => panel.ClaimButton, "the collect button");
+        Assert.True(game.Game.StepUntil(() => game.RewardPanel == null));
+        Assert.Equal("Parts: 1 / 24", game.Calendar.CardProgress.text);
     }
 
     [Fact]
@@ -187,5 +198,39 @@ public sealed class CalendarScreenTests
         Assert.True(game.Door(1).Data.Opened);
         Assert.False(game.Door(1).IsClickable);
         Assert.True(game.Door(2).IsClickable);
+    }
+
+    [Fact]
+    public void ALockedDoorShakesAndSaysWhenItOpens()
+    {
+        using CalendarGame game = CalendarGame.Start(DECEMBER_5);
+        Assert.True(game.WaitForDoors());
+        Assert.Equal("", game.Calendar.HintText);
+
+        game.ClickDoor(6);
+        Assert.True(game.Door(6).IsShaking);
+        game.Game.Step(30);
+        Assert.Equal("Opens on 6 December", game.Calendar.HintText);
+        Assert.False(game.Door(6).Data.Opened);
+        Assert.False(UIManager.Instance.IsPanelRequested(PanelID.CalendarReward));
+        // the door comes back to its place, and the words go after a while
+        game.Game.Step(30);
+        Assert.False(game.Door(6).IsShaking);
+        game.Game.Runtime.Advance(UICalendar.LOCKED_HINT_SECONDS + 0.5f);
+        Assert.Equal("", game.Calendar.HintText);
+    }
+
+    [Theory]
+    [InlineData(11, 20)]
+    [InlineData(1, 3)]
+    public void OutsideDecemberTheCalendarSaysWhenItOpens(int month, int day)
+    {
+        using CalendarGame game = CalendarGame.Start(new DateTime(month == 1 ? 2027 : 2026, month, day, 12, 0, 0));
+        Assert.True(game.WaitForDoors());
+        game.Game.Step(30);
+        Assert.Equal(GameHarness.Text(FeedbackLocalizationKeys.CALENDAR_OPENS_IN_DECEMBER), game.Calendar.HintText);
+        game.ClickDoor(8);
+        game.Game.Runtime.Advance(UICalendar.LOCKED_HINT_SECONDS + 0.5f);
+        Assert.Equal(GameHarness.Text(FeedbackLocalizationKeys.CALENDAR_OPENS_IN_DECEMBER), game.Calendar.HintText);
     }
 }

@@ -107,6 +107,30 @@ public class ArkanoidFlowTests : IDisposable
     }
 
     [Fact]
+    public void ALostSnowballSaysSoForAMomentAndTheLastOneLeavesItToTheGameOverPanel()
+    {
+        SetLevel(1, "0000");
+        using GameHarness game = Start(out ArkanoidGame arkanoid);
+        ArkanoidGameController controller = Play(game, arkanoid, 1);
+        CanvasGroup message = arkanoid.GamePanel.BallLostMessage;
+        Assert.Equal(0f, message.alpha);
+
+        controller.HandleBallLost(controller.ballControllers[0]);
+        game.Step(30);
+        Assert.Equal(1f, message.alpha);
+        Assert.Equal(GameHarness.Text(FeedbackLocalizationKeys.ARKANOID_BALL_LOST), message.GetComponentInChildren<Text>().text);
+        game.Runtime.Advance(UIArkanoidGamePanel.BALL_LOST_SECONDS);
+        Assert.Equal(0f, message.alpha);
+
+        controller.HandleBallLost(controller.ballControllers[0]);
+        game.Runtime.Advance(UIArkanoidGamePanel.BALL_LOST_SECONDS + 0.1f);
+        controller.HandleBallLost(controller.ballControllers[0]);
+        game.Step(30);
+        Assert.Equal(0, controller.Lives);
+        Assert.Equal(0f, message.alpha);
+    }
+
+    [Fact]
     public void AWonLevelRecordsItsStarsAndScoreInTheSaveFileAtOnce()
     {
         SetLevel(1, "00");

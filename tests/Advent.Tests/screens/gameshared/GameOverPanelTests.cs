@@ -25,8 +25,17 @@ public sealed class GameOverPanelTests : IDisposable
 
     static string Shown(UINumberLabel counter) => counter.GetComponent<Text>().text;
 
+    // gold, film bonus (empty while its row is not shown), town bonus, total
     static string[] Ledger(UIGameOverPanel panel) =>
-        new[] { Shown(panel.CreditsNum), Shown(panel.BonusCreditsNum), Shown(panel.TotalCreditsNum) };
+        new[] { Shown(panel.CreditsNum), panel.FilmRow.activeInHierarchy ? Shown(panel.FilmCreditsNum) : "", Shown(panel.BonusCreditsNum), Shown(panel.TotalCreditsNum) };
+
+    // what the rows show, read back as numbers: the rows above the line must make the total
+    static void AssertLedgerAddsUp(UIGameOverPanel panel)
+    {
+        int[] values = Ledger(panel).Select(t => t.Length == 0 ? 0 : int.Parse(t.TrimStart('+'), System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.Equal(values[3], values[0] + values[1] + values[2]);
+        Assert.Equal(panel.TotalCredits, values[3]);
+    }
 
     static void Click(Selectable button) => UITestPointer.Click(UIQuery.ScreenCenterOf(button.rectTransform));
 
@@ -43,7 +52,8 @@ public sealed class GameOverPanelTests : IDisposable
         m_Scene.Advance(COUNTS_TIME);
 
         Assert.Equal(score.ToString(System.Globalization.CultureInfo.InvariantCulture), Shown(panel.ScoreNum));
-        Assert.Equal(new[] { gold, bonus, total }, Ledger(panel));
+        Assert.Equal(new[] { gold, "", bonus, total }, Ledger(panel));
+        AssertLedgerAddsUp(panel);
         Assert.True(panel.ContinueButton.interactable);
 
         Click(panel.ContinueButton);
@@ -74,17 +84,19 @@ public sealed class GameOverPanelTests : IDisposable
 
         ads.Finish(AdResult.COMPLETED);
         m_Scene.Advance(COUNTS_TIME);
-        Assert.Equal(new[] { "+100", "+1", "+150" }, Ledger(panel));
-        Assert.Equal(150, panel.TotalCredits);
+        // the film's gold is a row of its own, so the ledger adds up: 50 + 100 + 1 = 151
+        Assert.Equal(new[] { "+50", "+100", "+1", "+151" }, Ledger(panel));
+        AssertLedgerAddsUp(panel);
+        Assert.Equal(151, panel.TotalCredits);
         Assert.True(Log.Contains("The ad was successfully shown.", LogLevel.Info));
-        // the ad is watched once per panel; a lost game keeps its ways out
+        // the ad is watched once per panel; every way out works again after it
         Assert.False(panel.WatchAdButton.interactable);
         Assert.Equal(!lost, panel.ContinueButton.interactable && panel.ContinueButton.gameObject.activeInHierarchy);
-        Assert.Equal(lost, panel.RestartButton.interactable);
-        Assert.Equal(lost, panel.LevelMenuButton.interactable);
+        Assert.True(panel.RestartButton.interactable);
+        Assert.True(panel.LevelMenuButton.interactable);
 
         Click(lost ? panel.LevelMenuButton : panel.ContinueButton);
-        Assert.Equal(before + 150, m_Scene.Gold);
+        Assert.Equal(before + 151, m_Scene.Gold);
         m_Scene.Advance(0.5f);
         Assert.Equal(new[] { lost ? EGameOverChoice.Quit : EGameOverChoice.Continue }, m_Scene.Controller.Choices);
     }
@@ -124,10 +136,12 @@ public sealed class GameOverPanelTests : IDisposable
         m_Scene.Advance(COUNTS_TIME);
         Click(panel.WatchAdButton);
         // the promotional clip plays for about ten seconds over everything
-        Assert.True(m_Scene.StepUntil(() => panel.TotalCredits == 150, 60 * 15));
+        Assert.True(m_Scene.StepUntil(() => panel.TotalCredits == 151, 60 * 15));
         m_Scene.Advance(COUNTS_TIME);
-        Assert.Equal(new[] { "+100", "+1", "+150" }, Ledger(panel));
+        Assert.Equal(new[] { "+50", "+100", "+1", "+151" }, Ledger(panel));
         Assert.True(panel.ContinueButton.interactable);
+        Assert.True(panel.RestartButton.interactable);
+        Assert.True(panel.LevelMenuButton.interactable);
     }
 
     [Fact]

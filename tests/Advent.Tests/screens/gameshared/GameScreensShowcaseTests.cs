@@ -58,7 +58,7 @@ public sealed class GameScreensShowcaseTests : IDisposable
 
         Click(won.WatchAdButton);
         Step(3.5f);
-        Assert.Equal(150, won.TotalCredits);
+        Assert.Equal(151, won.TotalCredits);
         Click(won.ContinueButton);
         Step(3f);
         Assert.Equal(GameScreensShowcaseFlow.Screen.Lost, flow.Current);

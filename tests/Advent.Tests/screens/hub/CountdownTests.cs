@@ -43,6 +43,20 @@ public sealed class CountdownTests
         Assert.Equal(expected, UIMainHubPanel.GetDaysToChristmasText());
     }
 
+    [Theory]
+    [InlineData("2026-11-30 12:00", false)]
+    [InlineData("2026-12-01 12:00", false)]
+    [InlineData("2026-12-24 23:59", false)]
+    [InlineData("2026-12-25 00:00", true)]
+    [InlineData("2026-12-26 18:00", true)]
+    [InlineData("2026-12-31 18:00", true)]
+    [InlineData("2027-01-01 10:00", false)]
+    public void FromChristmasDayTheLineUnderTheCountdownNoLongerAsksForADailyDoor(string now, bool christmas)
+    {
+        Assert.Equal(christmas ? FeedbackLocalizationKeys.HUB_SUBTITLE_CHRISTMAS : InterfaceLocalizationKeys.MAINHUB_SUBTITLE,
+            UIMainHubPanel.GetSubtitleKey(At(now)));
+    }
+
     [Fact]
     public void TheDaysNeverGoBelowZeroOverAWholeYear()
     {

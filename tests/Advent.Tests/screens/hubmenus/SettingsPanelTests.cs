@@ -193,6 +193,11 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(HubMenusTestScene.Text(HubMenusLocalizationKeys.SETTINGS_CLEAR_TITLE), popup.Title.text);
         Assert.Equal(HubMenusTestScene.Text(HubMenusLocalizationKeys.SETTINGS_CLEAR_DESCRIPTION), popup.Description.text);
         Assert.True(panel.IsAskingToClear);
+        // erasing looks like what it is: Yes is berry, No has the focus, the settings' frame steps back
+        Assert.True(popup.IsDestructive);
+        Assert.Equal("button_danger.svg", Path.GetFileName(popup.ConfirmButton.image.sprite.SvgFile));
+        Assert.Same(popup.CancelButton.gameObject, EventSystem.current.currentSelectedGameObject);
+        Assert.Equal(0f, panel.CanvasGroup.alpha);
 
         // the settings do not react while the question is open
         m_Scene.Click(panel.CloseButton);
@@ -206,6 +211,7 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.False(panel.IsAskingToClear);
         Assert.Null(m_Scene.Manager.GetPanel(PanelID.SimplePopup));
         Assert.True(panel.IsVisible());
+        Assert.Equal(1f, panel.CanvasGroup.alpha);
         Assert.Equal(0, m_Closes);
         Assert.Equal(510u, m_Scene.Inventory.GetCurrencyAmount(ECurrencyType.Gold));
 

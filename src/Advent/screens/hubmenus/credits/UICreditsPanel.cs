@@ -100,7 +100,8 @@ public class UICreditsPanel : UIPanel
         m_Bound = true;
         if (m_CloseButton != null) m_CloseButton.onClick.AddListener(HandleClose);
         if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.AddListener(HandleCloseAnimationEnd);
-        InputManager.Instance.OnBackAction.AddListener(HandleClose);
+        // over the hub, whose own Escape asks the quit question: the credits take the key first
+        InputManager.Instance.ClaimBack(this, HandleClose);
     }
 
     void UnbindEvents()
@@ -109,7 +110,7 @@ public class UICreditsPanel : UIPanel
         m_Bound = false;
         if (m_CloseButton != null) m_CloseButton.onClick.RemoveListener(HandleClose);
         if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.RemoveListener(HandleCloseAnimationEnd);
-        InputManager.Instance.OnBackAction.RemoveListener(HandleClose);
+        InputManager.Instance.ReleaseBack(this);
     }
 
     void HandleClose()

@@ -26,6 +26,7 @@ public class UISettingsPanel : UIPanel
     [SerializeField] PopupAnimation m_PopupAnimation;
 
     UISimplePopup m_ClearQuestion;
+    Tween m_PanelFade;
     bool m_Closing;
     bool m_Bound;
 
@@ -71,6 +72,7 @@ public class UISettingsPanel : UIPanel
     {
         UnbindEvents();
         CloseClearQuestion();
+        if (m_PanelFade != null && m_PanelFade.IsActive()) m_PanelFade.Kill();
         OnClosePressed.RemoveAllListeners();
     }
 
@@ -177,14 +179,19 @@ public class UISettingsPanel : UIPanel
         }
         m_ClearQuestion = popup;
         popup.Initialize(EPopupMode.YesNo, HubMenusLocalizationKeys.SETTINGS_CLEAR_TITLE, HubMenusLocalizationKeys.SETTINGS_CLEAR_DESCRIPTION);
+        // erasing cannot be undone: Yes is berry, No has the focus
+        popup.SetDestructive(true);
         popup.OnPopupResult.AddListener(HandleClearAnswered);
         SetControlsInteractable(false);
+        // the question stands alone: the settings' own frame and ribbon step back behind it
+        SetPanelShown(false);
     }
 
     void HandleClearAnswered(ESimplePopupResult result)
     {
         CloseClearQuestion();
         SetControlsInteractable(true);
+        SetPanelShown(true);
         if (result == ESimplePopupResult.Yes) ClearAllSavedData();
     }
 
@@ -196,6 +203,14 @@ public class UISettingsPanel : UIPanel
         popup.OnPopupResult.RemoveListener(HandleClearAnswered);
         UIManager ui = UIManager.HasInstance ? UIManager.Instance : null;
         if (ui != null && ui.GetPanel(PanelID.SimplePopup) == popup) ui.ClosePanel(PanelID.SimplePopup);
+    }
+
+    void SetPanelShown(bool shown)
+    {
+        if (CanvasGroup == null) return;
+        if (m_PanelFade != null && m_PanelFade.IsActive()) m_PanelFade.Kill();
+        CanvasGroup group = CanvasGroup;
+        m_PanelFade = Tweens.To(() => group.alpha, a => group.alpha = a, shown ? 1f : 0f, UIStyle.POPUP_CLOSE_TIME).SetTarget(group);
     }
 
     void SetControlsInteractable(bool interactable)

@@ -6,7 +6,7 @@ namespace Advent;
 /// <summary>
 /// The review dialog: the player picks one to five stars and rates, or leaves it for now, or asks
 /// never to be asked again. A low rating shows a kind word instead of the hint. It closes itself
-/// and reports the choice once through <see cref="OnClosed"/> (choice, stars).
+/// and reports the choice once through <see cref="OnClosed"/> (choice, stars). Escape answers "not now".
 /// </summary>
 public class InAppReviewDialog : Behaviour
 {
@@ -82,10 +82,13 @@ public class InAppReviewDialog : Behaviour
         m_NotNowButton.onClick.AddListener(HandleNotNowPressed);
         m_DontAskButton.onClick.AddListener(HandleDontAskPressed);
         if (m_CloseButton != null) m_CloseButton.onClick.AddListener(HandleNotNowPressed);
+        // Escape is "not now", and the screen under the dialog does not see it
+        InputManager.Instance.ClaimBack(this, HandleNotNowPressed);
     }
 
     void UnbindEvents()
     {
+        InputManager.Instance.ReleaseBack(this);
         if (m_Stars == null) return;
         for (int i = 0; i < m_Stars.Length && i < m_StarHandlers.Count; i++)
         {

@@ -2,6 +2,7 @@ using Advent.Engine;
 using Advent.Gameplay;
 using Advent.Tests.App;
 using Advent.Tests.Services;
+using NorkTools;
 using NorkTools.UI;
 
 namespace Advent.Tests.Games.Quiz.Play;
@@ -91,7 +92,8 @@ public sealed class QuizPlayTests : IDisposable
         Assert.Equal(0, m_Quiz.Controller.Lives);
         Assert.True(m_Quiz.Controller.LevelEnded);
         UIGameOverPanel panel = m_Quiz.WaitForGameOver();
-        Assert.Equal(GameSharedLocalizationKeys.GAME_OVER_BAD_GAME, panel.SubTitle.GetLocalizationKey());
+        // the lost panel says why
+        Assert.Equal(FeedbackLocalizationKeys.QUIZ_LOST_BY_HEARTS, panel.SubTitle.GetLocalizationKey());
         Assert.False(panel.ContinueButton.gameObject.activeSelf);
         Assert.False(Assert.Single(Results()).Bool("IsWon"));
         // a lost level leaves the progress alone
@@ -125,7 +127,7 @@ public sealed class QuizPlayTests : IDisposable
 
         UIGameOverPanel panel = m_Quiz.WaitForGameOver();
         m_Quiz.Step(1f);
-        Assert.Equal(GameSharedLocalizationKeys.GAME_OVER_BAD_GAME, panel.SubTitle.GetLocalizationKey());
+        Assert.Equal(FeedbackLocalizationKeys.QUIZ_LOST_BY_TIME, panel.SubTitle.GetLocalizationKey());
         Assert.False(Assert.Single(Results()).Bool("IsWon"));
         Assert.False(Log.Contains("Game over already shown"));
         Assert.Same(panel, m_Quiz.GameOverPanel);
@@ -153,7 +155,7 @@ public sealed class QuizPlayTests : IDisposable
     }
 
     [Fact]
-    public void TheClockStandsStillWhileTheWindowIsAway()
+    public void TheClockStandsStillWhileTheWindowIsAwayAndThePlayerComesBackToThePause()
     {
         m_Quiz.Play(1);
         m_Quiz.WaitForAnswers();
@@ -170,8 +172,15 @@ public sealed class QuizPlayTests : IDisposable
         Assert.Equal(left, timer.TimeLeft);
         m_Quiz.Game.Runtime.SetPaused(false);
 
+        // back at the window the level waits in the pause, its clock where it was
         m_Quiz.Step(1f);
-        Assert.InRange(timer.TimeLeft, left - 1.1f, left - 0.9f);
+        Assert.True(m_Quiz.Controller.IsPaused);
+        Assert.True(m_Quiz.Quiz.PauseGamePanel.IsVisible());
+        Assert.Equal(left, timer.TimeLeft);
+        m_Quiz.Game.PressBack();
+        m_Quiz.Step(1f);
+        Assert.False(m_Quiz.Controller.IsPaused);
+        Assert.InRange(timer.TimeLeft, left - 1.1f, left - 0.85f);
     }
 
     [Fact]
@@ -295,5 +304,86 @@ public sealed class QuizPlayTests : IDisposable
         Assert.Equal(GameSharedLocalizationKeys.GAME_OVER_CONGRATS, panel.SubTitle.GetLocalizationKey());
         Assert.Equal(0, m_Quiz.Game.App.GameProgressManager.GetGameLevelData(GameType.QUIZ, 2).Stars);
         Assert.False(m_Quiz.Game.App.GameProgressManager.GetGameLevelData(GameType.QUIZ, 3).Unlocked);
+    }
+
+    [Fact]
+    public void EscapePausesTheLevelWithTheSharedPanelAndEscapeAgainGoesOn()
+    {
+        m_Quiz.Play(1);
+        m_Quiz.WaitForAnswers();
+        QuizTimer timer = m_Quiz.Controller.Timer;
+        m_Quiz.Step(1f);
+
+        m_Quiz.Game.PressBack();
+        m_Quiz.Step(0.5f);
+        Assert.True(m_Quiz.Controller.IsPaused);
+        Assert.NotNull(m_Quiz.Controller.LevelData);
+        Assert.Equal((int)ApplicationStateId.Game, m_Quiz.Game.AppState);
+        Assert.True(m_Quiz.Quiz.PauseGamePanel.IsVisible());
+        Assert.True(m_Quiz.Game.HasButton(GameSharedLocalizationKeys.PAUSE_RESUME));
+        Assert.True(m_Quiz.Game.HasButton(GameSharedLocalizationKeys.PAUSE_BACK_TO_MENU));
+        float left = timer.TimeLeft;
+        m_Quiz.Step(5f);
+        Assert.Equal(left, timer.TimeLeft);
+        // the answers under the panel take no clicks: the pause panel is on top of every one
+        foreach (PCButtonView answer in m_Quiz.Panel.AnswerButtons)
+        {
+            var center = ((RectTransform)answer.transform).WorldRect.center;
+            Assert.True(EventSystem.current.RaycastUI(center).transform.IsChildOf(m_Quiz.Quiz.PauseGamePanel.transform));
+        }
+
+        m_Quiz.Game.PressBack();
+        m_Quiz.Step(1f);
+        Assert.False(m_Quiz.Controller.IsPaused);
+        Assert.False(m_Quiz.Quiz.PauseGamePanel.IsVisible());
+        Assert.True(timer.TimeLeft < left);
+        m_Quiz.AnswerRight();
+        Assert.Equal(QuizGameController.CORRECT_ANSWER_POINTS, m_Quiz.Controller.Score);
+    }
+
+    [Fact]
+    public void ThePausesBackToTheMenuLeavesTheLevelUnrecorded()
+    {
+        m_Quiz.Play(1);
+        m_Quiz.AnswerRight();
+        m_Quiz.Game.PressBack();
+        m_Quiz.Step(0.5f);
+        Assert.True(m_Quiz.Game.ClickKey(GameSharedLocalizationKeys.PAUSE_BACK_TO_MENU));
+        Assert.True(m_Quiz.Game.StepUntilMenu(MenuStateId.QuizMenu, QuizSession.MAX_FRAMES));
+        Assert.Equal(0, m_Quiz.Game.App.GameProgressManager.GetGameLevelData(GameType.QUIZ, 1).Stars);
+        Assert.Null(m_Quiz.Game.App.CurrentGame);
+    }
+
+    [Fact]
+    public void EscapeOnTheGameOverPanelNeitherPausesNorLeaves()
+    {
+        m_Quiz.Play(1);
+        m_Quiz.WaitForAnswers();
+        m_Quiz.Controller.Timer.UpdateTimer(QuizGameController.BASE_QUESTION_TIME);
+        UIGameOverPanel panel = m_Quiz.WaitForGameOver();
+        m_Quiz.Game.PressBack();
+        m_Quiz.Step(1f);
+        Assert.False(m_Quiz.Controller.IsPaused);
+        Assert.False(m_Quiz.Quiz.PauseGamePanel.IsVisible());
+        Assert.Same(panel, m_Quiz.GameOverPanel);
+        Assert.True(panel.RestartButton.IsInteractable());
+    }
+
+    [Fact]
+    public void AWrongAnswerShowsTheRightOneAndTimeRunningOutSaysSoFirst()
+    {
+        m_Quiz.Play(1);
+        m_Quiz.AnswerWrong(0);
+        PCButtonView right = m_Quiz.CorrectButton;
+        Assert.Same(right.CorrectAnswerBg, right.AnswerBackground.sprite);
+        // the question stays open: the right answer is still the way on
+        Assert.True(right.Button.interactable);
+
+        m_Quiz.Controller.Timer.UpdateTimer(QuizGameController.BASE_QUESTION_TIME);
+        m_Quiz.Step(0.5f);
+        Assert.Contains(GameHarness.Text(FeedbackLocalizationKeys.QUIZ_TIMES_UP), m_Quiz.Game.VisibleTexts());
+        Assert.Null(m_Quiz.GameOverPanel);
+        UIGameOverPanel panel = m_Quiz.WaitForGameOver();
+        Assert.Equal(FeedbackLocalizationKeys.QUIZ_LOST_BY_TIME, panel.SubTitle.GetLocalizationKey());
     }
 }
