@@ -45,6 +45,10 @@ public sealed class AdventGame : Game, IScriptHost
     int m_AppliedVSync = -1;
     long m_AllocatedAtHalf = -1;
     long m_TicksAtHalf;
+    TimeSpan m_CpuAtHalf;
+    long m_DrawCalls;
+    long m_Sprites;
+    double m_Covered;
 
     public AdventGame(Runtime runtime, LaunchSettings settings, FontLibrary fonts, IReadOnlyList<ScriptCommand> script, Action<Runtime> boot)
     {
@@ -154,10 +158,12 @@ public sealed class AdventGame : Game, IScriptHost
     {
         m_Renderer.Draw(GraphicsDevice, m_Context, m_Frame);
         m_FramesDrawn++;
+        if (m_AllocatedAtHalf >= 0) CountDrawing();
         if (m_Settings.Frames > 0 && m_FramesDrawn == m_Settings.Frames / 2)
         {
             m_AllocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
             m_TicksAtHalf = System.Diagnostics.Stopwatch.GetTimestamp();
+            m_CpuAtHalf = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
         }
         if (m_ScreenshotRequest != null)
         {
@@ -180,6 +186,14 @@ public sealed class AdventGame : Game, IScriptHost
         base.OnExiting(sender, args);
     }
 
+    // read before the frame is presented: presenting resets the device's counters
+    void CountDrawing()
+    {
+        m_DrawCalls += GraphicsDevice.Metrics.DrawCount;
+        m_Sprites += m_Context.SpritesDrawn;
+        m_Covered += m_Frame.Width > 0 && m_Frame.Height > 0 ? m_Context.CoveredPixels / ((double)m_Frame.Width * m_Frame.Height) : 0;
+    }
+
     // a counted run reports what its second half cost: the steady state, after first rasters and glyphs
     void ReportFrameCost()
     {
@@ -187,8 +201,13 @@ public sealed class AdventGame : Game, IScriptHost
         if (m_AllocatedAtHalf < 0 || frames <= 0) return;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - m_AllocatedAtHalf;
         double ms = System.Diagnostics.Stopwatch.GetElapsedTime(m_TicksAtHalf).TotalMilliseconds;
+        // every thread of the process, the driver's included: what the frame costs the machine
+        double cpu = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - m_CpuAtHalf).TotalMilliseconds;
+        double calls = m_DrawCalls / (double)frames;
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            "frames {0}-{1}: {2:0.00} ms and {3} bytes allocated per frame", m_Settings.Frames / 2 + 1, m_Settings.Frames, ms / frames, bytes / frames));
+            "frames {0}-{1}: {2:0.00} ms ({3:0.00} ms of processor time) and {4} bytes allocated per frame; {5:0.0} draw calls, {6:0.0} pictures per call, the frame covered {7:0.00} times",
+            m_Settings.Frames / 2 + 1, m_Settings.Frames, ms / frames, cpu / frames, bytes / frames, calls,
+            calls > 0 ? m_Sprites / (double)frames / calls : 0, m_Covered / frames));
     }
 
     // ---- window ------------------------------------------------------------------------

@@ -41,10 +41,18 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
     public Letterbox Frame => m_Frame;
     public TextureCache Textures => m_Textures;
 
+    /// <summary>Pictures, pieces and rectangles drawn this frame (text not counted).</summary>
+    public int SpritesDrawn { get; private set; }
+
+    /// <summary>Frame pixels covered this frame by what was drawn, overlaps counted each time.</summary>
+    public double CoveredPixels { get; private set; }
+
     /// <summary>Starts drawing a frame; everything is clipped to it.</summary>
     public void Begin(Letterbox frame)
     {
         m_Frame = frame;
+        SpritesDrawn = 0;
+        CoveredPixels = 0;
         m_Textures.BeginFrame();
         m_ClipDepth = 0;
         m_Clips[0] = new XnaRectangle(frame.X, frame.Y, frame.Width, frame.Height);
@@ -73,6 +81,7 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
         var origin = new Vector2(pivot.X * texture.Width, pivot.Y * texture.Height);
         var position = new Vector2(m_Frame.X + destination.x + pivot.X * destination.width, m_Frame.Y + destination.y + pivot.Y * destination.height);
         var scale = new Vector2(destination.width / texture.Width, destination.height / texture.Height);
+        Count(destination);
         m_Batch.Draw(texture, position, null, color.ToXnaPremultiplied(), -rotationDegrees * Mathf.Deg2Rad, origin, scale, effects, 0f);
     }
 
@@ -88,12 +97,14 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
             Math.Max(1, (int)MathF.Round(sx + sw) - (int)MathF.Floor(sx)), Math.Max(1, (int)MathF.Round(sy + sh) - (int)MathF.Floor(sy)));
         var position = new Vector2(m_Frame.X + destination.x, m_Frame.Y + destination.y);
         var scale = new Vector2(destination.width / source.Width, destination.height / source.Height);
+        Count(destination);
         m_Batch.Draw(texture, position, source, color.ToXnaPremultiplied(), 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
     }
 
     public void DrawRect(Rect destination, Color color)
     {
         if (color.a <= 0f || !(destination.width > 0f) || !(destination.height > 0f)) return;
+        Count(destination);
         m_Batch.Draw(m_White, new Vector2(m_Frame.X + destination.x, m_Frame.Y + destination.y), null, color.ToXnaPremultiplied(),
             0f, Vector2.Zero, new Vector2(destination.width, destination.height), SpriteEffects.None, 0f);
     }
@@ -129,6 +140,12 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
         if (m_ClipDepth == 0) return;
         m_ClipDepth--;
         if (m_ClipDepth < MAX_CLIP_DEPTH - 1) StartBatch();
+    }
+
+    void Count(Rect destination)
+    {
+        SpritesDrawn++;
+        CoveredPixels += (double)destination.width * destination.height;
     }
 
     Texture2D TextureFor(Sprite sprite, Rect destination)
