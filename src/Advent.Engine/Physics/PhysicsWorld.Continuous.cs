@@ -47,7 +47,7 @@ public sealed partial class PhysicsWorld
         if (!body.IgnoreGravity) v += gravity * (rb.gravityScale * dt);
         float travel = (v.Length() + MathF.Abs(body.AngularVelocity) * rb.m_CcdArm) * dt;
         m_FastestTravel = MathF.Max(m_FastestTravel, travel);
-        m_SmallestReach = MathF.Min(m_SmallestReach, rb.m_CcdReach);
+        if (rb.m_CcdReach < float.MaxValue) m_SmallestReach = MathF.Min(m_SmallestReach, rb.m_CcdReach);
         bool needed = travel >= rb.m_CcdReach;
         // a bullet sweeps against every body; a non-bullet only against bodies that have not opted out
         if (body.IsBullet != needed) body.IsBullet = needed;
@@ -90,7 +90,8 @@ public sealed partial class PhysicsWorld
             {
                 case CircleShape circle:
                     inner = MathF.Min(inner, circle.Radius);
-                    arm = MathF.Max(arm, Vector2.Distance(circle.Position, centre) + circle.Radius);
+                    // turning about its own centre moves no part of a circle's outline
+                    arm = MathF.Max(arm, Vector2.Distance(circle.Position, centre));
                     break;
                 case PolygonShape polygon:
                 {
@@ -113,7 +114,8 @@ public sealed partial class PhysicsWorld
                     break;
             }
         }
-        rb.m_CcdReach = (inner == float.MaxValue ? 0f : inner) + CCD_SKIN;
+        // sensors are never swept: a body of sensors alone never needs the pass
+        rb.m_CcdReach = inner == float.MaxValue ? float.MaxValue : inner + CCD_SKIN;
         rb.m_CcdArm = arm;
     }
 }
