@@ -47,6 +47,8 @@ public sealed class AdventGame : Game, IScriptHost
     long m_TicksAtHalf;
     TimeSpan m_CpuAtHalf;
     long m_DrawCalls;
+    long m_TextureChanges;
+    long m_ClipChanges;
     long m_Sprites;
     double m_Covered;
 
@@ -191,6 +193,8 @@ public sealed class AdventGame : Game, IScriptHost
     {
         m_DrawCalls += GraphicsDevice.Metrics.DrawCount;
         m_Sprites += m_Context.SpritesDrawn;
+        m_TextureChanges += m_Context.TextureChanges;
+        m_ClipChanges += m_Context.ClipChanges;
         m_Covered += m_Frame.Width > 0 && m_Frame.Height > 0 ? m_Context.CoveredPixels / ((double)m_Frame.Width * m_Frame.Height) : 0;
     }
 
@@ -205,9 +209,9 @@ public sealed class AdventGame : Game, IScriptHost
         double cpu = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - m_CpuAtHalf).TotalMilliseconds;
         double calls = m_DrawCalls / (double)frames;
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            "frames {0}-{1}: {2:0.00} ms ({3:0.00} ms of processor time) and {4} bytes allocated per frame; {5:0.0} draw calls, {6:0.0} pictures per call, the frame covered {7:0.00} times",
+            "frames {0}-{1}: {2:0.00} ms ({3:0.00} ms of processor time) and {4} bytes allocated per frame; {5:0.0} draw calls, {6:0.0} pictures per call, the frame covered {7:0.00} times; {8:0.0} texture and {9:0.0} clip changes",
             m_Settings.Frames / 2 + 1, m_Settings.Frames, ms / frames, cpu / frames, bytes / frames, calls,
-            calls > 0 ? m_Sprites / (double)frames / calls : 0, m_Covered / frames));
+            calls > 0 ? m_Sprites / (double)frames / calls : 0, m_Covered / frames, m_TextureChanges / (double)frames, m_ClipChanges / (double)frames));
     }
 
     // ---- window ------------------------------------------------------------------------
