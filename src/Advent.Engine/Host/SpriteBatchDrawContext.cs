@@ -17,18 +17,6 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
 {
     const int MAX_CLIP_DEPTH = 64;
 
-    struct Quad
-    {
-        public Texture2D Texture;
-        public XnaRectangle Source;
-        public Vector2 Position, Origin, Scale;
-        public float Rotation;
-        public XnaColor Color;
-        public SpriteEffects Effects;
-        public int Clip;
-        public bool Glyph;
-    }
-
     // the font library draws its glyphs through this: they become quads like any picture
     sealed class GlyphSink : IFontStashRenderer
     {
@@ -39,7 +27,8 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
         public void Draw(Texture2D texture, Vector2 pos, XnaRectangle? src, XnaColor color, float rotation, Vector2 scale, float depth)
         {
             var source = src ?? new XnaRectangle(0, 0, texture.Width, texture.Height);
-            m_Owner.Add(new Quad { Texture = texture, Source = source, Position = pos, Scale = scale, Rotation = rotation, Color = color, Glyph = true });
+                m_Owner.Add(new DrawQuad { Texture = texture, Source = source, Position = pos, Scale = scale, Rotation = rotation, Color = color, Glyph = true,
+                Area = source.Width * scale.X * source.Height * scale.Y });
         }
     }
 
@@ -50,11 +39,12 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
     readonly Texture2D m_White;
     readonly AtlasRegion m_WhiteRegion;
     readonly GlyphSink m_Glyphs;
+    readonly LayerCache m_Layers;
     readonly RasterizerState m_Scissor = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     readonly int[] m_ClipStack = new int[MAX_CLIP_DEPTH];
     readonly List<XnaRectangle> m_Clips = new();
     readonly List<Texture2D> m_GlyphTextures = new();
-    Quad[] m_Quads = new Quad[1024];
+    DrawQuad[] m_Quads = new DrawQuad[1024];
     int m_QuadCount;
     byte[] m_ReadBack = Array.Empty<byte>();
     int m_ClipDepth;
@@ -72,6 +62,7 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
         m_White.SetData(new[] { XnaColor.White });
         m_WhiteRegion = new AtlasRegion(m_White, new XnaRectangle(0, 0, 1, 1));
         m_Glyphs = new GlyphSink(this);
+        m_Layers = new LayerCache(device);
     }
 
     public int FrameWidth => m_Frame.Width;
@@ -90,7 +81,7 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
     /// <summary>Glyphs of text drawn this frame.</summary>
     public int GlyphsDrawn { get; private set; }
 
-    /// <summary>Frame pixels covered this frame by pictures and rectangles, overlaps counted each time.</summary>
+    /// <summary>Window pixels the last frame really drew (its still layers as one picture each), overlaps counted each time.</summary>
     public double CoveredPixels { get; private set; }
 
     /// <summary>Starts recording a frame; everything is clipped to it.</summary>
@@ -109,47 +100,99 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
         m_Clip = 0;
     }
 
-    /// <summary>Draws what was recorded.</summary>
+    /// <summary>Draws what was recorded: the still layers from their targets, the rest quad by quad.</summary>
     public void End()
     {
         ResolveGlyphs();
-        int drawnClip = -1;
-        XnaRectangle scissor = default;
-        bool open = false;
-        Texture2D last = null;
-        TextureChanges = 0;
-        ClipChanges = 0;
-        for (int i = 0; i < m_QuadCount; i++)
+        TextureChanges = ClipChanges = 0;
+        CoveredPixels = 0;
+        var pp = m_Device.PresentationParameters;
+        m_Layers.Plan(m_Quads, m_QuadCount, new XnaRectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight));
+        bool baked = false;
+        foreach (var layer in m_Layers.Layers)
         {
-            ref var q = ref m_Quads[i];
-            if (q.Clip != drawnClip)
-            {
-                drawnClip = q.Clip;
-                var clip = m_Clips[q.Clip];
-                if (!open || clip != scissor)
-                {
-                    if (open) m_Batch.End();
-                    ClipChanges++;
-                    scissor = clip;
-                    m_Device.ScissorRectangle = clip;
-                    m_Batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, m_Scissor);
-                    open = true;
-                }
-            }
-            if (scissor.Width <= 0 || scissor.Height <= 0) continue;
-            if (q.Texture != last) { TextureChanges++; last = q.Texture;}
-            m_Batch.Draw(q.Texture, q.Position, q.Source, q.Color, q.Rotation, q.Origin, q.Scale, q.Effects, 0f);
+            if (layer.At < 0 || layer.Baked) continue;
+            m_Device.SetRenderTarget(m_Layers.TargetFor(layer));
+            m_Device.Clear(XnaColor.Transparent);
+            DrawRange(layer.Quads, 0, layer.Count, layer.Bounds.Location);
+            layer.Baked = baked = true;
         }
-        if (open) m_Batch.End();
+        if (baked)
+        {
+            m_Device.SetRenderTarget(null);
+            // the frame renderer cleared the window before; a target switch may not keep that
+            m_Device.Clear(XnaColor.Black);
+        }
+        int from = 0;
+        while (from < m_QuadCount)
+        {
+            var layer = LayerAt(from);
+            if (layer != null)
+            {
+                Compose(layer);
+                from += layer.Count;
+                continue;
+            }
+            int to = from + 1;
+            while (to < m_QuadCount && LayerAt(to) == null) to++;
+            DrawRange(m_Quads, from, to, Microsoft.Xna.Framework.Point.Zero);
+            from = to;
+        }
         m_Textures.EndFrame(TextureChanges);
         m_QuadCount = 0;
     }
 
-    void Add(in Quad quad)
+    LayerCache.Layer LayerAt(int index)
+    {
+        foreach (var layer in m_Layers.Layers)
+            if (layer.At == index) return layer;
+        return null;
+    }
+
+    void Compose(LayerCache.Layer layer)
+    {
+        var b = layer.Bounds;
+        m_Device.ScissorRectangle = b;
+        m_Batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, m_Scissor);
+        m_Batch.Draw(layer.Target, new Vector2(b.X, b.Y), new XnaRectangle(0, 0, b.Width, b.Height), XnaColor.White);
+        m_Batch.End();
+        TextureChanges++;
+        CoveredPixels += (double)b.Width * b.Height;
+    }
+
+    // draws quads [from, to), shifted by -offset (a layer's target starts at its bounds' corner)
+    void DrawRange(DrawQuad[] quads, int from, int to, Microsoft.Xna.Framework.Point offset)
+    {
+        XnaRectangle scissor = default;
+        bool open = false;
+        Texture2D last = null;
+        var shift = Microsoft.Xna.Framework.Matrix.CreateTranslation(-offset.X, -offset.Y, 0f);
+        for (int i = from; i < to; i++)
+        {
+            ref var q = ref quads[i];
+            if (!open || q.Clip != scissor)
+            {
+                if (open) m_Batch.End();
+                ClipChanges++;
+                scissor = q.Clip;
+                var local = new XnaRectangle(scissor.X - offset.X, scissor.Y - offset.Y, scissor.Width, scissor.Height);
+                m_Device.ScissorRectangle = local;
+                m_Batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, m_Scissor, null, shift);
+                open = true;
+            }
+            if (scissor.Width <= 0 || scissor.Height <= 0) continue;
+            if (q.Texture != last) { TextureChanges++; last = q.Texture; }
+            CoveredPixels += q.Area;
+            m_Batch.Draw(q.Texture, q.Position, q.Source, q.Color, q.Rotation, q.Origin, q.Scale, q.Effects, 0f);
+        }
+        if (open) m_Batch.End();
+    }
+
+    void Add(in DrawQuad quad)
     {
         if (m_QuadCount == m_Quads.Length) Array.Resize(ref m_Quads, m_Quads.Length * 2);
         m_Quads[m_QuadCount] = quad;
-        m_Quads[m_QuadCount].Clip = m_Clip;
+        m_Quads[m_QuadCount].Clip = m_Clips[m_Clip];
         m_QuadCount++;
         if (quad.Glyph) GlyphsDrawn++;
     }
@@ -180,7 +223,7 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
         }
     }
 
-    static void Place(ref Quad q, AtlasRegion region)
+    static void Place(ref DrawQuad q, AtlasRegion region)
     {
         q.Texture = region.Texture;
         q.Source = region.Source;
@@ -192,8 +235,8 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
         if (sprite == null || color.a <= 0f || !(destination.width > 0f) || !(destination.height > 0f)) return;
         AtlasRegion region = RegionFor(sprite, destination);
         var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
-        Count(destination);
-        Add(new Quad
+        Count();
+        Add(new DrawQuad
         {
             Texture = region.Texture,
             Source = region.Source,
@@ -203,6 +246,7 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
             Rotation = -rotationDegrees * Mathf.Deg2Rad,
             Color = color.ToXnaPremultiplied(),
             Effects = effects,
+            Area = destination.width * destination.height,
         });
     }
 
@@ -217,14 +261,15 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
         if (!(sw > 0f) || !(sh > 0f)) return;
         var source = new XnaRectangle(r.X + (int)MathF.Floor(sx), r.Y + (int)MathF.Floor(sy),
             Math.Max(1, (int)MathF.Round(sx + sw) - (int)MathF.Floor(sx)), Math.Max(1, (int)MathF.Round(sy + sh) - (int)MathF.Floor(sy)));
-        Count(destination);
-        Add(new Quad
+        Count();
+        Add(new DrawQuad
         {
             Texture = region.Texture,
             Source = source,
             Position = new Vector2(m_Frame.X + destination.x, m_Frame.Y + destination.y),
             Scale = new Vector2(destination.width / source.Width, destination.height / source.Height),
             Color = color.ToXnaPremultiplied(),
+            Area = destination.width * destination.height,
         });
     }
 
@@ -232,14 +277,15 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
     {
         if (color.a <= 0f || !(destination.width > 0f) || !(destination.height > 0f)) return;
         var white = m_Textures.White(m_WhiteRegion);
-        Count(destination);
-        Add(new Quad
+        Count();
+        Add(new DrawQuad
         {
             Texture = white.Texture,
             Source = white.Source,
             Position = new Vector2(m_Frame.X + destination.x, m_Frame.Y + destination.y),
             Scale = new Vector2(destination.width / white.Width, destination.height / white.Height),
             Color = color.ToXnaPremultiplied(),
+            Area = destination.width * destination.height,
         });
     }
 
@@ -277,11 +323,7 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
         if (m_ClipDepth < MAX_CLIP_DEPTH - 1) m_Clip = m_ClipStack[m_ClipDepth];
     }
 
-    void Count(Rect destination)
-    {
-        SpritesDrawn++;
-        CoveredPixels += (double)destination.width * destination.height;
-    }
+    void Count() => SpritesDrawn++;
 
     AtlasRegion RegionFor(Sprite sprite, Rect destination)
     {
@@ -294,6 +336,7 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
 
     public void Dispose()
     {
+        m_Layers.Dispose();
         m_Textures.Dispose();
         m_White.Dispose();
         m_Batch.Dispose();
