@@ -10,7 +10,7 @@ public static class AllocationCheck
     public const int WARMUP_FRAMES = 600;
     public const int MEASURED_FRAMES = 600;
 
-    public static int Run(IReadOnlyList<(string name, Action build)> scenes, string filter)
+    public static int Run(IReadOnlyList<(string name, Action build)> scenes, string filter, IReadOnlyList<string> excepted)
     {
         int failed = 0;
         using var sampler = new AllocationSampler();
@@ -25,9 +25,10 @@ public static class AllocationCheck
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             sampler.Stop();
             Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                "{0,-30} {1,10} bytes in {2} steady frames {3}", name, bytes, MEASURED_FRAMES, bytes == 0 ? "ok" : "ALLOCATES"));
+                "{0,-30} {1,10} bytes in {2} steady frames {3}", name, bytes, MEASURED_FRAMES,
+                bytes == 0 ? "ok" : excepted.Contains(name) ? "allocates (excepted)" : "ALLOCATES"));
             if (bytes == 0) continue;
-            failed++;
+            if (!excepted.Contains(name)) failed++;
             foreach (var (type, sampled) in sampler.Top(8)) Console.WriteLine("    " + type + "  ~" + sampled + " bytes sampled");
         }
         return failed == 0 ? 0 : 1;

@@ -26,6 +26,7 @@ var baselines = new List<(string scene, string name, Func<IFrameLoop> create)>
 if (args.Length >= 3 && args[0] == WindowBench.CHILD_OPTION) return WindowBench.RunChild(args[1], args[2], scenes);
 
 string filter = null, window = null;
+var excepted = new List<string>();
 bool allocCheck = false, quick = false;
 for (int i = 0; i < args.Length; i++)
 {
@@ -42,6 +43,10 @@ for (int i = 0; i < args.Length; i++)
             return 0;
         case "--alloc-check": allocCheck = true; break;
         case "--quick": quick = true; break;
+        case "--except":
+            if (i + 1 >= args.Length) { Console.Error.WriteLine("--except needs a scene name"); return 2; }
+            excepted.Add(args[++i]);
+            break;
         case "--window":
             window = i + 1 < args.Length && !args[i + 1].StartsWith('-') && args[i + 1].Contains('x') ? args[++i] : "1600x900";
             break;
@@ -53,7 +58,7 @@ for (int i = 0; i < args.Length; i++)
 }
 
 if (window != null) return WindowBench.Run(scenes.Select(s => s.name).ToList(), filter, window);
-if (allocCheck) return AllocationCheck.Run(scenes, filter);
+if (allocCheck) return AllocationCheck.Run(scenes, filter, excepted);
 
 Console.WriteLine(FrameHarness.Header());
 var results = new Dictionary<string, FrameHarness.Result>();
@@ -82,6 +87,7 @@ static string Usage() =>
     "  --list          list the scenes\n" +
     "  --quick         short warm-up and measurement (a smoke run)\n" +
     "  --alloc-check   run each scene into steady state and fail (exit 1) when one allocates\n" +
+    "  --except NAME   with --alloc-check: report that scene's allocations without failing\n" +
     "  --window [WxH]  run the game screens and scenes in a real window (default 1600x900; needs a\n" +
     "                  display, e.g. xvfb-run) and report draw calls, pictures per call, covered area\n" +
     "  --help          show this help\n";
