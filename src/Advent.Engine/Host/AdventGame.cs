@@ -44,6 +44,7 @@ public sealed class AdventGame : Game, IScriptHost
     int m_AppliedFrameRate;
     int m_AppliedVSync = -1;
     long m_AllocatedAtHalf = -1;
+    Task<(byte[] pixels, int width, int height)> m_Icon;
     long m_TicksAtHalf;
     TimeSpan m_CpuAtHalf;
     long m_DrawCalls;
@@ -102,7 +103,8 @@ public sealed class AdventGame : Game, IScriptHost
         Window.TextInput += HandleTextInput;
         Activated += HandleActivated;
         Deactivated += HandleDeactivated;
-        SetWindowIcon();
+        // the icon is rasterized off the start path and set once it is ready
+        m_Icon = Task.Run(RasterizeIcon);
         SdlWindow.WatchMouseButtons();
         Screen.fullScreen = m_Graphics.IsFullScreen;
         // opened early so a missing device gives its one warning at start, not at the first sound
@@ -131,6 +133,7 @@ public sealed class AdventGame : Game, IScriptHost
 
     protected override void Update(GameTime gameTime)
     {
+        if (m_Icon != null && m_Icon.IsCompleted) SetWindowIcon();
         UpdateFrame();
         SyncSettings();
         if (!LaunchOptions.AlwaysFocused) TrackMinimized();
@@ -379,14 +382,16 @@ public sealed class AdventGame : Game, IScriptHost
 
     // ---- services ----------------------------------------------------------------------
 
-    void SetWindowIcon()
+    // on a worker thread: the picture's straight-alpha pixels, or no pixels
+    static (byte[] pixels, int width, int height) RasterizeIcon()
     {
         try
         {
             var image = SvgImage.FromFile(Path.Combine(Resources.ContentRoot, ICON_FILE));
-            if (image.IsPlaceholder) return;
+            if (image.IsPlaceholder) return (null, 0, 0);
             var raster = image.Rasterize(ICON_SIZE / Math.Max(image.Width, image.Height));
             var pixels = (byte[])raster.Pixels.Clone();
+            image.Dispose();
             // the raster is premultiplied; the window system wants straight alpha
             for (int i = 0; i < pixels.Length; i += 4)
             {
@@ -396,9 +401,21 @@ public sealed class AdventGame : Game, IScriptHost
                 pixels[i + 1] = (byte)Math.Min(255, pixels[i + 1] * 255 / a);
                 pixels[i + 2] = (byte)Math.Min(255, pixels[i + 2] * 255 / a);
             }
-            SdlWindow.SetIcon(Window.Handle, pixels, raster.Width, raster.Height);
-            image.Dispose();
+            return (pixels, raster.Width, raster.Height);
         }
+        catch (Exception e)
+        {
+            Log.Info("window icon not made: " + e.Message);
+            return (null, 0, 0);
+        }
+    }
+
+    void SetWindowIcon()
+    {
+        var (pixels, width, height) = m_Icon.Result;
+        m_Icon = null;
+        if (pixels == null) return;
+        try { SdlWindow.SetIcon(Window.Handle, pixels, width, height); }
         catch (Exception e) { Log.Info("window icon not set: " + e.Message); }
     }
 
