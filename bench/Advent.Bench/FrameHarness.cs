@@ -55,6 +55,8 @@ public static class FrameHarness
             bytes / (double)all.Length);
     }
 
+    [ThreadStatic] static double[] s_Sorted;
+
     // one block of frames; their times land in the buffer, their median is returned
     static double Block(IFrameLoop loop, double[] times)
     {
@@ -66,7 +68,9 @@ public static class FrameHarness
             times[i] = (now - start) * 1000.0 / Stopwatch.Frequency;
             start = now;
         }
-        var sorted = (double[])times.Clone();
+        // sorted in a kept buffer: the harness itself allocates nothing while it measures
+        var sorted = s_Sorted ??= new double[times.Length];
+        Array.Copy(times, sorted, times.Length);
         Array.Sort(sorted);
         return sorted[sorted.Length / 2];
     }
