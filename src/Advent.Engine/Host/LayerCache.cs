@@ -168,15 +168,15 @@ internal sealed class LayerCache : IDisposable
         return h.ToHashCode();
     }
 
-    /// <summary>The layer's target, at least the size of its bounds.</summary>
+    /// <summary>The layer's target: the window's size, made once, so layers that come and go during play make no new ones.</summary>
     public RenderTarget2D TargetFor(Layer layer)
     {
-        var b = layer.Bounds;
-        if (layer.Target == null || layer.Target.Width < b.Width || layer.Target.Height < b.Height)
+        var pp = m_Device.PresentationParameters;
+        if (layer.Target == null || layer.Target.Width != pp.BackBufferWidth || layer.Target.Height != pp.BackBufferHeight)
         {
-            int w = Math.Max(b.Width, layer.Target?.Width ?? 0), h = Math.Max(b.Height, layer.Target?.Height ?? 0);
             layer.Target?.Dispose();
-            layer.Target = new RenderTarget2D(m_Device, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            layer.Target = new RenderTarget2D(m_Device, pp.BackBufferWidth, pp.BackBufferHeight, false, SurfaceFormat.Color,
+                DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         }
         return layer.Target;
     }
