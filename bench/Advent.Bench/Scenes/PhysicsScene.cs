@@ -3,7 +3,12 @@ namespace Advent.Bench.Scenes;
 /// <summary>400 bodies (balls and boxes) bouncing in a closed box without gravity.</summary>
 public static class PhysicsScene
 {
-    public static void Build()
+    public static void Build() => Build(true);
+
+    /// <summary>The same world without pictures: the physics adapter's cost alone.</summary>
+    public static void BuildBodiesOnly() => Build(false);
+
+    static void Build(bool pictures)
     {
         new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
         var bouncy = new PhysicsMaterial2D { friction = 0, bounciness = 1 };
@@ -14,9 +19,9 @@ public static class PhysicsScene
         Rng.InitState(3);
         for (int i = 0; i < 400; i++)
         {
-            var go = new GameObject("body" + i, typeof(SpriteRenderer));
+            var go = new GameObject("body" + i);
             go.transform.position = new Vector3(-900 + (i % 20) * 90, -500 + (i / 20) * 50, 0);
-            go.GetComponent<SpriteRenderer>().sprite = Sprite.White;
+            if (pictures) go.AddComponent<SpriteRenderer>().sprite = Sprite.White;
             var rb = go.AddComponent<Rigidbody2D>();
             rb.gravityScale = 0;
             if (i % 2 == 0) go.AddComponent<CircleCollider2D>().radius = 12;

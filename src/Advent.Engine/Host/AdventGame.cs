@@ -44,7 +44,14 @@ public sealed class AdventGame : Game, IScriptHost
     int m_AppliedFrameRate;
     int m_AppliedVSync = -1;
     long m_AllocatedAtHalf = -1;
+    Task<(byte[] pixels, int width, int height)> m_Icon;
     long m_TicksAtHalf;
+    TimeSpan m_CpuAtHalf;
+    long m_DrawCalls;
+    long m_TextureChanges;
+    long m_ClipChanges;
+    long m_Sprites;
+    double m_Covered;
 
     public AdventGame(Runtime runtime, LaunchSettings settings, FontLibrary fonts, IReadOnlyList<ScriptCommand> script, Action<Runtime> boot)
     {
@@ -96,7 +103,8 @@ public sealed class AdventGame : Game, IScriptHost
         Window.TextInput += HandleTextInput;
         Activated += HandleActivated;
         Deactivated += HandleDeactivated;
-        SetWindowIcon();
+        // the icon is rasterized off the start path and set once it is ready
+        m_Icon = Task.Run(RasterizeIcon);
         SdlWindow.WatchMouseButtons();
         Screen.fullScreen = m_Graphics.IsFullScreen;
         // opened early so a missing device gives its one warning at start, not at the first sound
@@ -125,6 +133,7 @@ public sealed class AdventGame : Game, IScriptHost
 
     protected override void Update(GameTime gameTime)
     {
+        if (m_Icon != null && m_Icon.IsCompleted) SetWindowIcon();
         UpdateFrame();
         SyncSettings();
         if (!LaunchOptions.AlwaysFocused) TrackMinimized();
@@ -154,10 +163,12 @@ public sealed class AdventGame : Game, IScriptHost
     {
         m_Renderer.Draw(GraphicsDevice, m_Context, m_Frame);
         m_FramesDrawn++;
+        if (m_AllocatedAtHalf >= 0) CountDrawing();
         if (m_Settings.Frames > 0 && m_FramesDrawn == m_Settings.Frames / 2)
         {
             m_AllocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
             m_TicksAtHalf = System.Diagnostics.Stopwatch.GetTimestamp();
+            m_CpuAtHalf = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
         }
         if (m_ScreenshotRequest != null)
         {
@@ -180,6 +191,16 @@ public sealed class AdventGame : Game, IScriptHost
         base.OnExiting(sender, args);
     }
 
+    // read before the frame is presented: presenting resets the device's counters
+    void CountDrawing()
+    {
+        m_DrawCalls += GraphicsDevice.Metrics.DrawCount;
+        m_Sprites += m_Context.SpritesDrawn;
+        m_TextureChanges += m_Context.TextureChanges;
+        m_ClipChanges += m_Context.ClipChanges;
+        m_Covered += m_Frame.Width > 0 && m_Frame.Height > 0 ? m_Context.CoveredPixels / ((double)m_Frame.Width * m_Frame.Height) : 0;
+    }
+
     // a counted run reports what its second half cost: the steady state, after first rasters and glyphs
     void ReportFrameCost()
     {
@@ -187,8 +208,13 @@ public sealed class AdventGame : Game, IScriptHost
         if (m_AllocatedAtHalf < 0 || frames <= 0) return;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - m_AllocatedAtHalf;
         double ms = System.Diagnostics.Stopwatch.GetElapsedTime(m_TicksAtHalf).TotalMilliseconds;
+        // every thread of the process, the driver's included: what the frame costs the machine
+        double cpu = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - m_CpuAtHalf).TotalMilliseconds;
+        double calls = m_DrawCalls / (double)frames;
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            "frames {0}-{1}: {2:0.00} ms and {3} bytes allocated per frame", m_Settings.Frames / 2 + 1, m_Settings.Frames, ms / frames, bytes / frames));
+            "frames {0}-{1}: {2:0.00} ms ({3:0.00} ms of processor time) and {4} bytes allocated per frame; {5:0.0} draw calls, {6:0.0} pictures per call, the frame covered {7:0.00} times; {8:0.0} texture and {9:0.0} clip changes",
+            m_Settings.Frames / 2 + 1, m_Settings.Frames, ms / frames, cpu / frames, bytes / frames, calls,
+            calls > 0 ? m_Sprites / (double)frames / calls : 0, m_Covered / frames, m_TextureChanges / (double)frames, m_ClipChanges / (double)frames));
     }
 
     // ---- window ------------------------------------------------------------------------
@@ -357,14 +383,16 @@ public sealed class AdventGame : Game, IScriptHost
 
     // ---- services ----------------------------------------------------------------------
 
-    void SetWindowIcon()
+    // on a worker thread: the picture's straight-alpha pixels, or no pixels
+    static (byte[] pixels, int width, int height) RasterizeIcon()
     {
         try
         {
             var image = SvgImage.FromFile(Path.Combine(Resources.ContentRoot, ICON_FILE));
-            if (image.IsPlaceholder) return;
+            if (image.IsPlaceholder) return (null, 0, 0);
             var raster = image.Rasterize(ICON_SIZE / Math.Max(image.Width, image.Height));
             var pixels = (byte[])raster.Pixels.Clone();
+            image.Dispose();
             // the raster is premultiplied; the window system wants straight alpha
             for (int i = 0; i < pixels.Length; i += 4)
             {
@@ -374,9 +402,21 @@ public sealed class AdventGame : Game, IScriptHost
                 pixels[i + 1] = (byte)Math.Min(255, pixels[i + 1] * 255 / a);
                 pixels[i + 2] = (byte)Math.Min(255, pixels[i + 2] * 255 / a);
             }
-            SdlWindow.SetIcon(Window.Handle, pixels, raster.Width, raster.Height);
-            image.Dispose();
+            return (pixels, raster.Width, raster.Height);
         }
+        catch (Exception e)
+        {
+            Log.Info("window icon not made: " + e.Message);
+            return (null, 0, 0);
+        }
+    }
+
+    void SetWindowIcon()
+    {
+        var (pixels, width, height) = m_Icon.Result;
+        m_Icon = null;
+        if (pixels == null) return;
+        try { SdlWindow.SetIcon(Window.Handle, pixels, width, height); }
         catch (Exception e) { Log.Info("window icon not set: " + e.Message); }
     }
 

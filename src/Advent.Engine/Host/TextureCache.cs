@@ -1,43 +1,63 @@
 using Microsoft.Xna.Framework.Graphics;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace Advent.Engine.Host;
 
 /// <summary>
-/// Textures of SVG sprites, rasterized at the size they are drawn so they stay crisp. Scales are
-/// rounded up to steps of a quarter octave above the frame's scale, so a sprite drawn at its
-/// natural size is pixel exact and a tweened scale reuses a few rasters instead of making one
-/// per frame. Textures unused for a while go when the cache grows past its budget.
+/// Pictures of SVG sprites and text glyphs in the shared atlas pages. Pictures are rasterized at
+/// the size they are drawn so they stay crisp; scales are rounded up to steps of a quarter
+/// octave above the frame's scale, so a sprite drawn at its natural size is pixel exact and a
+/// tweened scale reuses a few rasters instead of making one per frame. When the frame's scale
+/// changes everything is rasterized again for the new size; pages unused for a while go when the
+/// cache grows past its budget.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     public const long BUDGET_BYTES = 256L * 1024 * 1024;
     public const int STEPS_PER_OCTAVE = 4;
-    /// <summary>Frames a texture must go unused before it may be dropped over budget.</summary>
+    /// <summary>Frames a page must go unused before it may be dropped over budget.</summary>
     public const int KEEP_FRAMES = 120;
+    /// <summary>Texture changes in a frame above which the screen's pictures are scattered over pages.</summary>
+    public const int SCATTERED_CHANGES = 12;
+    /// <summary>Frames in a row a screen must stay scattered before its pictures are packed again.</summary>
+    public const int SCATTERED_FRAMES = 30;
+    /// <summary>Frames after a regrouping before the next may happen; longer each time one did not help.</summary>
+    public const int REGROUP_PAUSE = 120;
+    const int MAX_REGROUP_PAUSE = 60 * 3600;
 
     readonly record struct Key(string File, Rect Piece, int PixelWidth, int PixelHeight);
+    readonly record struct GlyphKey(Texture2D Texture, XnaRectangle Source);
 
     sealed class Entry
     {
-        public Texture2D Texture;
-        public long Bytes;
-        public int LastUsed;
+        public AtlasRegion Region;
+        public TextureAtlas.Page Page;
     }
 
-    readonly GraphicsDevice m_Device;
-    readonly Dictionary<Key, Entry> m_Textures = new();
+    readonly Dictionary<Key, Entry> m_Pictures = new();
+    readonly Dictionary<GlyphKey, Entry> m_Glyphs = new();
     readonly Dictionary<string, SvgImage> m_Images = new(StringComparer.Ordinal);
-    readonly List<Key> m_Evict = new();
-    long m_Bytes;
+    readonly TextureAtlas m_Atlas;
+    readonly List<TextureAtlas.Page> m_Dropped = new();
+    readonly List<Key> m_DropPictures = new();
+    readonly List<GlyphKey> m_DropGlyphs = new();
     int m_Frame;
+    int m_ScatteredFrames;
+    int m_LastRegroup = -REGROUP_PAUSE;
+    int m_RegroupPause = REGROUP_PAUSE;
+    bool m_Regroup;
+    float m_FrameScale;
+    TextureAtlas.Page m_LastPage;
 
     public TextureCache(GraphicsDevice device)
     {
-        m_Device = device;
+        m_Atlas = new TextureAtlas(device);
     }
 
-    public int Count => m_Textures.Count;
-    public long Bytes => m_Bytes;
+    public int Count => m_Pictures.Count;
+    public int GlyphCount => m_Glyphs.Count;
+    public long Bytes => m_Atlas.Bytes;
+    public TextureAtlas Atlas => m_Atlas;
 
     /// <summary>
     /// The raster scale for drawing at <paramref name="needed"/> pixels per natural unit: the
@@ -51,29 +71,70 @@ public sealed class TextureCache : IDisposable
         return (float)(frameScale * Math.Pow(2, steps / STEPS_PER_OCTAVE));
     }
 
-    /// <summary>Marks the start of a frame (for the unused-texture clock).</summary>
-    public void BeginFrame()
+    /// <summary>Marks the start of a frame drawn at <paramref name="frameScale"/> (for the unused-page clock and rebuilds).</summary>
+    public void BeginFrame(float frameScale)
     {
         m_Frame++;
-        if (m_Bytes > BUDGET_BYTES) Evict();
+        if (frameScale != m_FrameScale)
+        {
+            // a new window scale: every picture is wanted at new sizes, so start the pages afresh
+            if (m_FrameScale != 0f) Clear();
+            m_FrameScale = frameScale;
+        }
+        else if (m_Regroup)
+        {
+            // pictures of one screen were packed at different times onto different pages: pack
+            // again in this frame's drawing order, so the screen draws from as few pages as it can
+            Clear();
+            m_LastRegroup = m_Frame;
+        }
+        m_Regroup = false;
+        if (m_Atlas.Bytes > BUDGET_BYTES) Evict();
     }
 
+    /// <summary>Ends a frame that changed textures <paramref name="changes"/> times while drawing.</summary>
+    public void EndFrame(int changes)
+    {
+        bool scattered = changes > SCATTERED_CHANGES;
+        m_ScatteredFrames = scattered ? m_ScatteredFrames + 1 : 0;
+        if (!scattered) m_RegroupPause = REGROUP_PAUSE;
+        if (m_ScatteredFrames < SCATTERED_FRAMES) return;
+        m_ScatteredFrames = 0;
+        if (m_Frame - m_LastRegroup < m_RegroupPause)
+        {
+            // still scattered right after packing: the screen needs several pages; stop repacking it
+            if (m_Frame - m_LastRegroup <= 2 * SCATTERED_FRAMES) m_RegroupPause = Math.Min(MAX_REGROUP_PAUSE, m_RegroupPause * 8);
+            return;
+        }
+        m_Regroup = true;
+    }
+
+    /// <summary>A filled white square on the page drawn from last, so rectangles rarely change the texture.</summary>
+    public AtlasRegion White(AtlasRegion fallback) => m_LastPage != null && !m_LastPage.Own ? m_LastPage.White : fallback;
+
     /// <summary>The sprite's picture at a raster scale (pixels per reference pixel).</summary>
-    public Texture2D Get(Sprite sprite, float scale)
+    public AtlasRegion Get(Sprite sprite, float scale)
     {
         var piece = sprite.rect;
         int pw = Math.Clamp((int)MathF.Round(piece.width * scale), 1, SvgImage.MAX_SIDE);
         int ph = Math.Clamp((int)MathF.Round(piece.height * scale), 1, SvgImage.MAX_SIDE);
         var key = new Key(sprite.SvgFile, piece, pw, ph);
-        if (m_Textures.TryGetValue(key, out var entry))
+        if (!m_Pictures.TryGetValue(key, out var entry))
         {
-            entry.LastUsed = m_Frame;
-            return entry.Texture;
+            entry = Create(key);
+            m_Pictures[key] = entry;
         }
-        return Create(key, sprite, scale);
+        return Use(entry);
     }
 
-    Texture2D Create(Key key, Sprite sprite, float scale)
+    AtlasRegion Use(Entry entry)
+    {
+        entry.Page.LastUsed = m_Frame;
+        if (!entry.Page.Own) m_LastPage = entry.Page;
+        return entry.Region;
+    }
+
+    Entry Create(Key key)
     {
         if (!m_Images.TryGetValue(key.File, out var image))
         {
@@ -83,36 +144,58 @@ public sealed class TextureCache : IDisposable
         // a raster of exactly the key's pixel size, whatever rounding the scale went through
         float exact = key.PixelWidth / Math.Max(1e-6f, key.Piece.width);
         SvgRaster raster = image.Rasterize(exact, key.Piece);
-        Texture2D texture = raster.CreateTexture(m_Device);
-        // the texture holds the pixels now; the image's copy would only double the memory
+        var region = m_Atlas.Add(raster.Pixels, 0, raster.Width * SvgRaster.BYTES_PER_PIXEL, raster.Width, raster.Height, m_Frame, out var page);
+        // the atlas holds the pixels now; the image's copy would only double the memory
         image.ClearCache();
-        var entry = new Entry { Texture = texture, Bytes = (long)raster.Width * raster.Height * SvgRaster.BYTES_PER_PIXEL, LastUsed = m_Frame };
-        m_Textures[key] = entry;
-        m_Bytes += entry.Bytes;
-        return texture;
+        return new Entry { Region = region, Page = page };
+    }
+
+    /// <summary>A glyph of the font library's own texture, when it is already in the atlas.</summary>
+    public bool TryGetGlyph(Texture2D texture, XnaRectangle source, out AtlasRegion region)
+    {
+        if (m_Glyphs.TryGetValue(new GlyphKey(texture, source), out var entry))
+        {
+            region = Use(entry);
+            return true;
+        }
+        region = default;
+        return false;
+    }
+
+    /// <summary>Copies a glyph (pixels of the font texture, read back) into the atlas.</summary>
+    public AtlasRegion AddGlyph(Texture2D texture, XnaRectangle source, byte[] texturePixels)
+    {
+        int stride = texture.Width * SvgRaster.BYTES_PER_PIXEL;
+        var region = m_Atlas.Add(texturePixels, source.Y * stride + source.X * SvgRaster.BYTES_PER_PIXEL, stride,
+            source.Width, source.Height, m_Frame, out var page, extrude: false);
+        var entry = new Entry { Region = region, Page = page };
+        m_Glyphs[new GlyphKey(texture, source)] = entry;
+        return Use(entry);
     }
 
     void Evict()
     {
-        m_Evict.Clear();
-        foreach (var pair in m_Textures)
-            if (m_Frame - pair.Value.LastUsed > KEEP_FRAMES) m_Evict.Add(pair.Key);
-        foreach (var key in m_Evict)
-        {
-            var entry = m_Textures[key];
-            entry.Texture.Dispose();
-            m_Bytes -= entry.Bytes;
-            m_Textures.Remove(key);
-        }
-        m_Evict.Clear();
+        m_Dropped.Clear();
+        if (!m_Atlas.DropUnused(m_Frame - KEEP_FRAMES, m_Dropped)) return;
+        foreach (var pair in m_Pictures)
+            if (m_Dropped.Contains(pair.Value.Page)) m_DropPictures.Add(pair.Key);
+        foreach (var pair in m_Glyphs)
+            if (m_Dropped.Contains(pair.Value.Page)) m_DropGlyphs.Add(pair.Key);
+        foreach (var key in m_DropPictures) m_Pictures.Remove(key);
+        foreach (var key in m_DropGlyphs) m_Glyphs.Remove(key);
+        if (m_Dropped.Contains(m_LastPage)) m_LastPage = null;
+        m_DropPictures.Clear();
+        m_DropGlyphs.Clear();
+        m_Dropped.Clear();
     }
 
-    /// <summary>Drops every texture (the device was reset or the art changed).</summary>
+    /// <summary>Drops every picture and glyph (the device was reset, the art or the window scale changed).</summary>
     public void Clear()
     {
-        foreach (var e in m_Textures.Values) e.Texture.Dispose();
-        m_Textures.Clear();
-        m_Bytes = 0;
+        m_Atlas.Clear();
+        m_Pictures.Clear();
+        m_Glyphs.Clear();
+        m_LastPage = null;
     }
 
     public void Dispose()

@@ -45,7 +45,6 @@ public sealed partial class PhysicsWorld
         body.AngularDamping = rb.angularDrag;
         body.FixedRotation = rb.freezeRotation;
         body.IgnoreGravity = rb.gravityScale == 0f;
-        body.IsBullet = rb.collisionDetectionMode == CollisionDetectionMode2D.Continuous;
         body.Enabled = false;
         rb.m_Body = body;
         rb.m_World = this;
@@ -115,6 +114,8 @@ public sealed partial class PhysicsWorld
     internal void ApplyMass(Rigidbody2D rb)
     {
         var body = rb.m_Body;
+        // the shapes may have changed: measure again before the next step
+        rb.m_CcdReach = -1f;
         if (body == null || body.BodyType != BodyType.Dynamic) return;
         body.ResetMassData();
         float m0 = body.Mass;

@@ -44,8 +44,6 @@ public sealed partial class PhysicsWorld
         var center = point * METRES_PER_UNIT;
         float r = MathF.Max(MathF.Abs(radius) * METRES_PER_UNIT, MIN_QUERY_RADIUS);
         QueryBox(center - new Vector2(r, r), center + new Vector2(r, r));
-        m_QueryCircle.Radius = r;
-        var circleAt = new AetherTransform(center, 0f);
         for (int i = 0; i < m_QueryHits.Count; i++)
         {
             var fixture = m_QueryHits[i];
@@ -55,7 +53,7 @@ public sealed partial class PhysicsWorld
             var shape = fixture.Shape;
             for (int child = 0; child < shape.ChildCount; child++)
             {
-                if (!Collision.TestOverlap(m_QueryCircle, 0, shape, child, ref circleAt, ref bodyAt)) continue;
+                if (!CircleOverlap.Test(center, r, shape, child, ref bodyAt, m_QueryCircle)) continue;
                 results.Add(c);
                 break;
             }

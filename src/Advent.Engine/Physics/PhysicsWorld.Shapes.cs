@@ -65,6 +65,7 @@ public sealed partial class PhysicsWorld
             var p = t.position;
             c.m_OwnBody = m_World.CreateBody(new Vector2(p.X, p.Y) * METRES_PER_UNIT, t.rotation * Mathf.Deg2Rad, BodyType.Static);
             c.m_OwnBody.Tag = c;
+            OptOutOfContinuous(c.m_OwnBody);
         }
         c.m_ShapeDirty = false;
         c.m_SyncedVersion = c.transform.m_Version;

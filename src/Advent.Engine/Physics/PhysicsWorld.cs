@@ -136,6 +136,7 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
             }
             if ((rb.constraints & RigidbodyConstraints2D.FreezePosition) != 0) rb.m_FrozenPosition = body.Position;
         }
+        ChooseContinuous(gravity, dt);
     }
 
     void FinishBodies()

@@ -46,6 +46,8 @@ public sealed class Rigidbody2D : Behaviour
     internal Vector2 m_KeptVelocity;       // metres per second, around a queued move
     internal float m_KeptAngularVelocity;
     internal Vector2 m_FrozenPosition;     // metres, for frozen axes
+    internal float m_CcdReach = -1f;       // metres of travel per step safe without continuous collision; below 0: not measured
+    internal float m_CcdArm;               // metres from the centre of mass to the farthest shape point
 
     public RigidbodyType2D bodyType
     {
@@ -149,14 +151,14 @@ public sealed class Rigidbody2D : Behaviour
         }
     }
 
+    /// <summary>
+    /// Kept as set; the engine sweeps every body that moves far enough in a step to need it,
+    /// whatever its mode (see <see cref="PhysicsWorld"/>'s continuous part).
+    /// </summary>
     public CollisionDetectionMode2D collisionDetectionMode
     {
         get => m_CollisionDetection;
-        set
-        {
-            m_CollisionDetection = value;
-            if (m_Body != null) m_Body.IsBullet = value == CollisionDetectionMode2D.Continuous;
-        }
+        set => m_CollisionDetection = value;
     }
 
     /// <summary>World units per second.</summary>

@@ -135,6 +135,26 @@ public class QueryTests : PhysicsTest
         Assert.Same(edge, Physics2D.OverlapCircle(new Vector2(0, -205), 10));
     }
 
+    // a box 100 × 40 turned 30 degrees about the origin; circles of radius 10 near its corner and sides
+    [Theory]
+    [InlineData(0f, 0f, true)]        // centre inside
+    [InlineData(0f, 28f, true)]       // over the long side, 8 from it
+    [InlineData(0f, 32f, false)]      // 12 from it
+    [InlineData(56f, 0f, true)]       // past the short side by 6
+    [InlineData(62f, 0f, false)]      // by 12
+    [InlineData(56f, 26f, true)]      // 8.5 from the corner
+    [InlineData(60f, 30f, false)]     // 14 from the corner
+    public void CircleOverlapFollowsATurnedBoxToItsCorners(float x, float y, bool hit)
+    {
+        var go = new GameObject("turned");
+        go.transform.localRotation = 30f;
+        go.AddComponent<BoxCollider2D>().size = new Vector2(100, 40);
+        float angle = 30f * Mathf.Deg2Rad;
+        // the point given in the box's own frame, turned into the world
+        var at = new Vector2(x * MathF.Cos(angle) - y * MathF.Sin(angle), x * MathF.Sin(angle) + y * MathF.Cos(angle));
+        Assert.Equal(hit, Physics2D.OverlapCircle(at, 10) != null);
+    }
+
     [Fact]
     public void DegenerateOutlinesMakeNoShapeAndNoError()
     {

@@ -1,0 +1,17 @@
+# Frame harness: steady scenes allocate nothing per frame (exact byte counts; times are not checked).
+# The physics scenes are still excepted: the physics library allocates inside its own step (a
+# closure per island in its position solver, outline copies in its time-of-impact pass for bodies
+# moving more than their own radius a step); the check prints what they allocate.
+BENCH="$ROOT/bench/Advent.Bench/bin/Release/net10.0/Advent.Bench.dll"
+
+steady_scenes_allocate_nothing() {
+    dotnet "$BENCH" --alloc-check --except physics-400-bodies --except physics-400-bodies-only \
+        --except arkanoid-heaviest-30-balls
+}
+
+harness_answers_help() {
+    dotnet "$BENCH" --help | grep -q -- "--alloc-check"
+}
+
+smoke "frame harness: --help lists its modes" harness_answers_help
+smoke "frame harness: steady scenes allocate nothing per frame" steady_scenes_allocate_nothing
