@@ -113,6 +113,15 @@ public static partial class UIFactory
         return label;
     }
 
+    /// <summary>Gives a title or ribbon text the display face (bold, as titles are).</summary>
+    public static T UseTitleFace<T>(T text) where T : Text
+    {
+        if (text == null) return null;
+        text.face = TextFace.Display;
+        text.bold = true;
+        return text;
+    }
+
     /// <summary>A localized label: <paramref name="keyOrText"/> is a localization key unless <paramref name="isKey"/> is false.</summary>
     public static UILabel CreateLabel(Transform parent, string keyOrText, int size, Vector2 rectSize, Color color, bool isKey = true, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
