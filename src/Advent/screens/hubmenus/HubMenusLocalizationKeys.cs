@@ -15,6 +15,10 @@ public static class HubMenusLocalizationKeys
     public const string SETTINGS_CLEAR_TITLE = "settings_clear_title";
     public const string SETTINGS_CLEAR_DESCRIPTION = "settings_clear_description";
 
+    public const string SHOP_OFFERS_TITLE = "shop_offers_title";
+    public const string SHOP_OFFER_CARD_PARTS = "shop_offer_card_parts";
+    public const string SHOP_OFFER_TOWN = "shop_offer_town";
+
     public const string LOGIN_TITLE = "login_title";
 
     public const string STORY_TITLE = "story_title";
