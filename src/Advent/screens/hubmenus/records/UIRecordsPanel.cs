@@ -50,17 +50,7 @@ public class UIRecordsPanel : UIPanel
     }
 
     /// <summary>The name key of a game with levels; empty for the others.</summary>
-    public static string GameNameKey(GameType game)
-    {
-        switch (game)
-        {
-            case GameType.ARKANOID: return InterfaceLocalizationKeys.ARKANOID_GAME;
-            case GameType.CLIMBING_GAME: return InterfaceLocalizationKeys.CLIMBER_GAME;
-            case GameType.PINGU_GAME: return InterfaceLocalizationKeys.PENGUIN_GAME;
-            case GameType.QUIZ: return InterfaceLocalizationKeys.QUIZ_GAME;
-            default: return "";
-        }
-    }
+    public static string GameNameKey(GameType game) => GameNames.TitleKey(game);
 
     /// <summary>"count / most" in the player's language.</summary>
     public static string OfText(int count, int most)
