@@ -10,6 +10,7 @@ namespace Advent.Engine;
 public class Text : Graphic, ILayoutElement
 {
     const float FIT_TOLERANCE = 0.5f;
+    const float BEST_FIT_SLACK = 0.04f;
 
     [SerializeField] string m_Text = "";
     [SerializeField] FontLibrary m_Font;
@@ -255,6 +256,9 @@ public class Text : Graphic, ILayoutElement
 
     bool Fits(ITextMeasurer measurer, float size, float width, float height, bool wrap)
     {
+        // glyph advances round to whole pixels at the drawn size, so a text that just fits here
+        // can come out a few percent wider in a smaller window: best fit keeps that much spare
+        width *= 1f - BEST_FIT_SLACK;
         LayoutLines(measurer, size, width, wrap);
         if (m_Lines.Count * m_LineHeight > height + FIT_TOLERANCE) return false;
         for (int i = 0; i < m_LineWidths.Count; i++)

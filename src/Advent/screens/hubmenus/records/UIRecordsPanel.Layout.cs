@@ -16,7 +16,7 @@ public static class UIRecordsPanelLayout
     public const float ROW_SPACING = 12f;
     public const float ROWS_TOP = CAPTION_HEIGHT + UIStyle.SPACE_XS;
     public const float CALENDAR_TOP = 476f;
-    public const float TILE_HEIGHT = 156f;
+    public const float TILE_HEIGHT = 164f;
     public const float NAME_WIDTH = 520f;
     public const float VALUE_WIDTH = 248f;
 
