@@ -26,7 +26,7 @@ public static class UIMainHubPanelLayout
     /// <summary>Round buttons stand two high in each bottom corner, each with its caption.</summary>
     public const float ROUND_BUTTON_STEP = 156f;
     public const float ROUND_BUTTONS_BOTTOM = 44f;
-    public static readonly Vector2 GAME_CARD_SIZE = new Vector2(368f, 290f);
+    public static readonly Vector2 GAME_CARD_SIZE = new Vector2(368f, 302f);
     public const float GAME_CARDS_BOTTOM = 44f;
     public const float CHOOSE_GAME_HEIGHT = 44f;
     public static readonly Vector2 BADGE_SIZE = new Vector2(60f, 48f);
