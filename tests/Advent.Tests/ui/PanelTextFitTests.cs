@@ -9,8 +9,8 @@ namespace Advent.Tests.UI;
 /// <summary>
 /// Every panel the game registers is laid out in each language, and every text it shows must fit
 /// its rectangle: no line wider than the rectangle (measured at the size drawn in a 1280 × 720
-/// window, where glyph widths round differently), no more lines than its height holds, and no
-/// word broken across lines. The panels are taken from the registry, so a panel added later is
+/// window, where glyph widths round differently), no more lines than its height holds, no word
+/// broken across lines, and no title (the display face) on more than one line. The panels are taken from the registry, so a panel added later is
 /// checked without a change here.
 /// </summary>
 public sealed class PanelTextFitTests : IDisposable
@@ -89,6 +89,9 @@ public sealed class PanelTextFitTests : IDisposable
         if (text.textHeight > rect.height + TOLERANCE)
             faults.Append(where).Append(": ").Append(text.lineCount).Append(" lines need ").Append(text.textHeight.ToString("0"))
                 .Append(" in ").Append(rect.height.ToString("0")).Append('\n');
+        // titles and ribbons are one line
+        if (text.face == TextFace.Display && text.lineCount > 1 && !text.text.Contains('\n'))
+            faults.Append(where).Append(": a title wraps onto ").Append(text.lineCount).Append(" lines\n");
         for (int i = 0; i + 1 < text.lineCount; i++)
         {
             string joined = text.GetLine(i) + text.GetLine(i + 1);
