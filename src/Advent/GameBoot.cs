@@ -33,6 +33,7 @@ public static class GameBoot
     /// <summary>Called by the host before it starts.</summary>
     public static void Register()
     {
+        GameFonts.Configure(UIStyle.FONTS);
         GameEntry.Register(Boot);
         UIPopupDemo.RegisterCommand();
         QuizLevelTool.RegisterCommand();
@@ -57,6 +58,7 @@ public static class GameBoot
     public static void Boot(Runtime runtime, GameBootConfig config)
     {
         config ??= new GameBootConfig();
+        GameFonts.Configure(UIStyle.FONTS);
         LocalizationManager.ForcedLanguageOverride = LaunchOptions.Lang ?? "";
         RegisterPanels();
         RegisterContentScenes();

@@ -5,7 +5,8 @@ namespace Advent.Engine;
 /// <summary>
 /// Finds the system's sans-serif font (and its bold) through Skia's font manager, adds fonts for
 /// the scripts our languages need when the main font lacks them (Polish and Czech letters,
-/// Cyrillic, Japanese), and builds a <see cref="FontLibrary"/> from their bytes. No font is shipped.
+/// Cyrillic, Japanese), and builds a <see cref="FontLibrary"/> from their bytes. A game's own faces go
+/// in front of these (<see cref="GameFonts"/>).
 /// </summary>
 public static class SystemFonts
 {

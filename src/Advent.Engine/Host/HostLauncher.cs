@@ -111,15 +111,17 @@ public static class HostLauncher
     {
         // fonts before the window: without one there is nothing to show, and no window should flash up
         // (the error, naming what to install, is already in the log)
-        if (!SystemFonts.TryLoad(out var fonts, out _)) return EXIT_NO_FONT;
+        if (!GameFonts.TryLoad(out var fonts, out var display, out _)) return EXIT_NO_FONT;
         // the UI measures with the fonts the renderer draws with
-        UIFonts.SetDefault(fonts);
+        UIFonts.SetDefault(fonts, display);
 
         List<ScriptCommand> script = null;
         if (settings.Script != null && !ScriptRunner.TryReadCommands(settings.Script, out script, out string error))
         {
             Log.Error(error);
+            UIFonts.SetDefault(null);
             fonts.Dispose();
+            display?.Dispose();
             return EXIT_FAILED;
         }
 
@@ -137,6 +139,7 @@ public static class HostLauncher
             runtime.Dispose();
             UIFonts.SetDefault(null);
             fonts.Dispose();
+            display?.Dispose();
         }
     }
 }

@@ -289,10 +289,14 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
         });
     }
 
-    public void DrawText(string text, Vector2 position, float size, Color color, bool bold = false, float rotationDegrees = 0f)
+    public void DrawText(string text, Vector2 position, float size, Color color, bool bold = false, float rotationDegrees = 0f) =>
+        DrawText(text, position, size, color, null, bold, rotationDegrees);
+
+    public void DrawText(string text, Vector2 position, float size, Color color, FontLibrary fonts, bool bold, float rotationDegrees)
     {
-        if (string.IsNullOrEmpty(text) || m_Fonts == null || color.a <= 0f || !(size > 0f)) return;
-        var font = m_Fonts.GetFont(size, bold);
+        fonts ??= m_Fonts;
+        if (string.IsNullOrEmpty(text) || fonts == null || color.a <= 0f || !(size > 0f)) return;
+        var font = fonts.GetFont(size, bold);
         font.DrawText(m_Glyphs, text, new Vector2(m_Frame.X + position.X, m_Frame.Y + position.Y), color.ToXnaPremultiplied(),
             -rotationDegrees * Mathf.Deg2Rad);
     }

@@ -29,6 +29,10 @@ public interface IDrawContext
     /// <summary>Draws text with its top-left corner at <paramref name="position"/>; size is in frame pixels.</summary>
     void DrawText(string text, Vector2 position, float size, Color color, bool bold = false, float rotationDegrees = 0f);
 
+    /// <summary>Like the other overload, with <paramref name="font"/> instead of the context's own fonts (null keeps them).</summary>
+    void DrawText(string text, Vector2 position, float size, Color color, FontLibrary font, bool bold, float rotationDegrees) =>
+        DrawText(text, position, size, color, bold, rotationDegrees);
+
     /// <summary>Limits drawing to a rectangle (intersected with the current one) until the matching pop.</summary>
     void PushClip(Rect rect);
     void PopClip();

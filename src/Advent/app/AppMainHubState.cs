@@ -103,6 +103,8 @@ public class AppMainHubState : BaseApplicationState<ApplicationStateId>
             menu.OnPlayGame.AddListener(HandlePlayGame);
         }
         m_MainMenuState.OnChristmasTown.AddListener(HandleChristmasTown);
+        m_ShopMenuState.OnChristmasTown.AddListener(HandleChristmasTown);
+        m_ShopMenuState.OnOpenCardGallery.AddListener(HandleShopCardGallery);
         m_MainMenuState.OnLogin.AddListener(HandleLogin);
     }
 
@@ -120,6 +122,8 @@ public class AppMainHubState : BaseApplicationState<ApplicationStateId>
             menu.OnPlayGame.RemoveListener(HandlePlayGame);
         }
         m_MainMenuState.OnChristmasTown.RemoveListener(HandleChristmasTown);
+        m_ShopMenuState.OnChristmasTown.RemoveListener(HandleChristmasTown);
+        m_ShopMenuState.OnOpenCardGallery.RemoveListener(HandleShopCardGallery);
         m_MainMenuState.OnLogin.RemoveListener(HandleLogin);
     }
 
@@ -223,6 +227,14 @@ public class AppMainHubState : BaseApplicationState<ApplicationStateId>
         {
             if (IsActiveState) LeaveHubFor(ApplicationStateId.ChristmasTown);
         });
+    }
+
+    // the shop's card-parts offer: the calendar, opened on its card gallery
+    void HandleShopCardGallery()
+    {
+        if (!IsActiveState) return;
+        m_MenuCalendarState.RequestCardGalleryOnEnter();
+        MenuStateMachine.TransitionTo((int)MenuStateId.CalendarMenu);
     }
 
     void HandleLogin()

@@ -50,7 +50,7 @@ public static class ScreensFactory
         // one line high: a long text shrinks (down to the smallest size) before it wraps
         float spare = Math.Max(0f, (size.Y - lip - textSize * LINE_HEIGHT) * 0.5f);
         labelRect.offsetMin = new Vector2(textLeft, lip + spare);
-        labelRect.offsetMax = new Vector2(-UIStyle.SPACE_M, -spare);
+        labelRect.offsetMax = new Vector2(-UIStyle.SPACE_S, -spare);
         label.UIText.bold = true;
         label.UIText.resizeTextForBestFit = true;
         label.UIText.resizeTextMinSize = UIStyle.TEXT_SMALL;

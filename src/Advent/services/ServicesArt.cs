@@ -5,9 +5,7 @@ public static class ServicesArt
 {
     public const string FOLDER = "art/services/";
 
-    public const string PROMO_FRAME_VILLAGE = FOLDER + "promo_frame_village";
     public const string PROMO_FRAME_PRESENTS = FOLDER + "promo_frame_presents";
-    public const string PROMO_FRAME_TOWN = FOLDER + "promo_frame_town";
     public const string PROMO_PRESENT_RED = FOLDER + "promo_present_red";
     public const string PROMO_PRESENT_GREEN = FOLDER + "promo_present_green";
     public const string PROMO_PRESENT_GOLD = FOLDER + "promo_present_gold";

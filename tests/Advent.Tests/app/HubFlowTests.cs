@@ -79,8 +79,9 @@ public sealed class HubFlowTests : IDisposable
     }
 
     [Fact]
-    public void TheScoresPopupSaysThereAreNoOnlineScoresAndGivesTheHubBack()
+    public void WithoutTheRecordsScreenTheScoresPopupSaysThereAreNoOnlineScoresAndGivesTheHubBack()
     {
+        PanelRegistry.Unregister(PanelID.HighscorePanel);
         m_Game.GoToMainMenu();
         Assert.True(Click(ScreensLocalizationKeys.MAINHUB_BUTTON_HIGHSCORES));
         Assert.True(m_Game.StepUntil(() => m_Game.HasButton(UISimplePopup.ACCEPT_KEY)));

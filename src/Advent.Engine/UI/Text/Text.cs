@@ -10,9 +10,11 @@ namespace Advent.Engine;
 public class Text : Graphic, ILayoutElement
 {
     const float FIT_TOLERANCE = 0.5f;
+    const float BEST_FIT_SLACK = 0.04f;
 
     [SerializeField] string m_Text = "";
     [SerializeField] FontLibrary m_Font;
+    [SerializeField] TextFace m_Face = TextFace.Text;
     [SerializeField] int m_FontSize = (int)FontLibrary.BODY_SIZE;
     [SerializeField] FontStyle m_FontStyle = FontStyle.Normal;
     [SerializeField] TextAnchor m_Alignment = TextAnchor.UpperLeft;
@@ -56,8 +58,15 @@ public class Text : Graphic, ILayoutElement
     /// <summary>The fonts to measure (and, by the renderer's choice, draw) with; null uses <see cref="UIFonts.Default"/>.</summary>
     public FontLibrary font
     {
-        get => m_Font ?? UIFonts.Default;
+        get => m_Font ?? UIFonts.For(m_Face);
         set { if (ReferenceEquals(m_Font, value)) return; m_Font = value; Invalidate(); }
+    }
+
+    /// <summary>The game's face this text uses when it has no font of its own: the reading face or the display face of titles.</summary>
+    public TextFace face
+    {
+        get => m_Face;
+        set { if (m_Face == value) return; m_Face = value; Invalidate(); }
     }
 
     /// <summary>Em size in reference pixels.</summary>
@@ -179,7 +188,7 @@ public class Text : Graphic, ILayoutElement
         get
         {
             if (m_PreferredWidth >= 0f) return m_PreferredWidth;
-            var m = UIFonts.MeasurerFor(m_Font);
+            var m = UIFonts.MeasurerFor(m_Font, m_Face);
             m.Wrap(m_Text, m_FontSize, 0f, bold, m_Scratch);
             float widest = 0f;
             for (int i = 0; i < m_Scratch.Count; i++) widest = MathF.Max(widest, m.Width(m_Scratch[i], m_FontSize, bold));
@@ -195,7 +204,7 @@ public class Text : Graphic, ILayoutElement
         {
             float width = m_HorizontalOverflow == HorizontalWrapMode.Wrap ? rectTransform.rect.width : 0f;
             if (width == m_PreferredHeightWidth) return m_PreferredHeight;
-            var m = UIFonts.MeasurerFor(m_Font);
+            var m = UIFonts.MeasurerFor(m_Font, m_Face);
             m.Wrap(m_Text, m_FontSize, width, bold, m_Scratch);
             m_PreferredHeight = m_Scratch.Count * m.LineHeight(m_FontSize, bold) * m_LineSpacing;
             m_PreferredHeightWidth = width;
@@ -212,7 +221,7 @@ public class Text : Graphic, ILayoutElement
         m_Dirty = false;
         m_LaidWidth = r.width;
         m_LaidHeight = r.height;
-        var measurer = UIFonts.MeasurerFor(m_Font);
+        var measurer = UIFonts.MeasurerFor(m_Font, m_Face);
         bool wrap = m_HorizontalOverflow == HorizontalWrapMode.Wrap;
         float size = m_FontSize;
         if (m_BestFit) size = BestFitSize(measurer, r.width, r.height, wrap);
@@ -247,6 +256,9 @@ public class Text : Graphic, ILayoutElement
 
     bool Fits(ITextMeasurer measurer, float size, float width, float height, bool wrap)
     {
+        // glyph advances round to whole pixels at the drawn size, so a text that just fits here
+        // can come out a few percent wider in a smaller window: best fit keeps that much spare
+        width *= 1f - BEST_FIT_SLACK;
         LayoutLines(measurer, size, width, wrap);
         if (m_Lines.Count * m_LineHeight > height + FIT_TOLERANCE) return false;
         for (int i = 0; i < m_LineWidths.Count; i++)
@@ -267,6 +279,8 @@ public class Text : Graphic, ILayoutElement
         var r = rectTransform.rect;
         bool isBold = bold;
         float rotation = args.IsAxisAligned ? 0f : args.RotationDegrees;
+        // null draws with the renderer's own fonts, the ones the default measures with
+        FontLibrary drawFont = m_Font ?? (m_Face == TextFace.Display ? UIFonts.Display : null);
         float top = BlockTop(r);
         var comps = m_GameObject.m_Components;
 
@@ -284,9 +298,9 @@ public class Text : Graphic, ILayoutElement
                     if (comps[c] is not Shadow fx || !fx.isActiveAndEnabled) continue;
                     var fxColor = args.Tint(fx.EffectColorFor(m_Color));
                     for (int o = 0; o < fx.OffsetCount; o++)
-                        ctx.DrawText(line, pos + args.LocalToFrame.ApplyVector(fx.Offset(o)), frameSize, fxColor, isBold, rotation);
+                        ctx.DrawText(line, pos + args.LocalToFrame.ApplyVector(fx.Offset(o)), frameSize, fxColor, drawFont, isBold, rotation);
                 }
-                ctx.DrawText(line, pos, frameSize, color, isBold, rotation);
+                ctx.DrawText(line, pos, frameSize, color, drawFont, isBold, rotation);
             }
         }
         if (caret) DrawCaret(ctx, args, r, top);
@@ -342,7 +356,7 @@ public class Text : Graphic, ILayoutElement
             {
                 line = i;
                 int take = Math.Min(remaining, len);
-                var measurer = UIFonts.MeasurerFor(m_Font);
+                var measurer = UIFonts.MeasurerFor(m_Font, m_Face);
                 x = take == 0 ? 0f : measurer.Width(m_Lines[i].Substring(0, take), m_DrawSize, bold);
                 return;
             }

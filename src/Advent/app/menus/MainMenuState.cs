@@ -74,9 +74,36 @@ public partial class MainMenuState : BaseMenuState
 
     void HandleGamePlayPressed(GameType gameType) => OnPlayGame.Invoke(gameType);
 
+    // the player's own records; the popup stays for a game built without the records screen
     void HandleHighscoresPressed()
     {
-        OpenPopup(EPopupMode.Ok, HIGHSCORES_TITLE, HIGHSCORES_DESCRIPTION, HandleHighscoresPopupResult);
+        UIManager ui = UIManager.Instance;
+        if (ui != null && ui.IsPanelVisible(PanelID.HighscorePanel)) return;
+        if (!PanelRegistry.IsRegistered(PanelID.HighscorePanel) || !MenuPanels.Request(PanelID.HighscorePanel, HandleRecordsSpawned))
+            OpenPopup(EPopupMode.Ok, HIGHSCORES_TITLE, HIGHSCORES_DESCRIPTION, HandleHighscoresPopupResult);
+    }
+
+    void HandleRecordsSpawned(UIPanel panel)
+    {
+        if (!IsActiveState || panel is not UIRecordsPanel records) return;
+        records.OnClosePressed.RemoveListener(HandleRecordsClosed);
+        records.OnClosePressed.AddListener(HandleRecordsClosed);
+        records.Initialize(PlayerRecordsOfThisRun());
+        records.Show();
+        SetHubButtonsInteractable(false);
+    }
+
+    static PlayerRecords PlayerRecordsOfThisRun()
+    {
+        AdventApp app = AdventApp.Instance;
+        List<GameType> games = app.Settings?.EnabledGames ?? new List<GameType>();
+        return PlayerRecords.Collect(games, app.PlayerProfile, app.GameProgressManager, app.CalendarManager, app.ChristmasCardManager);
+    }
+
+    void HandleRecordsClosed()
+    {
+        MenuPanels.Close(PanelID.HighscorePanel);
+        SetHubButtonsInteractable(true);
     }
 
     void HandleExitGamePressed()

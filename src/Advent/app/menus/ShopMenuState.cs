@@ -3,9 +3,15 @@ using NorkTools.UI;
 
 namespace Advent;
 
-/// <summary>The shop of the hub, with the player-info bar above it.</summary>
+/// <summary>
+/// The shop of the hub, with the player-info bar above it. Its offers lead on: the card parts to
+/// the calendar's card gallery, the town to the Christmas town (both decided by the hub state).
+/// </summary>
 public class ShopMenuState : BaseMenuState
 {
+    public readonly Event OnOpenCardGallery = new Event();
+    public readonly Event OnChristmasTown = new Event();
+
     UIPanel m_ShopPanel;
     UIPanel m_PlayerInfoPanel;
 
@@ -22,7 +28,12 @@ public class ShopMenuState : BaseMenuState
 
     public override void OnLeaveState(int newState)
     {
-        if (m_ShopPanel is UIShopPanel shop) shop.OnClosePressed.RemoveListener(HandleClosePressed);
+        if (m_ShopPanel is UIShopPanel shop)
+        {
+            shop.OnClosePressed.RemoveListener(HandleClosePressed);
+            shop.OnCardPartsPressed.RemoveListener(HandleCardPartsPressed);
+            shop.OnChristmasTownPressed.RemoveListener(HandleChristmasTownPressed);
+        }
         else if (m_ShopPanel is UIPlaceholderPanel standIn) standIn.OnBackPressed.RemoveListener(HandleClosePressed);
         MenuPanels.Close(PanelID.Shop);
         m_ShopPanel = null;
@@ -37,7 +48,12 @@ public class ShopMenuState : BaseMenuState
         if (!IsActiveState || panel == null) return;
         m_ShopPanel = panel;
         panel.Show();
-        if (panel is UIShopPanel shop) shop.OnClosePressed.AddListener(HandleClosePressed);
+        if (panel is UIShopPanel shop)
+        {
+            shop.OnClosePressed.AddListener(HandleClosePressed);
+            shop.OnCardPartsPressed.AddListener(HandleCardPartsPressed);
+            shop.OnChristmasTownPressed.AddListener(HandleChristmasTownPressed);
+        }
         else if (panel is UIPlaceholderPanel standIn) standIn.OnBackPressed.AddListener(HandleClosePressed);
     }
 
@@ -47,6 +63,10 @@ public class ShopMenuState : BaseMenuState
         m_PlayerInfoPanel = panel;
         panel.Show();
     }
+
+    void HandleCardPartsPressed() => OnOpenCardGallery.Invoke();
+
+    void HandleChristmasTownPressed() => OnChristmasTown.Invoke();
 
     void HandleClosePressed()
     {

@@ -34,6 +34,7 @@ public class CalendarMenuState : BaseMenuState
     int m_RequestedCardID;
     bool m_CardFromGallery;
     bool m_GalleryRequested;
+    bool m_GalleryOnEnter;
     bool m_DayGameRequested;
     int m_PendingGameDay;
     GameType m_PendingGameType = GameType.INVALID;
@@ -124,6 +125,7 @@ public class CalendarMenuState : BaseMenuState
         m_PendingCalendarDailyRewardData = null;
         m_CardPanelRequested = false;
         m_GalleryRequested = false;
+        m_GalleryOnEnter = false;
         m_DayGameRequested = false;
     }
 
@@ -184,7 +186,15 @@ public class CalendarMenuState : BaseMenuState
         if (!IsActiveState || m_Calendar == null) return;
         if (m_MenuBackground != null) m_MenuBackground.Hide();
         if (m_Calendar is UICalendar calendar) calendar.Initialize(m_CalendarManager);
+        if (m_GalleryOnEnter)
+        {
+            m_GalleryOnEnter = false;
+            HandleOpenCardGallery();
+        }
     }
+
+    /// <summary>The next entry opens the card gallery over the calendar at once (the shop's card-parts offer).</summary>
+    public void RequestCardGalleryOnEnter() => m_GalleryOnEnter = true;
 
     void BindCalendar()
     {

@@ -73,9 +73,10 @@ public static class UICalendarLayout
         banner.raycastTarget = false;
         UILabel title = UIFactory.CreateLabel(banner.transform, InterfaceLocalizationKeys.CALENDAR_TITLE, UIStyle.TEXT_TITLE,
             new Vector2(CalendarScreensArt.TITLE_BANNER_SIZE.X - 180f, 96f), UIStyle.SNOW);
-        title.UIText.bold = true;
+        UIFactory.UseTitleFace(title.UIText);
         title.UIText.resizeTextForBestFit = true;
-        title.UIText.resizeTextMinSize = UIStyle.TEXT_HEADING;
+        // the display face is wide: a long title shrinks further to stay on one line
+        title.UIText.resizeTextMinSize = UIStyle.TEXT_BODY;
         title.UIText.resizeTextMaxSize = UIStyle.TEXT_TITLE;
         ((RectTransform)title.transform).anchoredPosition = new Vector2(0f, BANNER_TEXT_RAISE);
         ScreensFactory.AddTextShadow(title.UIText, 4f);

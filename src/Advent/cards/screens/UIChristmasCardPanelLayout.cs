@@ -63,7 +63,7 @@ public static class UIChristmasCardPanelLayout
         UIFactory.Anchor(ribbon.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -RIBBON_TOP));
         ribbon.raycastTarget = false;
         UILabel title = UIFactory.CreateLabel(ribbon.transform, "", UIStyle.TEXT_HEADING, new Vector2(RIBBON_SIZE.X - 192f, 60f), UIStyle.SNOW);
-        title.UIText.bold = true;
+        UIFactory.UseTitleFace(title.UIText);
         ((RectTransform)title.transform).anchoredPosition = new Vector2(0f, 12f);
         parts.Title = title;
 

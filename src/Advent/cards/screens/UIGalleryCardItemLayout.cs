@@ -117,8 +117,15 @@ public static class UIGalleryCardItemLayout
         UIFactory.Anchor(coin.rectTransform, new Vector2(1f, 0.5f), new Vector2(-UIStyle.SPACE_M, 3f));
         coin.raycastTarget = false;
 
+        // why the offer is off, over the faded button and not faded with it
+        UILabel reason = UIFactory.CreateLabel(offer, "", UIStyle.TEXT_BODY, new Vector2(INNER_WIDTH - 2f * UIStyle.SPACE_M, 60f), UIStyle.SNOW, false);
+        reason.UIText.bold = true;
+        UIFactory.Anchor((RectTransform)reason.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 3f));
+        reason.gameObject.SetActive(false);
+
         UIGalleryCardItemBuyPiece buy = offer.gameObject.AddComponent<UIGalleryCardItemBuyPiece>();
         buy.SetLayout(button, price, caption, background, UIFactory.LoadSprite(ChristmasCardArt.BUTTON_DISABLED, UIStyle.BUTTON_PRIMARY_BORDER));
+        buy.SetReasonLayout(reason, coin.gameObject);
         return buy;
     }
 }

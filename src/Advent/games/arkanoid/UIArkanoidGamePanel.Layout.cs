@@ -138,8 +138,9 @@ public static class UIArkanoidGamePanelLayout
             Image icon = UIFactory.CreateImage("Icon" + i, legend, LEGEND[i].art, new Vector2(LEGEND_ICON, LEGEND_ICON), Color.white);
             icon.raycastTarget = false;
             UIFactory.Anchor(icon.rectTransform, new Vector2(0f, 1f), new Vector2(32f, y));
-            UILabel text = UIFactory.CreateLabel(legend, LEGEND[i].key, UIStyle.TEXT_SMALL, new Vector2(LEGEND_SIZE.X - 136f, LEGEND_ICON), UIStyle.SNOW, true, TextAnchor.MiddleLeft);
-            UIFactory.Anchor((RectTransform)text.transform, new Vector2(0f, 1f), new Vector2(112f, y));
+            // two lines fit beside the icon for a long name
+            UILabel text = UIFactory.CreateLabel(legend, LEGEND[i].key, UIStyle.TEXT_SMALL, new Vector2(LEGEND_SIZE.X - 136f, LEGEND_ROW), UIStyle.SNOW, true, TextAnchor.MiddleLeft);
+            UIFactory.Anchor((RectTransform)text.transform, new Vector2(0f, 1f), new Vector2(112f, y + (LEGEND_ROW - LEGEND_ICON) * 0.5f));
         }
     }
 

@@ -28,6 +28,7 @@ public class LevelButton : UIBehaviour
     [SerializeField] Sprite m_LockedBg;
     [SerializeField] Sprite m_IceBg;
     [SerializeField] List<GameObject> m_Contents = new List<GameObject>();
+    [SerializeField] GameObject m_Padlock;
     RectTransform m_RectTransform;
     Coroutine m_ShowRoutine;
     [SerializeField] float m_ShowDelay;
@@ -70,6 +71,7 @@ public class LevelButton : UIBehaviour
         m_LockedBg = parts.LockedBg;
         m_IceBg = parts.IceBg;
         m_Contents = parts.Contents;
+        m_Padlock = parts.Padlock;
     }
 
     protected override void Awake()
@@ -90,6 +92,14 @@ public class LevelButton : UIBehaviour
     {
         if (!Locked) OnClick.Invoke(Level);
     }
+
+    /// <summary>Cocoa at a lower lightness: it reads on the gold tile's darkest corner too.</summary>
+    public static readonly Color DEEP_COCOA = Color.FromHex("#4A2A1A");
+
+    /// <summary>The number's colour on each tile, chosen to read at 4.5 : 1 or better: deep cocoa on gold, night on ice, ice on the closed tile.</summary>
+    public static Color NumberColor(bool locked, bool active) => locked ? UIStyle.ICE : active ? DEEP_COCOA : UIStyle.NIGHT;
+
+    internal GameObject Padlock => m_Padlock;
 
     public void Initialize(bool locked, bool active, int level, int stars)
     {
@@ -117,13 +127,13 @@ public class LevelButton : UIBehaviour
     {
         if (m_FrozenEffect != null) m_FrozenEffect.SetActive(!locked);
         if (m_Background != null) m_Background.sprite = locked ? m_LockedBg : active ? m_YellowBg : m_IceBg;
-        if (m_LevelText != null) m_LevelText.gameObject.SetActive(!locked);
+        // a closed level keeps its number, with a small padlock where its stars would be
+        if (m_Padlock != null) m_Padlock.SetActive(locked);
         foreach (Image star in m_StarsList)
         {
             if (star != null) star.gameObject.SetActive(!locked);
         }
-        // cocoa on gold, snow on ice
-        if (m_LevelText != null) m_LevelText.color = active ? UIStyle.COCOA : UIStyle.SNOW;
+        if (m_LevelText != null) m_LevelText.color = NumberColor(locked, active);
     }
 
     public void Show(bool immidiate)

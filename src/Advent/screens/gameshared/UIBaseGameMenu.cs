@@ -21,6 +21,7 @@ public class UIBaseGameMenu : UIPanel
 
     [SerializeField] LevelStars m_LevelStars;
     [SerializeField] UILabel m_SelectLevelText;
+    [SerializeField] UILabel m_GameNameText;
     [SerializeField] UIButton m_BackButton;
     [SerializeField] Prefab m_LevelButtonTemplate;
     [SerializeField] RectTransform m_ButtonsContentRoot;
@@ -56,6 +57,11 @@ public class UIBaseGameMenu : UIPanel
         m_ScrollRect = scrollRect;
     }
 
+    /// <summary>Asset data: the game's name on the menu's ribbon.</summary>
+    internal void SetGameNameLabel(UILabel gameName) => m_GameNameText = gameName;
+
+    public UILabel GameNameText => m_GameNameText;
+
     protected override void Start()
     {
         if (m_SelectLevelText != null) m_SelectLevelText.SetLocalizationKey(GameSharedLocalizationKeys.SELECT_LEVEL);
@@ -74,6 +80,8 @@ public class UIBaseGameMenu : UIPanel
     public virtual void Initialize(GameType gameType)
     {
         m_GameType = gameType;
+        string nameKey = GameNames.TitleKey(gameType);
+        if (m_GameNameText != null && nameKey.Length > 0) m_GameNameText.SetLocalizationKey(nameKey);
         if (m_LevelStars != null) m_LevelStars.FadeOut(null, true);
         ClearButtons();
 

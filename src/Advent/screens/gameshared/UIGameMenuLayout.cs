@@ -10,6 +10,7 @@ namespace Advent;
 public static class UIGameMenuLayout
 {
     public const int COLUMNS = 8;
+    public static readonly Vector2 RIBBON_SIZE = new Vector2(720f, 136f);
     public static readonly Vector2 LIST_SIZE = new Vector2(1720f, 848f);
     public static readonly Vector2 SPACING = new Vector2(28f, 24f);
     public const int PADDING_TOP = 28;
@@ -38,10 +39,18 @@ public static class UIGameMenuLayout
         UIButton back = UIFactory.CreateIconButton(root.transform, UIStyle.ICON_BACK, false, "BackButton");
         UIFactory.Anchor((RectTransform)back.transform, new Vector2(0f, 1f), new Vector2(UIStyle.SAFE_MARGIN, -40f));
 
-        UILabel title = UIFactory.CreateLabel(root.transform, GameSharedLocalizationKeys.SELECT_LEVEL, UIStyle.TEXT_TITLE,
-            new Vector2(1000f, 100f), UIStyle.SNOW);
+        // the game's name on a ribbon, as every panel has, and the call to choose under it
+        Image ribbon = UIFactory.CreateImage("Ribbon", root.transform, UIStyle.POPUP_RIBBON, RIBBON_SIZE, Color.white, UIStyle.POPUP_RIBBON_BORDER);
+        ribbon.raycastTarget = false;
+        UIFactory.Anchor(ribbon.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -UIStyle.SPACE_XS));
+        Text gameNameText = UIFactory.UseTitleFace(UIFactory.CreateText("GameName", ribbon.transform, "", UIStyle.TEXT_HEADING, UIStyle.SNOW,
+            new Vector2(RIBBON_SIZE.X - HubMenusFactory.RIBBON_TAILS, 60f)));
+        gameNameText.rectTransform.anchoredPosition = new Vector2(0f, 12f);
+        UILabel gameName = gameNameText.gameObject.AddComponent<UILabel>();
+        UILabel title = UIFactory.CreateLabel(root.transform, GameSharedLocalizationKeys.SELECT_LEVEL, UIStyle.TEXT_SMALL,
+            new Vector2(RIBBON_SIZE.X, 36f), UIStyle.ICE);
         title.UIText.bold = true;
-        UIFactory.Anchor((RectTransform)title.transform, new Vector2(0.5f, 1f), new Vector2(0f, -38f));
+        UIFactory.Anchor((RectTransform)title.transform, new Vector2(0.5f, 1f), new Vector2(0f, -(UIStyle.SPACE_XS + RIBBON_SIZE.Y)));
 
         LevelStars stars = CreateStarsCounter(root.transform);
 
@@ -104,6 +113,7 @@ public static class UIGameMenuLayout
         T menu = root.AddComponent<T>();
         menu.Orientation = Orientation.Landscape;
         menu.SetLayout(stars, title, back, LevelButtonLayout.Prefab, content, controller, scroll);
+        menu.SetGameNameLabel(gameName);
     }
 
     static LevelStars CreateStarsCounter(Transform parent)

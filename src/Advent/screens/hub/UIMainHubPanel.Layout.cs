@@ -19,12 +19,14 @@ public static class UIMainHubPanelLayout
     public const float ORNAMENT_TEXT_WIDTH = 540f;
     public const float ORNAMENT_TOP = 4f;
     public const int TITLE_MIN_SIZE = 48;
+    public const float TITLE_TOP = 26f;
+    public static readonly Vector2 CHOOSE_GAME_PLATE = new Vector2(440f, 56f);
     public static readonly Vector2 CARD_SIZE = new Vector2(456f, 392f);
     public const float CARDS_TOP = 292f;
     /// <summary>Round buttons stand two high in each bottom corner, each with its caption.</summary>
     public const float ROUND_BUTTON_STEP = 156f;
     public const float ROUND_BUTTONS_BOTTOM = 44f;
-    public static readonly Vector2 GAME_CARD_SIZE = new Vector2(368f, 290f);
+    public static readonly Vector2 GAME_CARD_SIZE = new Vector2(368f, 302f);
     public const float GAME_CARDS_BOTTOM = 44f;
     public const float CHOOSE_GAME_HEIGHT = 44f;
     public static readonly Vector2 BADGE_SIZE = new Vector2(60f, 48f);
@@ -95,11 +97,12 @@ public static class UIMainHubPanelLayout
         // a long title shrinks to stay between the baubles
         title = UIFactory.CreateLabel(block, InterfaceLocalizationKeys.MAINHUB_TITLE, UIStyle.TEXT_TITLE,
             new Vector2(ORNAMENT_TEXT_WIDTH, 96f), UIStyle.SNOW);
-        title.UIText.bold = true;
+        UIFactory.UseTitleFace(title.UIText);
         title.UIText.resizeTextForBestFit = true;
         title.UIText.resizeTextMinSize = TITLE_MIN_SIZE;
         title.UIText.resizeTextMaxSize = UIStyle.TEXT_TITLE;
-        UIFactory.Anchor((RectTransform)title.transform, new Vector2(0.5f, 1f), new Vector2(0f, -(ORNAMENT_TEXT_LINE - 48f)));
+        // high in the ornament, clear of the tower's star and the garland below
+        UIFactory.Anchor((RectTransform)title.transform, new Vector2(0.5f, 1f), new Vector2(0f, -TITLE_TOP));
         ScreensFactory.AddTextShadow(title.UIText, 4f);
         return block;
     }
@@ -196,11 +199,13 @@ public static class UIMainHubPanelLayout
         UIFactory.Anchor(block, new Vector2(0.5f, 0f), new Vector2(0f, GAME_CARDS_BOTTOM));
         parts.GameSelectRoot = block.gameObject;
 
-        UILabel choose = UIFactory.CreateLabel(block, InterfaceLocalizationKeys.MAINHUB_CHOOSE_GAME, UIStyle.TEXT_BODY,
-            new Vector2(800f, CHOOSE_GAME_HEIGHT), UIStyle.SNOW);
+        // on a plate of its own: the village's lit windows behind it are busy
+        RectTransform plate = UIFactory.CreatePanel(block, CHOOSE_GAME_PLATE, "ChooseGamePlate");
+        UIFactory.Anchor(plate, new Vector2(0.5f, 1f), new Vector2(0f, (CHOOSE_GAME_PLATE.Y - CHOOSE_GAME_HEIGHT) * 0.5f));
+        foreach (Image image in plate.GetComponentsInChildren<Image>(true)) image.raycastTarget = false;
+        UILabel choose = UIFactory.CreateLabel(plate, InterfaceLocalizationKeys.MAINHUB_CHOOSE_GAME, UIStyle.TEXT_BODY,
+            new Vector2(CHOOSE_GAME_PLATE.X - 2f * UIStyle.SPACE_M, CHOOSE_GAME_HEIGHT), UIStyle.SNOW);
         choose.UIText.bold = true;
-        UIFactory.Anchor((RectTransform)choose.transform, new Vector2(0.5f, 1f), Vector2.Zero);
-        ScreensFactory.AddTextShadow(choose.UIText);
         parts.ChooseGameLabel = choose;
 
         RectTransform row = UIFactory.CreateRect("Games", block, new Vector2(block.sizeDelta.X, GAME_CARD_SIZE.Y));

@@ -15,6 +15,10 @@ public static class HubMenusLocalizationKeys
     public const string SETTINGS_CLEAR_TITLE = "settings_clear_title";
     public const string SETTINGS_CLEAR_DESCRIPTION = "settings_clear_description";
 
+    public const string SHOP_OFFERS_TITLE = "shop_offers_title";
+    public const string SHOP_OFFER_CARD_PARTS = "shop_offer_card_parts";
+    public const string SHOP_OFFER_TOWN = "shop_offer_town";
+
     public const string LOGIN_TITLE = "login_title";
 
     public const string STORY_TITLE = "story_title";
@@ -33,7 +37,5 @@ public static class HubMenusLocalizationKeys
     public const string CREDITS_THANKS = "credits_thanks";
     // lines of the credits list (content/data/story/credits.json) that are texts rather than names
     public const string CREDITS_NOTICES_FILE = "credits_notices_file";
-    public const string CREDITS_FONTS_SYSTEM = "credits_fonts_system";
-    public const string CREDITS_FONTS_FAMILIES = "credits_fonts_families";
     public const string CREDITS_FONTS_FALLBACKS = "credits_fonts_fallbacks";
 }

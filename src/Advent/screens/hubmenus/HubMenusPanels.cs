@@ -14,6 +14,7 @@ public static class HubMenusPanels
         (PanelID.LoginPanel, UILoginPanelLayout.Prefab),
         (PanelID.Credits, UICreditsPanelLayout.Prefab),
         (PanelID.MenuSnow, UIMenuSnowPanelLayout.Prefab),
+        (PanelID.HighscorePanel, UIRecordsPanelLayout.Prefab),
     };
 
     /// <summary>Registers every builder; the story is made at once from its path-addressed template.</summary>

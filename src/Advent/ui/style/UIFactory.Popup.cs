@@ -25,7 +25,7 @@ public static partial class UIFactory
         ribbon.raycastTarget = false;
         frame.Title = CreateText("Title", ribbon.transform, "", UIStyle.TEXT_HEADING, UIStyle.SNOW, new Vector2(ribbon.rectTransform.sizeDelta.X - 192f, 60f));
         frame.Title.rectTransform.anchoredPosition = new Vector2(0f, 12f);
-        frame.Title.bold = true;
+        UseTitleFace(frame.Title);
         if (isTitleKey) frame.Title.gameObject.AddComponent<UILabel>().SetLocalizationKey(titleKey);
         else frame.Title.text = titleKey ?? "";
 

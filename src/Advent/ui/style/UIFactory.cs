@@ -113,6 +113,25 @@ public static partial class UIFactory
         return label;
     }
 
+    /// <summary>
+    /// Gives a title or ribbon text the display face (bold, as titles are). A title stays on one
+    /// line: a long one shrinks, down to the body size, instead of wrapping out of its ribbon.
+    /// </summary>
+    public static T UseTitleFace<T>(T text) where T : Text
+    {
+        if (text == null) return null;
+        text.face = TextFace.Display;
+        text.bold = true;
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        if (!text.resizeTextForBestFit)
+        {
+            text.resizeTextForBestFit = true;
+            text.resizeTextMaxSize = text.fontSize;
+            text.resizeTextMinSize = Math.Min(UIStyle.TEXT_BODY, text.fontSize);
+        }
+        return text;
+    }
+
     /// <summary>A localized label: <paramref name="keyOrText"/> is a localization key unless <paramref name="isKey"/> is false.</summary>
     public static UILabel CreateLabel(Transform parent, string keyOrText, int size, Vector2 rectSize, Color color, bool isKey = true, TextAnchor alignment = TextAnchor.MiddleCenter)
     {

@@ -23,6 +23,9 @@ public static class UIStyle
     /// <summary>Behind popups: the scene dimmed, still readable.</summary>
     public static readonly Color DIM = new Color(0.055f, 0.102f, 0.227f, 0.6f);
 
+    /// <summary>The game's own faces in content/fonts (credited in the credits, licences beside them).</summary>
+    public static readonly FontFiles FONTS = new("fonts/Lato-Regular.ttf", "fonts/Lato-Bold.ttf", "fonts/Comfortaa-Bold.ttf");
+
     // text sizes
     public const int TEXT_TITLE = 72;
     public const int TEXT_HEADING = 44;

@@ -56,9 +56,43 @@ public sealed class LevelMenuTests : IDisposable
             Assert.True(button.Locked);
             Assert.Same(button.LockedBg, button.Background.sprite);
             Assert.False(button.FrozenEffect.activeSelf);
-            Assert.False(button.LevelText.gameObject.activeSelf);
+            // a closed level keeps its number, with a padlock in place of its stars
+            Assert.True(button.LevelText.gameObject.activeSelf);
+            Assert.Equal((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), button.LevelText.text);
+            Assert.True(button.Padlock.activeSelf);
             foreach (Image star in button.StarsList) Assert.False(star.gameObject.activeSelf);
         }
+        Assert.False(buttons[0].Padlock.activeSelf);
+    }
+
+    // every colour of a tile's art (its fills and gradient stops) against the number drawn on it
+    [Theory]
+    [InlineData(GameSharedArt.LEVEL_BUTTON_ICE, false, false)]
+    [InlineData(GameSharedArt.LEVEL_BUTTON_GOLD, false, true)]
+    [InlineData(GameSharedArt.LEVEL_BUTTON_LOCKED, true, false)]
+    public void LevelNumbersReadAtFourAndAHalfToOneOnEveryColourOfTheirTile(string art, bool locked, bool active)
+    {
+        string svg = File.ReadAllText(Path.Combine(Resources.ContentRoot, art + ".svg"));
+        Color number = LevelButton.NumberColor(locked, active);
+        var colours = System.Text.RegularExpressions.Regex.Matches(svg, "stop-color=\"(#[0-9A-Fa-f]{6})\"(?! stop-opacity=\"0\")");
+        Assert.NotEmpty(colours);
+        foreach (System.Text.RegularExpressions.Match colour in colours)
+        {
+            double ratio = ContrastRatio(number, Color.FromHex(colour.Groups[1].Value));
+            Assert.True(ratio >= 4.5, art + ": the number on " + colour.Groups[1].Value + " reads at " + ratio.ToString("0.00") + " : 1");
+        }
+    }
+
+    static double ContrastRatio(Color a, Color b)
+    {
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    static double Luminance(Color c)
+    {
+        static double Channel(float v) => v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+        return 0.2126 * Channel(c.r) + 0.7152 * Channel(c.g) + 0.0722 * Channel(c.b);
     }
 
     [Fact]

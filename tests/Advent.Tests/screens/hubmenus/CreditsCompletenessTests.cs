@@ -86,7 +86,7 @@ public class CreditsCompletenessTests
         var credits = CreditsDefinition.LoadDefault().CreditsSection.SelectMany(s => s.Names).ToList();
         foreach (Component component in ShippedNotices())
             Assert.Contains(component.Name + CREDIT_SEPARATOR + component.Licence, credits);
-        // the game ships no font, so no font is credited as if it came with it
+        // the system's fallback fonts do not ship, so none is credited as if it came with the game
         Assert.DoesNotContain(credits, c => c.Contains("DejaVu", StringComparison.Ordinal) || c.Contains("Droid", StringComparison.Ordinal));
     }
 }

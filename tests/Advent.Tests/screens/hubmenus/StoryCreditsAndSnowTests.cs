@@ -121,8 +121,11 @@ public sealed class StoryCreditsAndSnowTests : IDisposable
         Assert.Contains(names, n => n.StartsWith("Aether.Physics2D", StringComparison.Ordinal) && n.Contains("Ms-PL", StringComparison.Ordinal));
         foreach (UICreditsSection section in credits.CreditsSections)
             Assert.True(LocalizationManager.Instance.IsLocalizedText(section.SectionName.GetLocalizationKey()), section.SectionName.GetLocalizationKey());
-        // the lines about the system's fonts are texts in the player's language, not keys
-        Assert.Contains(names, n => n.Contains("„sans-serif”", StringComparison.Ordinal));
+        // the shipped fonts are credited with their licence; the line about the system's fallback
+        // fonts is a text in the player's language, not a key
+        Assert.Contains(names, n => n.StartsWith("Lato", StringComparison.Ordinal) && n.Contains("SIL Open Font License", StringComparison.Ordinal));
+        Assert.Contains(names, n => n.StartsWith("Comfortaa", StringComparison.Ordinal) && n.Contains("SIL Open Font License", StringComparison.Ordinal));
+        Assert.Contains(names, n => n.Contains("cyrylica", StringComparison.Ordinal));
         Assert.DoesNotContain(names, n => n.StartsWith("credits_", StringComparison.Ordinal));
         Assert.Contains("v_" + Application.version, HubMenusTestScene.VisibleTexts());
     }

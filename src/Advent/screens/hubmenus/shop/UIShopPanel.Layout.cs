@@ -6,11 +6,18 @@ namespace Advent;
 /// <summary>
 /// The shop's asset: a popup with a glowing chest of gold on the left and, on the right, the gift's
 /// heading, its amount beside a coin, a line about it and the gold "Collect" button. Sparkles burst
-/// from the chest on each claim.
+/// from the chest on each claim. Below, where the gold can go: the card gallery's parts and the
+/// Christmas town.
 /// </summary>
 public static class UIShopPanelLayout
 {
-    public static readonly Vector2 SIZE = new Vector2(1080f, 680f);
+    public static readonly Vector2 SIZE = new Vector2(1080f, 800f);
+    public const float GIFT_HEIGHT = 440f;
+    /// <summary>The popup sits this much below the centre, so its ribbon stays clear of the player-info bar.</summary>
+    public const float DROP = 40f;
+    public const float OFFER_BUTTON_WIDTH = 460f;
+    public const string ICON_GALLERY = "art/cards/icon_gallery";
+    public const string ICON_TOWN = HubMenusArt.UI + "icon_town";
     public const float PICTURE_BLOCK = 400f;
     public const float CHEST_SIZE = 256f;
     public const float COLUMN_LEFT = 432f;
@@ -22,7 +29,13 @@ public static class UIShopPanelLayout
     {
         UIFactory.SetupPanelRoot(root);
         UIPopupFrame frame = UIFactory.CreatePopupFrame(root, SIZE, InterfaceLocalizationKeys.SHOP_TITLE);
-        RectTransform content = frame.Content;
+        RectTransform content = UIFactory.CreateStretched("Gift", frame.Content);
+        content.anchorMin = new Vector2(0f, 1f);
+        content.pivot = new Vector2(0.5f, 1f);
+        content.offsetMin = new Vector2(0f, -GIFT_HEIGHT);
+        content.offsetMax = Vector2.Zero;
+        CreateOffers(frame.Content, out UIButton cardParts, out UIButton town);
+        frame.Frame.anchoredPosition = new Vector2(0f, -DROP);
 
         // the chest, on rays and a warm glow
         RectTransform pictureBlock = UIFactory.CreateRect("Reward", content, new Vector2(PICTURE_BLOCK, PICTURE_BLOCK));
@@ -69,6 +82,22 @@ public static class UIShopPanelLayout
         panel.Orientation = Orientation.Landscape;
         panel.SetLayout(frame.Title.GetComponent<UILabel>(), bonusTitle, description, UIFactory.LoadSprite(UIStyle.BUTTON_SECONDARY, UIStyle.BUTTON_SECONDARY_BORDER),
             claimBackground, claim, frame.CloseButton, popupAnimation, amount, chest.transform, sparkles);
+        panel.SetOffers(cardParts, town);
+    }
+
+    // under a divider, the two places gold goes
+    static void CreateOffers(RectTransform content, out UIButton cardParts, out UIButton town)
+    {
+        float width = SIZE.X - 2f * UIStyle.SAFE_MARGIN;
+        Image divider = HubMenusFactory.CreateDivider(content, width * 0.6f);
+        UIFactory.Anchor(divider.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -(GIFT_HEIGHT + UIStyle.SPACE_M)));
+        UILabel heading = UIFactory.CreateLabel(content, HubMenusLocalizationKeys.SHOP_OFFERS_TITLE, UIStyle.TEXT_BODY, new Vector2(width, 48f), UIStyle.GOLD);
+        heading.UIText.bold = true;
+        UIFactory.Anchor((RectTransform)heading.transform, new Vector2(0.5f, 1f), new Vector2(0f, -(GIFT_HEIGHT + UIStyle.SPACE_M + 16f + UIStyle.SPACE_S)));
+        cardParts = ScreensFactory.CreateSecondaryButton<UIButton>(content, HubMenusLocalizationKeys.SHOP_OFFER_CARD_PARTS, ICON_GALLERY, OFFER_BUTTON_WIDTH, "CardPartsButton");
+        UIFactory.Anchor((RectTransform)cardParts.transform, new Vector2(0.5f, 0f), new Vector2(-(OFFER_BUTTON_WIDTH + UIStyle.SPACE_M) * 0.5f, UIStyle.SPACE_S));
+        town = ScreensFactory.CreateSecondaryButton<UIButton>(content, HubMenusLocalizationKeys.SHOP_OFFER_TOWN, ICON_TOWN, OFFER_BUTTON_WIDTH, "TownButton");
+        UIFactory.Anchor((RectTransform)town.transform, new Vector2(0.5f, 0f), new Vector2((OFFER_BUTTON_WIDTH + UIStyle.SPACE_M) * 0.5f, UIStyle.SPACE_S));
     }
 
     static ParticleSystem CreateClaimSparkles(Transform parent)

@@ -7,7 +7,8 @@ namespace Advent;
 /// The shop: a gift of gold the player may collect as often as they like, without watching an
 /// ad. Each claim adds the gold, counts a watched shop ad and writes the save file at once, so
 /// the gold survives a crash. Closing plays the popup's close animation and then reports
-/// <see cref="OnClosePressed"/>; the shop menu state goes back.
+/// <see cref="OnClosePressed"/>; the shop menu state goes back. The two offers below report
+/// <see cref="OnCardPartsPressed"/> and <see cref="OnChristmasTownPressed"/>; the state leads on.
 /// </summary>
 public class UIShopPanel : UIPanel
 {
@@ -17,6 +18,8 @@ public class UIShopPanel : UIPanel
     public const int CLAIM_SPARKLES = 18;
 
     public readonly Event OnClosePressed = new Event();
+    public readonly Event OnCardPartsPressed = new Event();
+    public readonly Event OnChristmasTownPressed = new Event();
 
     [SerializeField] UILabel m_TitleText;
     [SerializeField] UILabel m_BonusCreditsTitle;
@@ -30,6 +33,8 @@ public class UIShopPanel : UIPanel
     [SerializeField] UILabel m_AmountLabel;
     [SerializeField] Transform m_RewardPicture;
     [SerializeField] ParticleSystem m_ClaimEffect;
+    [SerializeField] UIButton m_CardPartsButton;
+    [SerializeField] UIButton m_ChristmasTownButton;
 
     Sprite m_ActiveBg;
     bool m_Closing;
@@ -37,6 +42,8 @@ public class UIShopPanel : UIPanel
 
     public UIButton WatchAdButton => m_WatchAdButton;
     public UIButton CloseButton => m_CloseButton;
+    public UIButton CardPartsButton => m_CardPartsButton;
+    public UIButton ChristmasTownButton => m_ChristmasTownButton;
     public int AddCreditsFromAd => m_AddCreditsFromAd;
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
@@ -54,6 +61,13 @@ public class UIShopPanel : UIPanel
         m_AmountLabel = amount;
         m_RewardPicture = rewardPicture;
         m_ClaimEffect = claimEffect;
+    }
+
+    /// <summary>Asset data: the buttons of the places gold goes.</summary>
+    internal void SetOffers(UIButton cardParts, UIButton town)
+    {
+        m_CardPartsButton = cardParts;
+        m_ChristmasTownButton = town;
     }
 
     /// <summary>Asset data: the gold one claim gives.</summary>
@@ -81,6 +95,8 @@ public class UIShopPanel : UIPanel
     {
         UnbindEvents();
         OnClosePressed.RemoveAllListeners();
+        OnCardPartsPressed.RemoveAllListeners();
+        OnChristmasTownPressed.RemoveAllListeners();
     }
 
     /// <summary>Runs the availability check of the claim button.</summary>
@@ -95,6 +111,8 @@ public class UIShopPanel : UIPanel
         m_Bound = true;
         if (m_WatchAdButton != null) m_WatchAdButton.onClick.AddListener(HandleClaim);
         if (m_CloseButton != null) m_CloseButton.onClick.AddListener(HandleClose);
+        if (m_CardPartsButton != null) m_CardPartsButton.onClick.AddListener(HandleCardParts);
+        if (m_ChristmasTownButton != null) m_ChristmasTownButton.onClick.AddListener(HandleChristmasTown);
         if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.AddListener(HandleCloseAnimationEnd);
         InputManager.Instance.OnBackAction.AddListener(HandleClose);
     }
@@ -105,6 +123,8 @@ public class UIShopPanel : UIPanel
         m_Bound = false;
         if (m_WatchAdButton != null) m_WatchAdButton.onClick.RemoveListener(HandleClaim);
         if (m_CloseButton != null) m_CloseButton.onClick.RemoveListener(HandleClose);
+        if (m_CardPartsButton != null) m_CardPartsButton.onClick.RemoveListener(HandleCardParts);
+        if (m_ChristmasTownButton != null) m_ChristmasTownButton.onClick.RemoveListener(HandleChristmasTown);
         if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.RemoveListener(HandleCloseAnimationEnd);
         InputManager.Instance.OnBackAction.RemoveListener(HandleClose);
     }
@@ -172,6 +192,16 @@ public class UIShopPanel : UIPanel
         }
     }
 
+    void HandleCardParts()
+    {
+        if (!m_Closing) OnCardPartsPressed.Invoke();
+    }
+
+    void HandleChristmasTown()
+    {
+        if (!m_Closing) OnChristmasTownPressed.Invoke();
+    }
+
     void HandleClose()
     {
         if (m_CloseButton == null || !m_CloseButton.interactable) return;
@@ -181,6 +211,8 @@ public class UIShopPanel : UIPanel
         FadeOut(null, false);
         m_CloseButton.interactable = false;
         if (m_WatchAdButton != null) m_WatchAdButton.interactable = false;
+        if (m_CardPartsButton != null) m_CardPartsButton.interactable = false;
+        if (m_ChristmasTownButton != null) m_ChristmasTownButton.interactable = false;
     }
 
     void HandleCloseAnimationEnd()

@@ -19,7 +19,22 @@ public static class PromoClipLayout
     const float STAR_SIZE = 120f;
     const float PROGRESS_HEIGHT = 12f;
 
-    static readonly string[] FRAMES = { ServicesArt.PROMO_FRAME_VILLAGE, ServicesArt.PROMO_FRAME_PRESENTS, ServicesArt.PROMO_FRAME_TOWN };
+    // the village and the town are the hub's own scene (the town seen closer), the presents the breaker's
+    static readonly string[] VILLAGE_LAYERS = { ScreensArt.HUB_SKY, ScreensArt.HUB_FAR_HILLS, ScreensArt.HUB_VILLAGE, ScreensArt.HUB_FOREGROUND };
+    static readonly string[] TOWN_LAYERS = { ScreensArt.HUB_SKY, ScreensArt.HUB_FAR_HILLS, ScreensArt.HUB_VILLAGE };
+    const float TOWN_ZOOM = 1.35f;
+    static readonly Vector2 TOWN_FOCUS = new Vector2(0f, -260f);
+    static readonly string[] GRID_PRESENTS =
+    {
+        ArkanoidArt.FOLDER + "present_box_red", ArkanoidArt.FOLDER + "present_box_green", ArkanoidArt.FOLDER + "present_box_ice",
+        ArkanoidArt.FOLDER + "present_box_star", ArkanoidArt.FOLDER + "present_box_berry_bow", ArkanoidArt.FOLDER + "present_box_candy",
+    };
+    static readonly Vector2 TITLE_PLATE = new Vector2(820f, 112f);
+    const float TITLE_TOP = 196f;
+    const int GRID_COLUMNS = 11;
+    const int GRID_ROWS = 3;
+    const float GRID_CELL = 96f;
+    const float GRID_TOP = 324f;
     static readonly string[] CAPTIONS = { ServicesLocalizationKeys.ADS_CAPTION_CALENDAR, ServicesLocalizationKeys.ADS_CAPTION_GAMES, ServicesLocalizationKeys.ADS_CAPTION_TOWN };
     static readonly string[] PRESENTS = { ServicesArt.PROMO_PRESENT_RED, ServicesArt.PROMO_PRESENT_GREEN, ServicesArt.PROMO_PRESENT_GOLD };
 
@@ -38,13 +53,14 @@ public static class PromoClipLayout
         Image backdrop = UIFactory.CreateScreenDim(root.transform, UIStyle.NIGHT, "Backdrop");
         backdrop.raycastTarget = true;
 
-        var frames = new Image[FRAMES.Length];
-        for (int i = 0; i < FRAMES.Length; i++)
-        {
-            frames[i] = UIFactory.CreateImage("Frame" + (i + 1), root.transform, FRAMES[i], Vector2.Zero, Color.white);
-            UIFactory.Stretch(frames[i].rectTransform);
-            frames[i].raycastTarget = false;
-        }
+        var frames = new CanvasGroup[3];
+        frames[0] = CreateFrame(root.transform, 1, VILLAGE_LAYERS);
+        frames[1] = CreateFrame(root.transform, 2, new[] { ServicesArt.PROMO_FRAME_PRESENTS });
+        CreatePresentGrid(frames[1].transform);
+        frames[2] = CreateFrame(root.transform, 3, TOWN_LAYERS);
+        RectTransform town = (RectTransform)frames[2].transform;
+        town.localScale = new Vector3(TOWN_ZOOM, TOWN_ZOOM, 1f);
+        town.anchoredPosition = TOWN_FOCUS * (TOWN_ZOOM - 1f);
 
         RectTransform[] presents = CreatePresents(root.transform);
 
@@ -55,9 +71,15 @@ public static class PromoClipLayout
 
         CreateFlakes(root.transform, out RectTransform[] flakes, out float[] speeds);
 
-        UILabel title = UIFactory.CreateLabel(root.transform, ServicesLocalizationKeys.ADS_TITLE, UIStyle.TEXT_TITLE, new Vector2(1400f, 100f), UIStyle.GOLD);
-        title.UIText.bold = true;
-        UIFactory.Anchor((RectTransform)title.transform, new Vector2(0.5f, 1f), new Vector2(0f, -220f));
+        // the title on a plate of its own, clear of the tower and the presents behind it
+        RectTransform titlePlate = UIFactory.CreatePanel(root.transform, TITLE_PLATE, "TitlePlate");
+        UIFactory.Anchor(titlePlate, new Vector2(0.5f, 1f), new Vector2(0f, -TITLE_TOP));
+        UILabel title = UIFactory.CreateLabel(titlePlate, ServicesLocalizationKeys.ADS_TITLE, UIStyle.TEXT_TITLE,
+            new Vector2(TITLE_PLATE.X - 2f * UIStyle.SPACE_L, TITLE_PLATE.Y - UIStyle.SPACE_S), UIStyle.GOLD);
+        UIFactory.UseTitleFace(title.UIText);
+        title.UIText.resizeTextForBestFit = true;
+        title.UIText.resizeTextMinSize = UIStyle.TEXT_HEADING;
+        title.UIText.resizeTextMaxSize = UIStyle.TEXT_TITLE;
 
         RectTransform captionBand = UIFactory.CreatePanel(root.transform, new Vector2(1400f, 120f), "CaptionBand");
         UIFactory.Anchor(captionBand, new Vector2(0.5f, 0f), new Vector2(0f, 150f));
@@ -95,6 +117,38 @@ public static class PromoClipLayout
         PromoClipPlayer player = root.AddComponent<PromoClipPlayer>();
         player.SetLayout(frames, CAPTIONS, flakes, speeds, presents, star.rectTransform, countdown, skip, caption, progress);
         return player;
+    }
+
+    // a frame: full-screen pictures stacked, faded as one
+    static CanvasGroup CreateFrame(Transform parent, int number, string[] layers)
+    {
+        RectTransform frame = UIFactory.CreateStretched("Frame" + number, parent);
+        CanvasGroup group = frame.gameObject.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
+        foreach (string layer in layers)
+        {
+            Image picture = UIFactory.CreateImage("Layer", frame, layer, Vector2.Zero, Color.white);
+            UIFactory.Stretch(picture.rectTransform);
+            picture.raycastTarget = false;
+        }
+        return group;
+    }
+
+    // rows of the present breaker's own presents, as its levels lay them out
+    static void CreatePresentGrid(Transform frame)
+    {
+        for (int row = 0; row < GRID_ROWS; row++)
+        {
+            for (int column = 0; column < GRID_COLUMNS; column++)
+            {
+                string art = GRID_PRESENTS[(row * 5 + column * 2) % GRID_PRESENTS.Length];
+                Image present = UIFactory.CreateImage("GridPresent", frame, art, new Vector2(GRID_CELL - 8f, GRID_CELL - 8f), Color.white);
+                float x = (column - (GRID_COLUMNS - 1) * 0.5f) * GRID_CELL;
+                UIFactory.Anchor(present.rectTransform, new Vector2(0.5f, 1f), new Vector2(x, -(GRID_TOP + row * GRID_CELL)));
+                present.rectTransform.pivot = new Vector2(0.5f, 1f);
+                present.raycastTarget = false;
+            }
+        }
     }
 
     static RectTransform[] CreatePresents(Transform parent)

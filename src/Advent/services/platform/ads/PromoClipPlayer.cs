@@ -27,7 +27,7 @@ public class PromoClipPlayer : Behaviour
     /// <summary>True when the clip was watched to its end, false when it was skipped or lost.</summary>
     public readonly Event<bool> OnClipEnded = new Event<bool>();
 
-    Image[] m_Frames;
+    CanvasGroup[] m_Frames;
     string[] m_CaptionKeys;
     RectTransform[] m_Flakes;
     Vector2[] m_FlakeStarts;
@@ -58,7 +58,7 @@ public class PromoClipPlayer : Behaviour
 
     public UIButton SkipButton => m_SkipButton;
 
-    internal void SetLayout(Image[] frames, string[] captionKeys, RectTransform[] flakes, float[] flakeSpeeds, RectTransform[] presents,
+    internal void SetLayout(CanvasGroup[] frames, string[] captionKeys, RectTransform[] flakes, float[] flakeSpeeds, RectTransform[] presents,
         RectTransform star, Text countdown, UIButton skipButton, UILabel caption, Image progress)
     {
         m_Frames = frames;
@@ -185,8 +185,7 @@ public class PromoClipPlayer : Behaviour
             if (i == current) alpha = current == 0 ? 1f : Math.Min(1f, intoSegment / FRAME_FADE_SECONDS);
             else if (i == current - 1) alpha = 1f;
             else alpha = 0f;
-            Color c = m_Frames[i].color;
-            if (c.a != alpha) m_Frames[i].color = new Color(c.r, c.g, c.b, alpha);
+            if (m_Frames[i] != null && m_Frames[i].alpha != alpha) m_Frames[i].alpha = alpha;
         }
         if (current != m_ShownFrame)
         {
