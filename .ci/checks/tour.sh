@@ -6,6 +6,8 @@ TOUR_WINDOW=${TOUR_WINDOW:-1280x720}
 # the level menus reached from the hub's "All games"
 TOUR_MENUS=(
     "Present Breaker:menu_breaker"
+    "Gnome Climber:menu_climber"
+    "Penguin Cannon:menu_penguin"
     "Christmas Quiz:menu_quiz"
 )
 TOUR_LANGUAGES=(en_us pl_pl)

@@ -177,8 +177,7 @@ public class UIMainHubPanel : UIPanel
 
     // ---- what the main menu state calls ----------------------------------------------------
 
-    /// <summary>The first hub shown in a run takes the player straight on to the calendar.</summary>
-    /// <summary>Whether a hub of this run has taken the player to the calendar already.</summary>
+    /// <summary>Whether a hub of this run has taken the player to the calendar already (the first one does).</summary>
     public static bool FirstEntered => s_FirstEntered;
 
     public void TryEnterCalendarPanel()
