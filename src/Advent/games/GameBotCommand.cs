@@ -10,7 +10,8 @@ public static class GameBotCommand
 {
     public const string NAME = "bot";
     public const string DESCRIPTION = "play levels headless with a game's automatic player and write its CSV "
-        + "(bot [--game arkanoid|climber] --levels A-B [--repeat N | --rate R] [--data-dir DIR])";
+        + "(bot [--game arkanoid|climber] --levels A-B [--repeat N | --rate R] [--data-dir DIR] [--jobs N]; "
+        + "--jobs plays parts of the range in N processes, default the core count, at most 8)";
     public const string ARKANOID = "arkanoid";
 
     /// <summary>Puts the command in place of the host's placeholder (call before the host runs).</summary>
@@ -29,6 +30,29 @@ public static class GameBotCommand
                 continue;
             }
             game = i + 1 < args.Length ? args[++i] : "";
+        }
+        if (!BotJobs.TryTakeJobs(rest, out int jobs, out string jobsError))
+        {
+            Console.Error.WriteLine("bot: " + jobsError);
+            return ClimberBotCommand.EXIT_USAGE;
+        }
+        if (jobs > 1 && (game == ARKANOID || game == ClimberBotCommand.GAME) && BotJobs.TryGetRange(rest, out int first, out int last) && last > first)
+        {
+            int at = rest.IndexOf("--data-dir");
+            string dataDir = at >= 0 && at + 1 < rest.Count ? rest[at + 1] : Path.Combine(Path.GetTempPath(), "advent-bot-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(dataDir);
+            // puts the run's seed in force, so each part's seed follows from it
+            HostLauncher.Apply(new LaunchSettings { DataDir = dataDir, Headless = true, RawArgs = args });
+            Log.EchoToConsole = false;
+            Console.Out.WriteLine("Bot: levels " + first + "-" + last + " in " + Math.Min(jobs, last - first + 1) + " processes, results in " + dataDir);
+            try
+            {
+                return BotJobs.Run(game, rest, first, last, jobs, dataDir);
+            }
+            finally
+            {
+                Log.CloseFile();
+            }
         }
         switch (game)
         {
