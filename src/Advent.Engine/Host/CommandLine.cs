@@ -149,7 +149,7 @@ public static class CommandLine
             case "--seed":
                 if (!TryParseSeed(value, out int seed))
                 {
-                    error = "--seed '" + value + "' is not a whole number from " + int.MinValue + " to " + int.MaxValue;
+                    error = SeedError(value);
                     return false;
                 }
                 s.Seed = seed;
@@ -177,6 +177,10 @@ public static class CommandLine
         return true;
     }
 
+    static string SeedError(string value) =>
+        "--seed '" + value + "' is not a whole number from " + int.MinValue.ToString(CultureInfo.InvariantCulture)
+        + " to " + int.MaxValue.ToString(CultureInfo.InvariantCulture);
+
     public static bool TryParseSeed(string text, out int seed) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed);
 
@@ -202,7 +206,7 @@ public static class CommandLine
             else { kept.Add(arg); continue; }
             if (!TryParseSeed((value ?? "").Trim(), out int n))
             {
-                error = "--seed '" + value + "' is not a whole number from " + int.MinValue + " to " + int.MaxValue;
+                error = SeedError(value);
                 rest = args;
                 return false;
             }

@@ -395,23 +395,9 @@ public class UIPenguinCannonPanel : UIPanel
         HandleBackPressed();
     }
 
-    void HideAnswersAtOnce()
-    {
-        foreach (PCButtonView button in m_AnswerButtonView)
-        {
-            if (button == null) continue;
-            if (button.Button != null) button.Button.interactable = false;
-            button.FadeOut(null, true);
-        }
-    }
+    void HideAnswersAtOnce() => PCButtonView.HideAllAtOnce(m_AnswerButtonView);
 
-    void SetAnswersInteractable(bool interactable)
-    {
-        foreach (PCButtonView button in m_AnswerButtonView)
-        {
-            if (button != null && button.Button != null) button.Button.interactable = interactable;
-        }
-    }
+    void SetAnswersInteractable(bool interactable) => PCButtonView.SetAllInteractable(m_AnswerButtonView, interactable);
 
     static void SetLabelKey(UILabel label, string key)
     {

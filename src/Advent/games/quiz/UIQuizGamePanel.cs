@@ -407,23 +407,9 @@ public class UIQuizGamePanel : UIPanel
         pop.DOScale(Vector3.One, STAR_POP_TIME).SetEase(Ease.OutBack, 2f);
     }
 
-    void HideAnswersAtOnce()
-    {
-        foreach (PCButtonView button in m_AnswerButtons)
-        {
-            if (button == null) continue;
-            if (button.Button != null) button.Button.interactable = false;
-            button.FadeOut(null, true);
-        }
-    }
+    void HideAnswersAtOnce() => PCButtonView.HideAllAtOnce(m_AnswerButtons);
 
-    void SetAnswersInteractable(bool interactable)
-    {
-        foreach (PCButtonView button in m_AnswerButtons)
-        {
-            if (button != null && button.Button != null) button.Button.interactable = interactable;
-        }
-    }
+    void SetAnswersInteractable(bool interactable) => PCButtonView.SetAllInteractable(m_AnswerButtons, interactable);
 
     // ---- curtain, popups, back ---------------------------------------------------------------
 

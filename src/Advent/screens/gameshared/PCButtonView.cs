@@ -144,4 +144,23 @@ public class PCButtonView : UIBehaviour
         if (routine != null) StopCoroutine(routine);
         routine = null;
     }
+
+    /// <summary>Every answer of a row at once: out of reach and gone, without the pop-out.</summary>
+    public static void HideAllAtOnce(List<PCButtonView> buttons)
+    {
+        foreach (PCButtonView button in buttons)
+        {
+            if (button == null) continue;
+            if (button.Button != null) button.Button.interactable = false;
+            button.FadeOut(null, true);
+        }
+    }
+
+    public static void SetAllInteractable(List<PCButtonView> buttons, bool interactable)
+    {
+        foreach (PCButtonView button in buttons)
+        {
+            if (button != null && button.Button != null) button.Button.interactable = interactable;
+        }
+    }
 }
