@@ -92,7 +92,7 @@ public static class WindowBench
                 args.AddRange(new[] { "--frames", SCENE_FRAMES });
             }
             int code = HostLauncher.Run(args.ToArray());
-            string log = Path.Combine(dir, "data", HostLauncher.LOG_FILE);
+            string log = Path.Combine(dir, "data", HostIdentity.Current.LogFile);
             if (File.Exists(log))
                 foreach (string line in File.ReadLines(log))
                 {

@@ -7,8 +7,8 @@ namespace Advent;
 
 /// <summary>
 /// The game's start: registers the panels and scenes with the engine and builds the first
-/// scene, which holds the flow controller and the objects that live for the whole run. The host
-/// finds <see cref="Register"/> by name.
+/// scene, which holds the flow controller and the objects that live for the whole run. The
+/// launcher calls <see cref="Register"/> before the host starts.
 /// </summary>
 public static class GameBoot
 {
@@ -19,6 +19,9 @@ public static class GameBoot
     public const string SCENE_SWITCHER = "AdventSceneManager";
     public const string ANALYTICS = "AnalyticsManager";
     public const string MAIN_CAMERA = "Main Camera";
+
+    /// <summary>The names the host runs under: window title, log file "advent.log", data folder and its variable, icon.</summary>
+    public static readonly HostIdentity IDENTITY = new("Advent Village", "advent", "advent-calendar", "ADVENT_DATA_DIR", "art/icons/icon_big.svg");
 
     /// <summary>
     /// The games that are built, one session object each. A game is offered in the hub and can
@@ -33,6 +36,7 @@ public static class GameBoot
     /// <summary>Called by the host before it starts.</summary>
     public static void Register()
     {
+        HostIdentity.Use(IDENTITY);
         GameFonts.Configure(UIStyle.FONTS);
         GameEntry.Register(Boot);
         UIPopupDemo.RegisterCommand();

@@ -12,7 +12,7 @@ public static class CommandLine
 
     static readonly (string Name, string Value, string Help)[] OPTIONS =
     {
-        ("--data-dir", "DIR", "keep saves, settings and the log in DIR (also: ADVENT_DATA_DIR)"),
+        ("--data-dir", "DIR", "keep saves, settings and the log in DIR (also: the variable below)"),
         ("--date", "YYYY-MM-DD[THH:MM]", "play as if it were that local date and time (a date alone means noon)"),
         ("--lang", "CODE", "interface language, e.g. en or pl"),
         ("--fullscreen", null, "start in borderless fullscreen (F11 or Alt+Enter toggles)"),
@@ -256,7 +256,7 @@ public static class CommandLine
     public static string Usage(string program = "Advent.Desktop")
     {
         var sb = new StringBuilder();
-        sb.Append("Advent Village\n\n");
+        sb.Append(HostIdentity.Current.Title).Append("\n\n");
         sb.Append("Usage: ").Append(program).Append(" [options]\n");
         sb.Append("       ").Append(program).Append(" COMMAND [arguments]\n\nOptions:\n");
         foreach (var o in OPTIONS)
@@ -274,7 +274,7 @@ public static class CommandLine
             foreach (var d in DebugTools.All)
                 sb.Append("  ").Append(d.Name.PadRight(32)).Append(d.Description).Append('\n');
         }
-        sb.Append("\nThe environment variable ").Append(DataPaths.ENV_VARIABLE).Append(" sets the data folder too; --data-dir wins.\n");
+        sb.Append("\nThe environment variable ").Append(DataPaths.EnvVariable).Append(" sets the data folder too; --data-dir wins.\n");
         return sb.ToString();
     }
 }

@@ -1,20 +1,17 @@
 namespace Advent.Engine.Host;
 
 /// <summary>
-/// Subcommands of the executable (the first argument when it is not an option), such as the
-/// brick-breaker's "bot". The game registers its own; a registration replaces one of the same name.
+/// Subcommands of the executable (the first argument when it is not an option). The game
+/// registers its own; a registration replaces one of the same name.
 /// </summary>
 public static class HostCommands
 {
-    public const int EXIT_NOT_AVAILABLE = 2;
-
     public readonly record struct Entry(string Name, string Description, Func<string[], int> Run);
 
     static readonly List<Entry> s_Entries = new();
 
     static HostCommands()
     {
-        Register("bot", "play brick-breaker levels headless with the automatic player and write its CSV", NotAvailable("bot"));
         Register("demo", "the engine's demonstration scene instead of the game (takes the usual options)", RunDemo);
     }
 
@@ -59,10 +56,4 @@ public static class HostCommands
         GameEntry.Clear();
         return HostLauncher.Run(args);
     }
-
-    static Func<string[], int> NotAvailable(string name) => _ =>
-    {
-        Console.Error.WriteLine("'" + name + "' is not available yet in this build.");
-        return EXIT_NOT_AVAILABLE;
-    };
 }

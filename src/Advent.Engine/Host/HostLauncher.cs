@@ -11,7 +11,6 @@ public static class HostLauncher
     public const int EXIT_FAILED = 1;
     public const int EXIT_USAGE = 2;
     public const int EXIT_NO_FONT = 3;
-    public const string LOG_FILE = "advent.log";
 
     // a command's own --seed, kept for the Apply its command calls
     static int? s_CommandSeed;
@@ -23,7 +22,7 @@ public static class HostLauncher
         {
             if (!CommandLine.TryTakeSeed(args[1..], out string[] commandArgs, out int? seed, out string seedError))
             {
-                Console.Error.WriteLine("advent: " + seedError);
+                Console.Error.WriteLine(HostIdentity.Current.Name + ": " + seedError);
                 return EXIT_USAGE;
             }
             int? outerSeed = s_CommandSeed;
@@ -43,7 +42,7 @@ public static class HostLauncher
 
         if (!CommandLine.TryParse(args, out var settings, out string error))
         {
-            Console.Error.WriteLine("advent: " + error + " (run with --help to list the options)");
+            Console.Error.WriteLine(HostIdentity.Current.Name + ": " + error + " (run with --help to list the options)");
             return EXIT_USAGE;
         }
         if (settings.Help)
@@ -54,7 +53,7 @@ public static class HostLauncher
         // a folder that cannot hold the saves is a bad command line, said before any window opens
         if (!DataPaths.TryPrepare(settings.DataDir, out string folderError))
         {
-            Console.Error.WriteLine("advent: " + folderError);
+            Console.Error.WriteLine(HostIdentity.Current.Name + ": " + folderError);
             return EXIT_USAGE;
         }
 
@@ -88,9 +87,9 @@ public static class HostLauncher
             Log.Verbose = true;
         }
         if (settings.Date.HasValue) Clock.Set(settings.Date.Value);
-        try { Log.OpenFile(Path.Combine(DataPaths.PersistentDataPath, LOG_FILE)); }
+        try { Log.OpenFile(Path.Combine(DataPaths.PersistentDataPath, HostIdentity.Current.LogFile)); }
         catch (Exception e) { Console.Error.WriteLine("[warning] no log file: " + e.Message); }
-        Log.Info("Advent Village " + Application.version + " on " + Application.platform);
+        Log.Info(HostIdentity.Current.Title + " " + Application.version + " on " + Application.platform);
         // the seed goes first into every log, so any run can be replayed with --seed
         Log.Info("Random seed: " + settings.Seed.Value.ToString(System.Globalization.CultureInfo.InvariantCulture)
             + " (replay with --seed " + settings.Seed.Value.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")");
@@ -126,10 +125,10 @@ public static class HostLauncher
         }
 
         var runtime = Runtime.CreateForHost();
-        AdventGame game = null;
+        WindowHost game = null;
         try
         {
-            game = new AdventGame(runtime, settings, fonts, script, GameEntry.Boot);
+            game = new WindowHost(runtime, settings, fonts, script, GameEntry.Boot);
             game.Run();
             return game.ExitCode;
         }

@@ -1,10 +1,15 @@
+using Advent.Engine.Host;
+
 namespace Advent.Engine;
 
-/// <summary>The persistent data folder (no trailing separator) and the configuration folder.</summary>
+/// <summary>
+/// The persistent data folder (no trailing separator) and the configuration folder, named by the
+/// host's identity (<see cref="HostIdentity"/>).
+/// </summary>
 public static class DataPaths
 {
-    public const string APP_FOLDER = "advent-calendar";
-    public const string ENV_VARIABLE = "ADVENT_DATA_DIR";
+    public static string AppFolder => HostIdentity.Current.AppFolder;
+    public static string EnvVariable => HostIdentity.Current.DataDirVariable;
 
     static string s_Override;
 
@@ -17,7 +22,7 @@ public static class DataPaths
             string dir = s_Override;
             if (dir == null)
             {
-                string env = Environment.GetEnvironmentVariable(ENV_VARIABLE);
+                string env = Environment.GetEnvironmentVariable(EnvVariable);
                 dir = !string.IsNullOrEmpty(env) ? Path.GetFullPath(env) : DefaultDataFolder();
             }
             dir = dir.TrimEnd(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar);
@@ -31,7 +36,7 @@ public static class DataPaths
     {
         get
         {
-            if (s_Override != null || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(ENV_VARIABLE)))
+            if (s_Override != null || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(EnvVariable)))
                 return PersistentDataPath;
             string dir;
             if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) dir = DefaultDataFolder();
@@ -39,7 +44,7 @@ public static class DataPaths
             {
                 string xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
                 string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-                dir = Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".config") : xdg, APP_FOLDER);
+                dir = Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".config") : xdg, AppFolder);
             }
             Directory.CreateDirectory(dir);
             return dir;
@@ -60,7 +65,7 @@ public static class DataPaths
             if (!string.IsNullOrEmpty(overrideDir)) dir = Path.GetFullPath(overrideDir);
             else
             {
-                string env = Environment.GetEnvironmentVariable(ENV_VARIABLE);
+                string env = Environment.GetEnvironmentVariable(EnvVariable);
                 dir = !string.IsNullOrEmpty(env) ? Path.GetFullPath(env) : DefaultDataFolder();
             }
         }
@@ -70,7 +75,7 @@ public static class DataPaths
             return false;
         }
         if (!TryUseFolder(dir, "data folder", out error)) return false;
-        bool separateConfig = string.IsNullOrEmpty(overrideDir) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(ENV_VARIABLE))
+        bool separateConfig = string.IsNullOrEmpty(overrideDir) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(EnvVariable))
             && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS();
         if (!separateConfig) return true;
         string config;
@@ -78,7 +83,7 @@ public static class DataPaths
         {
             string xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
             string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            config = Path.GetFullPath(Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".config") : xdg, APP_FOLDER));
+            config = Path.GetFullPath(Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".config") : xdg, AppFolder));
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException)
         {
@@ -127,10 +132,10 @@ public static class DataPaths
     {
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (OperatingSystem.IsWindows())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), APP_FOLDER);
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppFolder);
         if (OperatingSystem.IsMacOS())
-            return Path.Combine(home, "Library", "Application Support", APP_FOLDER);
+            return Path.Combine(home, "Library", "Application Support", AppFolder);
         string xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg, APP_FOLDER);
+        return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg, AppFolder);
     }
 }

@@ -102,18 +102,18 @@ public class SafeFileTests : IDisposable
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
         string file = PathOf("xdg-file");
         File.WriteAllText(file, "x");
-        string oldEnv = Environment.GetEnvironmentVariable(DataPaths.ENV_VARIABLE);
+        string oldEnv = Environment.GetEnvironmentVariable(DataPaths.EnvVariable);
         string oldXdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         try
         {
-            Environment.SetEnvironmentVariable(DataPaths.ENV_VARIABLE, null);
+            Environment.SetEnvironmentVariable(DataPaths.EnvVariable, null);
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", file);
             Assert.False(DataPaths.TryPrepare(null, out string error));
             Assert.Contains(file, error);
         }
         finally
         {
-            Environment.SetEnvironmentVariable(DataPaths.ENV_VARIABLE, oldEnv);
+            Environment.SetEnvironmentVariable(DataPaths.EnvVariable, oldEnv);
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", oldXdg);
         }
     }

@@ -155,7 +155,7 @@ public class CommandLineTests
     {
         Assert.True(Parse("--help").Help);
         string usage = CommandLine.Usage();
-        foreach (string option in new[] { "--data-dir", "--date", "--lang", "--fullscreen", "--window", "--screenshot", "--frames", "--script", "--headless", "--debug", "--seed", "bot" })
+        foreach (string option in new[] { "--data-dir", "--date", "--lang", "--fullscreen", "--window", "--screenshot", "--frames", "--script", "--headless", "--debug", "--seed", HostIdentity.Current.DataDirVariable })
             Assert.Contains(option, usage);
     }
 
@@ -178,7 +178,8 @@ public class CommandLineTests
     [Fact]
     public void CommandsAreDispatchedByNameAndReplaceable()
     {
-        Assert.Equal(HostCommands.EXIT_NOT_AVAILABLE, HostCommands.Run("bot", Array.Empty<string>()));
+        // the engine registers no game's command: the game brings its own
+        Assert.Null(HostCommands.Run("bot", Array.Empty<string>()));
         Assert.Null(HostCommands.Run("no-such-command", Array.Empty<string>()));
 
         string[] seen = null;

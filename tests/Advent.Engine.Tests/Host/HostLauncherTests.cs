@@ -51,7 +51,7 @@ public class HostLauncherTests : IDisposable
             "--date", "2026-12-05T09:30", "--data-dir", m_Dir });
         Assert.Equal(HostLauncher.EXIT_OK, code);
         Assert.Equal(0, counted);
-        Assert.True(File.Exists(Path.Combine(m_Dir, HostLauncher.LOG_FILE)));
+        Assert.True(File.Exists(Path.Combine(m_Dir, HostIdentity.Current.LogFile)));
     }
 
     [Theory]

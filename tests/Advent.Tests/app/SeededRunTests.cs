@@ -96,7 +96,7 @@ public sealed class SeededRunTests : IDisposable
         File.WriteAllText(scriptFile, script);
         RunGame(dir, "--headless", "--seed", Text(seed), "--lang", "en_us", "--date", "2026-12-05", "--data-dir", data, "--script", scriptFile);
         Assert.Contains("Random seed: " + Text(seed),
-            File.ReadLines(Path.Combine(data, HostLauncher.LOG_FILE)).Take(3).FirstOrDefault(l => l.Contains("Random seed", StringComparison.Ordinal)) ?? "");
+            File.ReadLines(Path.Combine(data, GameBoot.IDENTITY.LogFile)).Take(3).FirstOrDefault(l => l.Contains("Random seed", StringComparison.Ordinal)) ?? "");
         var files = new Dictionary<string, byte[]>();
         foreach (string file in Directory.GetFiles(dir, "*.json")) files[Path.GetFileName(file)] = File.ReadAllBytes(file);
         files["save.dat"] = File.ReadAllBytes(Path.Combine(data, "save.dat"));

@@ -10,15 +10,13 @@ namespace Advent.Engine.Host;
 /// steps it once per update and draws its frame letterboxed to 16:9. Scripted, screenshot and
 /// frame-counted runs step exactly 1/60 s per frame so they replay the same way every time.
 /// </summary>
-public sealed class AdventGame : Game, IScriptHost
+public sealed class WindowHost : Game, IScriptHost
 {
-    public const string TITLE = "Advent Village";
     public const int EXIT_OK = 0;
     public const int EXIT_FAILED = 1;
 
     const int MAX_HELD_KEYS = 16;
     const float WHEEL_NOTCH = 120f;
-    const string ICON_FILE = "art/icons/icon_big.svg";
     const float ICON_SIZE = 128f;
 
     readonly Runtime m_Runtime;
@@ -53,7 +51,7 @@ public sealed class AdventGame : Game, IScriptHost
     long m_Sprites;
     double m_Covered;
 
-    public AdventGame(Runtime runtime, LaunchSettings settings, FontLibrary fonts, IReadOnlyList<ScriptCommand> script, Action<Runtime> boot)
+    public WindowHost(Runtime runtime, LaunchSettings settings, FontLibrary fonts, IReadOnlyList<ScriptCommand> script, Action<Runtime> boot)
     {
         m_Runtime = runtime;
         m_Settings = settings;
@@ -74,7 +72,7 @@ public sealed class AdventGame : Game, IScriptHost
             SynchronizeWithVerticalRetrace = settings.Screenshot == null && settings.Frames == 0,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        Window.Title = TITLE;
+        Window.Title = HostIdentity.Current.Title;
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
         // catch-up updates would run extra frames per draw; deterministic runs count frames instead
@@ -104,7 +102,8 @@ public sealed class AdventGame : Game, IScriptHost
         Activated += HandleActivated;
         Deactivated += HandleDeactivated;
         // the icon is rasterized off the start path and set once it is ready
-        m_Icon = Task.Run(RasterizeIcon);
+        string icon = HostIdentity.Current.IconFile;
+        if (!string.IsNullOrEmpty(icon)) m_Icon = Task.Run(() => RasterizeIcon(icon));
         SdlWindow.WatchMouseButtons();
         Screen.fullScreen = m_Graphics.IsFullScreen;
         // opened early so a missing device gives its one warning at start, not at the first sound
@@ -384,11 +383,11 @@ public sealed class AdventGame : Game, IScriptHost
     // ---- services ----------------------------------------------------------------------
 
     // on a worker thread: the picture's straight-alpha pixels, or no pixels
-    static (byte[] pixels, int width, int height) RasterizeIcon()
+    static (byte[] pixels, int width, int height) RasterizeIcon(string file)
     {
         try
         {
-            var image = SvgImage.FromFile(Path.Combine(Resources.ContentRoot, ICON_FILE));
+            var image = SvgImage.FromFile(Path.Combine(Resources.ContentRoot, file));
             if (image.IsPlaceholder) return (null, 0, 0);
             var raster = image.Rasterize(ICON_SIZE / Math.Max(image.Width, image.Height));
             var pixels = (byte[])raster.Pixels.Clone();
