@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Advent.Engine;
 
@@ -92,7 +93,7 @@ public static class Fuzz
 
     static string Show<T>(T input) => input switch
     {
-        string text => "\"" + string.Concat(text.Select(c => c < ' ' || c > '~' ? "\\u" + ((int)c).ToString("x4") : c.ToString())) + "\"",
+        string text => "\"" + string.Concat(text.Select(c => c < ' ' || c > '~' ? "\\u" + ((int)c).ToString("x4", CultureInfo.InvariantCulture) : c.ToString())) + "\"",
         byte[] bytes => Convert.ToHexString(bytes),
         _ => input?.ToString() ?? "null",
     };

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Advent.Engine;
 using Advent.Tests.App;
@@ -83,12 +84,12 @@ public sealed class PanelTextFitTests : IDisposable
             string line = text.GetLine(i);
             float width = text.font.Measure(line, drawn, text.bold).X / WINDOW_SCALE;
             if (width > rect.width + TOLERANCE)
-                faults.Append(where).Append(": line \"").Append(line).Append("\" is ").Append(width.ToString("0")).Append(" wide in ")
-                    .Append(rect.width.ToString("0")).Append('\n');
+                faults.Append(where).Append(": line \"").Append(line).Append("\" is ").Append(width.ToString("0", CultureInfo.InvariantCulture)).Append(" wide in ")
+                    .Append(rect.width.ToString("0", CultureInfo.InvariantCulture)).Append('\n');
         }
         if (text.textHeight > rect.height + TOLERANCE)
-            faults.Append(where).Append(": ").Append(text.lineCount).Append(" lines need ").Append(text.textHeight.ToString("0"))
-                .Append(" in ").Append(rect.height.ToString("0")).Append('\n');
+            faults.Append(where).Append(": ").Append(text.lineCount).Append(" lines need ").Append(text.textHeight.ToString("0", CultureInfo.InvariantCulture))
+                .Append(" in ").Append(rect.height.ToString("0", CultureInfo.InvariantCulture)).Append('\n');
         // titles and ribbons are one line
         if (text.face == TextFace.Display && text.lineCount > 1 && !text.text.Contains('\n'))
             faults.Append(where).Append(": a title wraps onto ").Append(text.lineCount).Append(" lines\n");
