@@ -156,7 +156,7 @@ public class NoteTextTests
     [Fact]
     public void Missing_banks_log_an_error_and_stay_empty()
     {
-        string nowhere = Path.Combine(Path.GetTempPath(), "no-such-content-" + Guid.NewGuid().ToString("N"));
+        string nowhere = TempFolder.NewPath("no-such-content");
         Log.StartCapture();
         try
         {

@@ -132,7 +132,7 @@ public sealed class SvgImageTests : IDisposable
     [Fact]
     public void Files_load_and_a_missing_file_gives_the_placeholder()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "advent-svg-" + Guid.NewGuid().ToString("N"));
+        string dir = TempFolder.NewPath("advent-svg");
         Directory.CreateDirectory(dir);
         try
         {
@@ -152,7 +152,7 @@ public sealed class SvgImageTests : IDisposable
         }
         finally
         {
-            Directory.Delete(dir, true);
+            TempFolder.Delete(dir);
         }
     }
 

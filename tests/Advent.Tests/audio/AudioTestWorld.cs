@@ -15,7 +15,7 @@ public sealed class AudioTestWorld : IDisposable
 
     public AudioTestWorld()
     {
-        m_Dir = Path.Combine(Path.GetTempPath(), "advent-audio-" + Guid.NewGuid().ToString("N"));
+        m_Dir = TempFolder.NewPath("advent-audio");
         Directory.CreateDirectory(m_Dir);
         DataPaths.SetOverride(m_Dir);
         PlayerPrefs.Reset();
@@ -107,6 +107,6 @@ public sealed class AudioTestWorld : IDisposable
         m_Runtime.Dispose();
         PlayerPrefs.Reset();
         DataPaths.SetOverride(null);
-        try { Directory.Delete(m_Dir, true); } catch (IOException) { }
+        TempFolder.Delete(m_Dir);
     }
 }

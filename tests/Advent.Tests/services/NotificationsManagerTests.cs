@@ -192,7 +192,7 @@ public sealed class NotificationsManagerTests : IDisposable
     public void TheDesktopNotifierGetsEveryTextAsOneArgumentNeverAsAnOption()
     {
         if (!OperatingSystem.IsLinux()) return;
-        string folder = Path.Combine(Path.GetTempPath(), "advent-notify-" + Guid.NewGuid().ToString("N"));
+        string folder = TempFolder.NewPath("advent-notify");
         Directory.CreateDirectory(folder);
         string output = Path.Combine(folder, "args.txt");
         string script = Path.Combine(folder, NotifySendNotifier.PROGRAM);
@@ -212,7 +212,7 @@ public sealed class NotificationsManagerTests : IDisposable
         finally
         {
             Environment.SetEnvironmentVariable("PATH", path);
-            try { Directory.Delete(folder, true); } catch (IOException) { }
+            TempFolder.Delete(folder);
         }
     }
 }

@@ -1,6 +1,7 @@
 using Advent.Engine;
 using Advent.Tests.Audio;
 using Advent.Tests.Save;
+using Advent.Tests.UI;
 using Audio;
 using NorkTools;
 using NorkTools.UI;
@@ -43,11 +44,6 @@ public sealed class TownTestWorld : IDisposable
         // as the flow controller does: the back key becomes the back action
         new GameObject("BackKey").AddComponent<BackKeyPump>();
         Step();
-    }
-
-    sealed class BackKeyPump : Behaviour
-    {
-        protected override void Update() => InputManager.Instance.Update();
     }
 
     /// <summary>Builds the town and runs the frame in which its manager sets it up.</summary>

@@ -96,7 +96,7 @@ public class BotTests : IDisposable
         // nothing but blockers: no stage of it can be won
         SetLevel(2, "3.3.3");
         SetLevel(3, EASY);
-        string dir = Path.Combine(Path.GetTempPath(), "advent-bot-test-" + Guid.NewGuid().ToString("N"));
+        string dir = TempFolder.NewPath("advent-bot-test");
         DataPaths.SetOverride(dir);
         Log.StartCapture();
         try
@@ -118,7 +118,7 @@ public class BotTests : IDisposable
             Log.StopCapture();
             DataPaths.SetOverride(null);
             PlayerPrefs.Reset();
-            try { Directory.Delete(dir, true); } catch (IOException) { }
+            TempFolder.Delete(dir);
         }
     }
 }

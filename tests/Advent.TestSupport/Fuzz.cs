@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Advent.Engine;
 
-namespace Advent.Tests.Save;
+namespace Advent.TestSupport;
 
 /// <summary>
 /// Seeded inputs for the parsers' fuzz tests: valid samples changed a few places at a time, and
