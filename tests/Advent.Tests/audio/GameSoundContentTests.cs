@@ -99,7 +99,7 @@ public class GameSoundContentTests : IDisposable
     public void The_first_scene_manager_plays_the_hub_music_and_effects_from_the_game_banks()
     {
         AudioManager manager = AudioPrefabs.CreateAudioManager();
-        Assert.True(m_World.StepUntilWorkerDone(() => manager.BackgroundMusicAudioSource.isPlaying));
+        Assert.True(m_World.StepUntilBanksArrive(manager, () => manager.BackgroundMusicAudioSource.isPlaying));
 
         manager.PlaySound(GlobalSounds.SFX_LEVEL_WIN);
 

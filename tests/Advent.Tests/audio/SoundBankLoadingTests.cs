@@ -38,7 +38,7 @@ public class SoundBankLoadingTests : IDisposable
 
         m_Gate.Set();
 
-        Assert.True(m_World.StepUntilWorkerDone(() => manager.HasSounds && manager.BackgroundMusicAudioSource.isPlaying));
+        Assert.True(m_World.StepUntilBanksArrive(manager, () => manager.HasSounds && manager.BackgroundMusicAudioSource.isPlaying));
         Assert.Equal(MusicTracks.LOVE_GENEROSITY, manager.BackgroundMusicAudioSource.clip.name);
     }
 
