@@ -40,7 +40,7 @@ public sealed class PanelTextFitTests : IDisposable
     [Theory]
     [InlineData("en_us")]
     [InlineData("pl_pl")]
-    public void Every_registered_panel_fits_its_texts_at_1280_by_720(string language)
+    public void EveryRegisteredPanelFitsItsTextsAt1280By720(string language)
     {
         m_Game.GoToMainMenu();
         LocalizationManager.Instance.ChangeLanguage(language);
