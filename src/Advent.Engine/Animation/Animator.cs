@@ -10,8 +10,6 @@ namespace Advent.Engine;
 /// </summary>
 public sealed partial class Animator : Behaviour
 {
-    const double ENTRY_EPSILON = 1e-9;
-
     [SerializeField] AnimatorController m_Controller;
 
     /// <summary>Multiplies the speed of every state.</summary>

@@ -40,7 +40,6 @@ public sealed partial class Runtime : IDisposable
     readonly List<Action> m_NextFrameRunning = new();
     readonly List<Action> m_Resets = new();
     readonly List<IRuntimeSystem> m_Systems = new();
-    readonly List<GameObject> m_Scratch = new();
     readonly Stopwatch m_RealTime = Stopwatch.StartNew();
     long m_NextOrder;
     int m_BuildDepth;

@@ -83,7 +83,7 @@ public static class CommandLine
                     break;
                 }
                 default:
-                    error = arg.StartsWith("-", StringComparison.Ordinal)
+                    error = arg.StartsWith('-')
                         ? "unknown option '" + arg + "'"
                         : "unexpected argument '" + arg + "'";
                     return false;

@@ -52,6 +52,11 @@ public class AudioManager : Singleton<AudioManager>
     internal int BackgroundMusicIdx => m_BackgroundMusicIdx;
     internal bool HasSounds => m_AllSounds.Count > 0;
 
+    /// <summary>Waits at most <paramref name="timeout"/> for both banks' workers; the frames take the lists as usual.</summary>
+    internal bool WaitForBankWorkers(TimeSpan timeout) =>
+        (m_MainSoundBankDefinition == null || m_MainSoundBankDefinition.WaitForWorker(timeout))
+        && (m_BackgroundMusicBankDefinition == null || m_BackgroundMusicBankDefinition.WaitForWorker(timeout));
+
     // ---- configuration (scene data) ----------------------------------------------------------
 
     /// <summary>The effects and music banks; null stands for no bank (nothing plays from it).</summary>

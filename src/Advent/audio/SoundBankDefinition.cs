@@ -34,6 +34,13 @@ public class SoundBankDefinition
     /// <summary>True once the list is there (at once for a bank built in memory).</summary>
     public bool IsLoaded => m_Loading == null || m_Loading.IsCompleted;
 
+    /// <summary>Waits at most <paramref name="timeout"/> for the worker; its list is left for the next frame to take.</summary>
+    internal bool WaitForWorker(TimeSpan timeout)
+    {
+        Task loading = m_Loading;
+        return loading == null || ((IAsyncResult)loading).AsyncWaitHandle.WaitOne(timeout);
+    }
+
     /// <summary>
     /// Takes the worker's list, waiting at most <paramref name="timeout"/>; false while it is
     /// still running. A failed load leaves the bank empty, with an error.

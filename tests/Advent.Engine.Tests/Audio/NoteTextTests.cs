@@ -23,7 +23,7 @@ public class NoteTextTests
     [InlineData("tempo fast", 1, "tempo must be a number")]
     [InlineData("# a comment\n\nvoice v sine   # the voice\nsection A\nv: F#4 Bb3 X4 # oops\nend", 5, "unknown note 'X4'")]
     [InlineData("", 1, "the song has no sections")]
-    public void A_fault_is_reported_with_its_line(string text, int line, string message)
+    public void AFaultIsReportedWithItsLine(string text, int line, string message)
     {
         var e = Assert.Throws<SongFormatException>(() => SongParser.Parse("carol", text));
 
@@ -33,7 +33,7 @@ public class NoteTextTests
     }
 
     [Fact]
-    public void Durations_stick_chords_share_a_start_and_ties_lengthen()
+    public void DurationsStickChordsShareAStartAndTiesLengthen()
     {
         Song song = SongParser.Parse("t", "tempo 60\nbar 4\nvoice v sine legato=1\nsection A\n"
             + "v: C4:1/2 D4 [C4 E4 G4]:2 _:1 | r:1 x E4:2 |\nend");
@@ -62,7 +62,7 @@ public class NoteTextTests
     [InlineData("Cb4", 246.94)]
     [InlineData("B#3", 261.63)]
     [InlineData("C0", 16.35)]
-    public void Note_names_name_their_pitch(string note, double hz)
+    public void NoteNamesNameTheirPitch(string note, double hz)
     {
         Song song = SongParser.Parse("t", "voice v sine\nsection A\nv: " + note + "\nend");
 
@@ -70,7 +70,7 @@ public class NoteTextTests
     }
 
     [Fact]
-    public void The_form_repeats_sections_and_transpose_and_velocity_apply()
+    public void TheFormRepeatsSectionsAndTransposeAndVelocityApply()
     {
         Song song = SongParser.Parse("t", "tempo 120\nbar 2\nvoice v sine transpose=12 vol=0.5\n"
             + "section A\nv: A3:2 |\nend\nsection B\nv: vel=0.5 A3:1 A3! |\nend\nform A B*2 A");
@@ -86,7 +86,7 @@ public class NoteTextTests
     }
 
     [Fact]
-    public void A_broken_track_logs_its_line_and_plays_silence()
+    public void ABrokenTrackLogsItsLineAndPlaysSilence()
     {
         Log.StartCapture();
         try
@@ -107,7 +107,7 @@ public class NoteTextTests
     }
 
     [Fact]
-    public void A_broken_effect_logs_its_line_goes_silent_and_the_rest_still_load()
+    public void ABrokenEffectLogsItsLineGoesSilentAndTheRestStillLoad()
     {
         const string TEXT = "effect Good\n  tone sine 440 len=0.1\nend\n\neffect Bad\n  tone sine 440 len=0.1\n  tone wobble 440 len=0.1\nend\n"
             + "effect AlsoGood\n  notes celesta tempo=600 : C6:1/2 E6\nend\nstray words\n";
@@ -131,7 +131,7 @@ public class NoteTextTests
     }
 
     [Fact]
-    public void An_unknown_name_answers_null_with_one_warning()
+    public void AnUnknownNameAnswersNullWithOneWarning()
     {
         EffectsBank effects = EffectsBank.FromText("effect Ding\n  tone sine 880 len=0.1\nend", "t");
         Log.StartCapture();
@@ -154,9 +154,9 @@ public class NoteTextTests
     }
 
     [Fact]
-    public void Missing_banks_log_an_error_and_stay_empty()
+    public void MissingBanksLogAnErrorAndStayEmpty()
     {
-        string nowhere = Path.Combine(Path.GetTempPath(), "no-such-content-" + Guid.NewGuid().ToString("N"));
+        string nowhere = TempFolder.NewPath("no-such-content");
         Log.StartCapture();
         try
         {

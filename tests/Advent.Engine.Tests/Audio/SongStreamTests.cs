@@ -23,7 +23,7 @@ public class SongStreamTests
     static Song Parse(string text) => SongParser.Parse("test", text);
 
     [Fact]
-    public void Reading_in_any_chunk_sizes_gives_the_full_render()
+    public void ReadingInAnyChunkSizesGivesTheFullRender()
     {
         Song song = Parse(BUSY);
         short[] whole = Synthesizer.RenderSong(song, false).Samples;
@@ -45,7 +45,7 @@ public class SongStreamTests
     }
 
     [Fact]
-    public void Byte_reads_are_the_same_samples_little_endian()
+    public void ByteReadsAreTheSameSamplesLittleEndian()
     {
         Song song = Parse(RINGING_LOOP);
         var shorts = new short[4000];
@@ -58,7 +58,7 @@ public class SongStreamTests
     }
 
     [Fact]
-    public void A_looping_stream_plays_on_forever_and_a_single_one_ends_after_its_tail()
+    public void ALoopingStreamPlaysOnForeverAndASingleOneEndsAfterItsTail()
     {
         Song song = Parse("tempo 240\nbar 4\nreverb 0\nvoice v celesta\nsection A\nv: C5:4 |\nend\n");
         var buffer = new short[SR * 2];
@@ -82,7 +82,7 @@ public class SongStreamTests
     [Theory]
     [InlineData("ringing")]
     [InlineData("busy")]
-    public void The_endless_stream_repeats_the_rendered_loop_clip(string fixture)
+    public void TheEndlessStreamRepeatsTheRenderedLoopClip(string fixture)
     {
         Song song = Parse(fixture == "busy" ? BUSY : RINGING_LOOP);
         SynthClip clip = Synthesizer.RenderSong(song, true);
@@ -102,7 +102,7 @@ public class SongStreamTests
     }
 
     [Fact]
-    public void The_loop_seam_has_no_click_where_a_plain_cut_would()
+    public void TheLoopSeamHasNoClickWhereAPlainCutWould()
     {
         Song song = Parse(RINGING_LOOP);
         long pass = song.LengthFrames;
@@ -124,7 +124,7 @@ public class SongStreamTests
     }
 
     [Fact]
-    public void Seek_and_reset_land_on_the_same_samples_as_playing_through()
+    public void SeekAndResetLandOnTheSameSamplesAsPlayingThrough()
     {
         Song song = Parse(BUSY);
         short[] whole = Synthesizer.RenderSong(song, false).Samples;

@@ -23,7 +23,7 @@ public class SynthesizedSoundTests
     [InlineData("pad", "C4", 261.63)]
     [InlineData("bass", "A2", 110.0)]
     [InlineData("celesta", "F#5", 739.99)]
-    public void A_held_note_sounds_at_its_written_pitch(string timbre, string note, double hz)
+    public void AHeldNoteSoundsAtItsWrittenPitch(string timbre, string note, double hz)
     {
         SynthClip clip = Synthesizer.RenderSong(Bars(timbre, note + ":4"), false);
         float[] left = AudioMeasure.Channel(clip.Samples, clip.Channels, 0);
@@ -36,7 +36,7 @@ public class SynthesizedSoundTests
     [Theory]
     [InlineData("sine")]
     [InlineData("celesta")]
-    public void A4_crosses_zero_440_times_a_second(string timbre)
+    public void A4CrossesZero440TimesASecond(string timbre)
     {
         SynthClip clip = Synthesizer.RenderSong(Bars(timbre, "A4:4"), false);
         float[] left = AudioMeasure.Channel(clip.Samples, clip.Channels, 0);
@@ -47,7 +47,7 @@ public class SynthesizedSoundTests
     }
 
     [Fact]
-    public void A_bar_of_music_is_audible_unclipped_and_exactly_one_bar_long()
+    public void ABarOfMusicIsAudibleUnclippedAndExactlyOneBarLong()
     {
         Song song = SongParser.Parse("bar", "tempo 120\nbar 4\nloop on\n"
             + "voice mel celesta vol=0.6\nvoice pad pad vol=0.3\nvoice bass bass vol=0.5\nvoice hat hat vol=0.2\n"
@@ -63,7 +63,7 @@ public class SynthesizedSoundTests
     }
 
     [Fact]
-    public void Loud_writing_is_held_below_minus_one_dBFS_by_the_limiter()
+    public void LoudWritingIsHeldBelowMinusOneDBFSByTheLimiter()
     {
         SynthClip clip = Synthesizer.RenderSong(Bars("sine", "[C4 E4 G4 C5 E5]:4", "gain 12\n"), false);
 
@@ -74,7 +74,7 @@ public class SynthesizedSoundTests
     }
 
     [Fact]
-    public void An_effect_has_its_layer_length_peak_level_and_pitch()
+    public void AnEffectHasItsLayerLengthPeakLevelAndPitch()
     {
         EffectsBank bank = EffectsBank.FromText("effect Beep\n  tone sine A5 len=0.25\nend\n", "test");
 
@@ -88,7 +88,7 @@ public class SynthesizedSoundTests
     }
 
     [Fact]
-    public void Rendering_is_deterministic()
+    public void RenderingIsDeterministic()
     {
         Song song = Bars("pluck", "[C4 E4 G4]:2 r:2");
         EffectsBank a = EffectsBank.FromText("effect Hiss\n  noise pink len=0.2 lowpass=3000>500\nend\n", "test");

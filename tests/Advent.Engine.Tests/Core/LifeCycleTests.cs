@@ -144,7 +144,7 @@ public class LifeCycleTests : EngineTest
         rt.Step(FRAME);
         Probe.Journal.Clear();
         rt.Step(FRAME);
-        var updates = Probe.Journal.Where(s => s.EndsWith(".Update")).ToList();
+        var updates = Probe.Journal.Where(s => s.EndsWith(".Update", StringComparison.Ordinal)).ToList();
         Assert.Equal(new[] { "a.Update", "b.Update", "c.Update" }, updates);
     }
 

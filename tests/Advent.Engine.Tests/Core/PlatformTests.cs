@@ -2,7 +2,7 @@ namespace Advent.Engine.Tests.Core;
 
 public class PlatformTests : EngineTest
 {
-    readonly string m_Dir = Path.Combine(Path.GetTempPath(), "advent-test-" + Guid.NewGuid().ToString("N"));
+    readonly string m_Dir = TempFolder.NewPath("advent-test");
 
     public PlatformTests()
     {
@@ -16,7 +16,7 @@ public class PlatformTests : EngineTest
         PlayerPrefs.Reset();
         DataPaths.SetOverride(null);
         Clock.UseSystem();
-        try { Directory.Delete(m_Dir, true); } catch (IOException) { }
+        TempFolder.Delete(m_Dir);
     }
 
     [Theory]

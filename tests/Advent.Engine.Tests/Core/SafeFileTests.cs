@@ -3,7 +3,7 @@ namespace Advent.Engine.Tests.Core;
 /// <summary>The crash-safe writer, the numbered settings copies and the start-up folder check.</summary>
 public class SafeFileTests : IDisposable
 {
-    readonly string m_Dir = Path.Combine(Path.GetTempPath(), "advent-safefile-" + Guid.NewGuid().ToString("N"));
+    readonly string m_Dir = TempFolder.NewPath("advent-safefile");
 
     public SafeFileTests()
     {
@@ -17,7 +17,7 @@ public class SafeFileTests : IDisposable
         PlayerPrefs.Reset();
         DataPaths.SetOverride(null);
         foreach (string path in Directory.GetFiles(m_Dir, "*", SearchOption.AllDirectories)) File.SetAttributes(path, FileAttributes.Normal);
-        try { Directory.Delete(m_Dir, true); } catch (IOException) { }
+        TempFolder.Delete(m_Dir);
     }
 
     string PathOf(string name) => Path.Combine(m_Dir, name);

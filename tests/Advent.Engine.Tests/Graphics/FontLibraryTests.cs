@@ -31,7 +31,7 @@ public sealed class FontLibraryTests : IClassFixture<SystemFontFixture>, IDispos
     }
 
     [Fact]
-    public void Text_grows_with_its_size()
+    public void TextGrowsWithItsSize()
     {
         float[] sizes = { FontLibrary.SMALL_SIZE, FontLibrary.BODY_SIZE, FontLibrary.HEADING_SIZE, FontLibrary.TITLE_SIZE };
         float previousWidth = 0f;
@@ -48,7 +48,7 @@ public sealed class FontLibraryTests : IClassFixture<SystemFontFixture>, IDispos
     }
 
     [Fact]
-    public void Font_size_is_the_em_size()
+    public void FontSizeIsTheEmSize()
     {
         // Skia sizes fonts by the em, like design tools: our widths must agree with it.
         using var data = SKData.CreateCopy(m_Fonts.RegularSources[0].Bytes);
@@ -63,7 +63,7 @@ public sealed class FontLibraryTests : IClassFixture<SystemFontFixture>, IDispos
     }
 
     [Fact]
-    public void Lines_stack_by_line_height()
+    public void LinesStackByLineHeight()
     {
         float line = m_Fonts.LineHeight(FontLibrary.BODY_SIZE);
         var one = m_Fonts.Measure("Snow", FontLibrary.BODY_SIZE);
@@ -82,20 +82,20 @@ public sealed class FontLibraryTests : IClassFixture<SystemFontFixture>, IDispos
     [InlineData("Привет, ёлка! Їжак", false)]
     [InlineData("Привет", true)]
     [InlineData("日本語のカレンダー。", false)]
-    public void Every_language_draws_without_missing_glyphs(string text, bool bold)
+    public void EveryLanguageDrawsWithoutMissingGlyphs(string text, bool bold)
     {
         Assert.Equal(-1, m_Fonts.FindMissingGlyph(text, bold));
         Assert.True(m_Fonts.Measure(text, FontLibrary.BODY_SIZE, bold).X > 0f);
     }
 
     [Fact]
-    public void A_letter_no_font_has_is_reported()
+    public void ALetterNoFontHasIsReported()
     {
         Assert.Equal(0x10FFFD, m_Fonts.FindMissingGlyph("ok \U0010FFFD"));
     }
 
     [Fact]
-    public void Bold_is_its_own_wider_face()
+    public void BoldIsItsOwnWiderFace()
     {
         Assert.True(m_Fonts.HasBold, "the system's sans-serif family should have a bold face");
         Assert.True(m_Fonts.Measure("Advent Village", FontLibrary.BODY_SIZE, true).X
@@ -103,7 +103,7 @@ public sealed class FontLibraryTests : IClassFixture<SystemFontFixture>, IDispos
     }
 
     [Fact]
-    public void Fonts_are_shared_per_size()
+    public void FontsAreSharedPerSize()
     {
         Assert.Same(m_Fonts.GetFont(32f), m_Fonts.GetFont(32f));
         Assert.Same(m_Fonts.GetFont(32f, true), m_Fonts.GetFont(32f, true));
@@ -116,7 +116,7 @@ public sealed class FontLibraryTests : IClassFixture<SystemFontFixture>, IDispos
     [InlineData(-3f)]
     [InlineData(float.NaN)]
     [InlineData(1e9f)]
-    public void A_bad_size_is_clamped_with_a_warning(float size)
+    public void ABadSizeIsClampedWithAWarning(float size)
     {
         using var fonts = SystemFonts.Load();
 
@@ -128,7 +128,7 @@ public sealed class FontLibraryTests : IClassFixture<SystemFontFixture>, IDispos
     [InlineData("The village sleeps under the snow while the moon watches over every roof", 300f)]
     [InlineData("Wioska Adwentowa: dwadzieścia cztery okienka, każde z niespodzianką", 260f)]
     [InlineData("Supercalifragilisticexpialidocious", 120f)]
-    public void Wrapped_lines_fit_and_keep_every_word(string text, float maxWidth)
+    public void WrappedLinesFitAndKeepEveryWord(string text, float maxWidth)
     {
         var lines = new List<string>();
         m_Fonts.WrapText(text, FontLibrary.BODY_SIZE, maxWidth, false, lines);
@@ -141,7 +141,7 @@ public sealed class FontLibraryTests : IClassFixture<SystemFontFixture>, IDispos
     }
 
     [Fact]
-    public void Without_fonts_the_error_names_what_to_install()
+    public void WithoutFontsTheErrorNamesWhatToInstall()
     {
         var none = Assert.Throws<MissingFontException>(() => new FontLibrary(Array.Empty<FontSource>()));
         Assert.Contains("apt-get install fonts-dejavu-core", none.Message);
@@ -153,7 +153,7 @@ public sealed class FontLibraryTests : IClassFixture<SystemFontFixture>, IDispos
     }
 
     [Fact]
-    public void An_unreadable_font_in_a_chain_is_skipped()
+    public void AnUnreadableFontInAChainIsSkipped()
     {
         var chain = new List<FontSource> { new FontSource("junk.ttf", new byte[] { 1, 2, 3, 4 }) };
         chain.AddRange(m_Fonts.RegularSources);

@@ -24,7 +24,7 @@ public sealed class GameFontsTests : IDisposable
     }
 
     [Fact]
-    public void Shipped_faces_lead_their_chains_and_cover_Polish_with_system_fonts_behind()
+    public void ShippedFacesLeadTheirChainsAndCoverPolishWithSystemFontsBehind()
     {
         GameFonts.Configure(SHIPPED);
         using FontLibrary text = GameFonts.Load(out FontLibrary display);
@@ -44,7 +44,7 @@ public sealed class GameFontsTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_font_file_is_named_in_an_error_and_the_system_font_stands_in()
+    public void AMissingFontFileIsNamedInAnErrorAndTheSystemFontStandsIn()
     {
         GameFonts.Configure(new FontFiles("fonts/NoSuchFace.ttf", null, "fonts/NoSuchTitle.ttf"));
         using FontLibrary text = GameFonts.Load(out FontLibrary display);
@@ -55,7 +55,7 @@ public sealed class GameFontsTests : IDisposable
     }
 
     [Fact]
-    public void Display_texts_measure_with_the_display_face_and_others_with_the_text_face()
+    public void DisplayTextsMeasureWithTheDisplayFaceAndOthersWithTheTextFace()
     {
         GameFonts.Configure(SHIPPED);
         Assert.NotSame(UIFonts.Default, UIFonts.Display);

@@ -43,7 +43,7 @@ public sealed class SvgImageTests : IDisposable
     [InlineData(1f)]
     [InlineData(2f)]
     [InlineData(0.5f)]
-    public void Rasterizes_rgba_order_with_premultiplied_alpha(float scale)
+    public void RasterizesRgbaOrderWithPremultipliedAlpha(float scale)
     {
         using var image = SvgImage.FromString(RED_RECT);
         SvgRaster raster = image.Rasterize(scale);
@@ -58,7 +58,7 @@ public sealed class SvgImageTests : IDisposable
     }
 
     [Fact]
-    public void A_piece_has_its_own_size_and_content()
+    public void APieceHasItsOwnSizeAndContent()
     {
         using var image = SvgImage.FromString(RED_RECT);
 
@@ -82,7 +82,7 @@ public sealed class SvgImageTests : IDisposable
     [InlineData("width='80' height='40' viewBox='0 0 40 20'", 40f, 20f)]
     [InlineData("viewBox='10 10 40 20'", 40f, 20f)]
     [InlineData("width='30' height='12'", 30f, 12f)]
-    public void Natural_size_is_the_viewbox_and_the_raster_follows_it(string attributes, float width, float height)
+    public void NaturalSizeIsTheViewboxAndTheRasterFollowsIt(string attributes, float width, float height)
     {
         // the red square sits at the viewBox's top-left corner whatever its origin
         bool offset = attributes.Contains("10 10", StringComparison.Ordinal);
@@ -106,7 +106,7 @@ public sealed class SvgImageTests : IDisposable
     [InlineData("<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 40 20'><rect width='20' height='20'/>")]
     [InlineData("<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 0 0' width='0' height='0'/>")]
     [InlineData("<svg xmlns='http://www.w3.org/2000/svg'><rect width='20' height='20'/></svg>")]
-    public void A_broken_document_logs_an_error_and_draws_a_placeholder(string svg)
+    public void ABrokenDocumentLogsAnErrorAndDrawsAPlaceholder(string svg)
     {
         using var image = SvgImage.FromString(svg, "broken.svg");
 
@@ -130,9 +130,9 @@ public sealed class SvgImageTests : IDisposable
     }
 
     [Fact]
-    public void Files_load_and_a_missing_file_gives_the_placeholder()
+    public void FilesLoadAndAMissingFileGivesThePlaceholder()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "advent-svg-" + Guid.NewGuid().ToString("N"));
+        string dir = TempFolder.NewPath("advent-svg");
         Directory.CreateDirectory(dir);
         try
         {
@@ -152,7 +152,7 @@ public sealed class SvgImageTests : IDisposable
         }
         finally
         {
-            Directory.Delete(dir, true);
+            TempFolder.Delete(dir);
         }
     }
 
@@ -161,7 +161,7 @@ public sealed class SvgImageTests : IDisposable
     [InlineData(-1f)]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
-    public void A_bad_scale_logs_an_error_and_draws_a_placeholder(float scale)
+    public void ABadScaleLogsAnErrorAndDrawsAPlaceholder(float scale)
     {
         using var image = SvgImage.FromString(RED_RECT, "red.svg");
 
@@ -172,7 +172,7 @@ public sealed class SvgImageTests : IDisposable
     }
 
     [Fact]
-    public void Rasters_are_shared_per_pixel_size_and_piece()
+    public void RastersAreSharedPerPixelSizeAndPiece()
     {
         using var image = SvgImage.FromString(RED_RECT);
 
@@ -189,7 +189,7 @@ public sealed class SvgImageTests : IDisposable
     }
 
     [Fact]
-    public void Worker_threads_rasterize_the_same_pixels_as_one_thread()
+    public void WorkerThreadsRasterizeTheSamePixelsAsOneThread()
     {
         float[] scales = { 0.5f, 0.75f, 1f, 1.25f, 1.5f, 2f, 2.5f, 3f };
         using var parallel = SvgImage.FromString(RED_RECT);

@@ -42,7 +42,7 @@ public sealed class TextWrapTests
     [InlineData("  indented", 80f, new[] { "indented" })]
     [InlineData("word   ", 100f, new[] { "word" })]
     [InlineData("   ", 100f, new[] { "" })]
-    public void Breaks_at_spaces_and_drops_them_at_the_break(string text, float maxWidth, string[] expected)
+    public void BreaksAtSpacesAndDropsThemAtTheBreak(string text, float maxWidth, string[] expected)
     {
         Assert.Equal(expected, Wrap(text, maxWidth));
     }
@@ -54,7 +54,7 @@ public sealed class TextWrapTests
     [InlineData("日本語です", 30f, new[] { "日本語", "です" })]
     [InlineData("\U0001F384\U0001F384\U0001F384", 20f, new[] { "\U0001F384\U0001F384", "\U0001F384" })]
     [InlineData("e\u0301e\u0301e\u0301", 20f, new[] { "e\u0301e\u0301", "e\u0301" })]
-    public void Breaks_a_word_wider_than_the_line_between_whole_characters(string text, float maxWidth, string[] expected)
+    public void BreaksAWordWiderThanTheLineBetweenWholeCharacters(string text, float maxWidth, string[] expected)
     {
         Assert.Equal(expected, Wrap(text, maxWidth));
     }
@@ -66,7 +66,7 @@ public sealed class TextWrapTests
     [InlineData("one\n", new[] { "one", "" })]
     [InlineData("\n", new[] { "", "" })]
     [InlineData("one two three\nfour", new[] { "one two", "three", "four" })]
-    public void Every_newline_starts_a_line(string text, string[] expected)
+    public void EveryNewlineStartsALine(string text, string[] expected)
     {
         Assert.Equal(expected, Wrap(text, 70f));
     }
@@ -76,7 +76,7 @@ public sealed class TextWrapTests
     [InlineData(-5f)]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
-    public void A_width_without_a_limit_only_breaks_at_newlines(float maxWidth)
+    public void AWidthWithoutALimitOnlyBreaksAtNewlines(float maxWidth)
     {
         Assert.Equal(new[] { "a long line of words", "next" }, Wrap("a long line of words\nnext", maxWidth));
     }
@@ -84,7 +84,7 @@ public sealed class TextWrapTests
     [Theory]
     [InlineData(null)]
     [InlineData("")]
-    public void No_text_gives_no_lines(string text)
+    public void NoTextGivesNoLines(string text)
     {
         Assert.Empty(Wrap(text, 100f));
     }

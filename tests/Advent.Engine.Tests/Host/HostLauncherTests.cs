@@ -6,7 +6,7 @@ namespace Advent.Engine.Tests.Host;
 /// <summary>The launcher's headless path end to end: options in force, the first scene, the script, the exit code.</summary>
 public class HostLauncherTests : IDisposable
 {
-    readonly string m_Dir = Path.Combine(Path.GetTempPath(), "advent-host-" + Guid.NewGuid().ToString("N"));
+    readonly string m_Dir = TempFolder.NewPath("advent-host");
 
     public HostLauncherTests()
     {
@@ -25,7 +25,7 @@ public class HostLauncherTests : IDisposable
         Clock.UseSystem();
         Application.isDebugBuild = false;
         Log.Verbose = false;
-        try { Directory.Delete(m_Dir, true); } catch (IOException) { }
+        TempFolder.Delete(m_Dir);
     }
 
     string Script(string text)

@@ -1,5 +1,4 @@
 using Advent.Engine.Host;
-using Advent.Tests.Save;
 
 namespace Advent.Engine.Tests.Host;
 

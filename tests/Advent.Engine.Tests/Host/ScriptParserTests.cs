@@ -47,7 +47,7 @@ public class ScriptParserTests
     [Fact]
     public void AMissingScriptFileIsAClearError()
     {
-        Assert.False(ScriptRunner.TryLoad(Path.Combine(Path.GetTempPath(), "no-such-script-" + Guid.NewGuid().ToString("N")), null, out _, out string error));
+        Assert.False(ScriptRunner.TryLoad(TempFolder.NewPath("no-such-script"), null, out _, out string error));
         Assert.Contains("cannot read script", error);
     }
 }

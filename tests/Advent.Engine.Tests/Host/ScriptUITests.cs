@@ -6,13 +6,13 @@ namespace Advent.Engine.Tests.Host;
 
 public class ScriptUITests : UITest
 {
-    readonly string m_Dir = Path.Combine(Path.GetTempPath(), "advent-dump-" + Guid.NewGuid().ToString("N"));
+    readonly string m_Dir = TempFolder.NewPath("advent-dump");
 
     public override void Dispose()
     {
         ScriptRunner.OpenPanelsProvider = null;
         base.Dispose();
-        try { Directory.Delete(m_Dir, true); } catch (IOException) { }
+        TempFolder.Delete(m_Dir);
     }
 
     ScriptRunner Run(string script)

@@ -252,9 +252,9 @@ public class ParticleSystemTests : EngineTest
         var ctx = new RecordingDrawContext();
         ps.DrawWorld(ctx, null, View);
         Assert.Equal(1, ctx.Count);
-        Assert.Equal(0.5f, ctx.Colors[0].a, 2);
-        Assert.Equal(0.5f, ctx.Colors[0].g, 2);
-        Assert.Equal(20f, ctx.Destinations[0].width, 1);
+        Assert.Equal(0.5f, ctx.Calls[0].Color.a, 2);
+        Assert.Equal(0.5f, ctx.Calls[0].Color.g, 2);
+        Assert.Equal(20f, ctx.Calls[0].Dest.width, 1);
     }
 
     [Fact]
@@ -381,8 +381,8 @@ public class ParticleSystemTests : EngineTest
         ps.DrawInRect(ctx, toFrame, 2f, 0.25f);
         Assert.Equal(1, ctx.Count);
         Assert.Equal(new Vector2(20, 960), ctx.Centre(0));
-        Assert.Equal(8f, ctx.Destinations[0].width);
-        Assert.Equal(0.25f, ctx.Colors[0].a, 3);
+        Assert.Equal(8f, ctx.Calls[0].Dest.width);
+        Assert.Equal(0.25f, ctx.Calls[0].Color.a, 3);
 
         ps.IsUnderCanvas = false;
         Assert.Contains(ps, RenderRegistry.World);
@@ -439,7 +439,7 @@ public class ParticleSystemTests : EngineTest
                 p.velocityOverLifetime.x = new MinMaxCurve(-5f, 5f);
             }));
         }
-        var ctx = new RecordingDrawContext();
+        var ctx = new RecordingDrawContext(capacity: 4096);
         Frames(180);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int f = 0; f < 100; f++)

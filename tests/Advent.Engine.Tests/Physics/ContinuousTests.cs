@@ -43,7 +43,7 @@ public sealed class ContinuousTests : PhysicsTest
     }
 
     [Fact]
-    public void Balls_at_top_speed_never_pass_through_presents_blockers_walls_or_the_sleigh()
+    public void BallsAtTopSpeedNeverPassThroughPresentsBlockersWallsOrTheSleigh()
     {
         Walls(FIELD_W, FIELD_H);
         // the walls as the helper builds them (40 thick), then rows of presents and blockers with gaps a ball fits through
@@ -140,7 +140,7 @@ public sealed class ContinuousTests : PhysicsTest
     [Theory]
     [InlineData(1500f, 4f)]
     [InlineData(3000f, 2f)]
-    public void Faster_bodies_are_still_swept_through_thin_walls(float speed, float thickness)
+    public void FasterBodiesAreStillSweptThroughThinWalls(float speed, float thickness)
     {
         Box("thin", new Vector2(200f, 0f), new Vector2(thickness, 400f), 1f);
         var ball = Ball("fast", Vector2.Zero, 4f, new Vector2(speed, 0f), 1f);

@@ -3,20 +3,6 @@ namespace Advent.Engine.Tests.UI;
 /// <summary>A UI-heavy scene in steady state must not allocate: routing, layout and drawing reuse their buffers.</summary>
 public class SteadyStateTests : UITest
 {
-    sealed class NullDrawContext : IDrawContext
-    {
-        public int FrameWidth => 1920;
-        public int FrameHeight => 1080;
-        public float Scale => 1f;
-        public int Calls;
-        public void DrawSprite(Sprite sprite, Rect destination, Color color, float rotationDegrees = 0, Vector2 pivot = default, bool flipX = false, bool flipY = false) => Calls++;
-        public void DrawSpriteRegion(Sprite sprite, Rect uv, Rect destination, Color color) => Calls++;
-        public void DrawRect(Rect destination, Color color) => Calls++;
-        public void DrawText(string text, Vector2 position, float size, Color color, bool bold = false, float rotationDegrees = 0) => Calls++;
-        public void PushClip(Rect rect) => Calls++;
-        public void PopClip() => Calls++;
-    }
-
     [Fact]
     public void RoutingLayoutAndDrawingOfSeveralHundredElementsAllocateNothingPerFrame()
     {
@@ -37,20 +23,21 @@ public class SteadyStateTests : UITest
         var slider = MakeRect("slider", canvas.transform, 1200, 100, 400, 24, typeof(Image), typeof(Slider)).GetComponent<Slider>();
         slider.fillRect = MakeStretched("fill", slider.transform, typeof(Image));
 
-        var ctx = new NullDrawContext();
+        var ctx = new RecordingDrawContext(capacity: 4096);
         var overlays = new List<IOverlayDrawable>();
         void Frame(int i)
         {
             // the pointer wanders over the buttons: enter, exit and hover looks every frame
             Input.SetMouse(new Vector2(150 + (i * 37) % 800, 900 - (i * 23) % 700));
             rt.Step(1f / 60f);
+            ctx.Reset();
             overlays.Clear();
             var all = RenderRegistry.Overlay;
             for (int k = 0; k < all.Count; k++) if (all[k].IsVisible) overlays.Add(all[k]);
             for (int k = 0; k < overlays.Count; k++) overlays[k].DrawOverlay(ctx);
         }
         for (int i = 0; i < 30; i++) Frame(i);
-        Assert.True(ctx.Calls > 600);
+        Assert.True(ctx.Count > 20);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 30; i < 90; i++) Frame(i);

@@ -30,7 +30,7 @@ public sealed class GameHarness : IDisposable
     {
         Date = date;
         m_OwnsDir = dataDir == null;
-        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "advent-game-" + Guid.NewGuid().ToString("N"));
+        DataDir = dataDir ?? TempFolder.NewPath("advent-game");
         Directory.CreateDirectory(DataDir);
         m_ForcedLanguage = LocalizationManager.ForcedLanguageOverride;
         m_WasDebugBuild = Application.isDebugBuild;
@@ -209,7 +209,7 @@ public sealed class GameHarness : IDisposable
         Application.isDebugBuild = m_WasDebugBuild;
         if (m_OwnsDir)
         {
-            try { Directory.Delete(DataDir, true); } catch (IOException) { }
+            TempFolder.Delete(DataDir);
         }
     }
 }

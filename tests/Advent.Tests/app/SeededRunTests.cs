@@ -41,7 +41,7 @@ public sealed class SeededRunTests : IDisposable
     static readonly string BREAKER_SCRIPT = "wait 4\nclick-text Back\nwait 2\nclick-text Present Breaker\nwait 3\n"
         + string.Concat(Enumerable.Repeat("key Space\nwait 3\n", 10)) + "dump breaker.json\nquit\n";
 
-    readonly string m_Root = Path.Combine(Path.GetTempPath(), "advent-seeded-" + Guid.NewGuid().ToString("N"));
+    readonly string m_Root = TempFolder.NewPath("advent-seeded");
 
     public SeededRunTests()
     {
@@ -50,7 +50,7 @@ public sealed class SeededRunTests : IDisposable
 
     public void Dispose()
     {
-        try { Directory.Delete(m_Root, true); } catch (IOException) { }
+        TempFolder.Delete(m_Root);
     }
 
     /// <summary>The launcher built beside this test build (same configuration), as CI starts it.</summary>

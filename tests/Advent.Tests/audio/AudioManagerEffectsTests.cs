@@ -30,7 +30,7 @@ public class AudioManagerEffectsTests : IDisposable
     }
 
     [Fact]
-    public void Start_makes_seven_idle_sources_named_for_the_brick_breaker_and_takes_the_master_volume()
+    public void StartMakesSevenIdleSourcesNamedForTheBrickBreakerAndTakesTheMasterVolume()
     {
         AudioListener.volume = 0.4f;
 
@@ -46,7 +46,7 @@ public class AudioManagerEffectsTests : IDisposable
     }
 
     [Fact]
-    public void Eight_effects_in_one_frame_play_seven_and_warn_for_the_eighth()
+    public void EightEffectsInOneFramePlaySevenAndWarnForTheEighth()
     {
         AudioManager manager = StartManager();
 
@@ -66,7 +66,7 @@ public class AudioManagerEffectsTests : IDisposable
     }
 
     [Fact]
-    public void The_first_idle_source_in_creation_order_takes_the_next_effect()
+    public void TheFirstIdleSourceInCreationOrderTakesTheNextEffect()
     {
         AudioManager manager = StartManager();
         manager.PlaySound("E1");
@@ -85,7 +85,7 @@ public class AudioManagerEffectsTests : IDisposable
     [InlineData("e1")]
     [InlineData("")]
     [InlineData(null)]
-    public void An_effect_not_in_the_bank_plays_nothing_and_says_nothing(string name)
+    public void AnEffectNotInTheBankPlaysNothingAndSaysNothing(string name)
     {
         AudioManager manager = StartManager();
 
@@ -98,7 +98,7 @@ public class AudioManagerEffectsTests : IDisposable
     [Theory]
     [InlineData(true, 1, 0f)]
     [InlineData(false, 0, 1f)]
-    public void The_effects_switch_is_stored_and_sets_every_pooled_volume(bool muted, int stored, float volume)
+    public void TheEffectsSwitchIsStoredAndSetsEveryPooledVolume(bool muted, int stored, float volume)
     {
         AudioManager manager = StartManager();
         manager.SetSoundMute(!muted);
@@ -111,7 +111,7 @@ public class AudioManagerEffectsTests : IDisposable
     }
 
     [Fact]
-    public void Effects_muted_before_a_restart_are_silent_from_the_first_frame_and_the_settings_read_them_as_off()
+    public void EffectsMutedBeforeARestartAreSilentFromTheFirstFrameAndTheSettingsReadThemAsOff()
     {
         StartManager().SetSoundMute(true);
 
@@ -134,7 +134,7 @@ public class AudioManagerEffectsTests : IDisposable
     [InlineData(0, 1, 1f, 0f)]
     [InlineData(1, 1, 0f, 0f)]
     [InlineData(2, 0, 0f, 0.7f)]
-    public void Stored_switches_are_applied_at_start_and_stored_again_as_one_or_zero(int soundState, int musicState, float effects, float music)
+    public void StoredSwitchesAreAppliedAtStartAndStoredAgainAsOneOrZero(int soundState, int musicState, float effects, float music)
     {
         PlayerPrefs.SetInt(AudioManager.SOUND_STATE_KEY, soundState);
         PlayerPrefs.SetInt(AudioManager.MUSIC_STATE_KEY, musicState);
@@ -148,7 +148,7 @@ public class AudioManagerEffectsTests : IDisposable
     }
 
     [Fact]
-    public void A_manager_nobody_configured_plays_the_game_banks()
+    public void AManagerNobodyConfiguredPlaysTheGameBanks()
     {
         AudioManager manager = AudioManager.Instance;
         m_World.Step();

@@ -42,7 +42,7 @@ public class AudioManagerMusicTests : IDisposable
     }
 
     [Fact]
-    public void The_hub_playlist_starts_on_the_first_frame_plays_in_order_and_wraps_to_its_first_track()
+    public void TheHubPlaylistStartsOnTheFirstFramePlaysInOrderAndWrapsToItsFirstTrack()
     {
         AudioManager manager = StartManager();
 
@@ -59,7 +59,7 @@ public class AudioManagerMusicTests : IDisposable
     }
 
     [Fact]
-    public void Entering_the_climber_keeps_the_hub_track_and_entering_the_quiz_starts_Hidden_Gifts()
+    public void EnteringTheClimberKeepsTheHubTrackAndEnteringTheQuizStartsHiddenGifts()
     {
         AudioManager manager = StartManager();
         m_World.Advance(0.5f);
@@ -84,7 +84,7 @@ public class AudioManagerMusicTests : IDisposable
     }
 
     [Fact]
-    public void Back_in_the_hub_the_music_restarts_the_hub_playlist_and_later_visits_leave_it_playing()
+    public void BackInTheHubTheMusicRestartsTheHubPlaylistAndLaterVisitsLeaveItPlaying()
     {
         AudioManager manager = StartManager();
         manager.SetBackgroundPlaylist(new ChristmasTownPlaylist());
@@ -108,7 +108,7 @@ public class AudioManagerMusicTests : IDisposable
     }
 
     [Fact]
-    public void A_playlist_of_one_track_keeps_it_going_without_a_restart()
+    public void APlaylistOfOneTrackKeepsItGoingWithoutARestart()
     {
         AudioManager manager = StartManager();
         manager.SetBackgroundPlaylist(new ChristmasTownPlaylist());
@@ -121,7 +121,7 @@ public class AudioManagerMusicTests : IDisposable
     }
 
     [Fact]
-    public void Muted_music_keeps_the_sequence_moving_and_unmuting_resumes_mid_track()
+    public void MutedMusicKeepsTheSequenceMovingAndUnmutingResumesMidTrack()
     {
         AudioManager manager = StartManager();
         m_World.Advance(0.5f);
@@ -146,7 +146,7 @@ public class AudioManagerMusicTests : IDisposable
     }
 
     [Fact]
-    public void A_track_missing_from_the_music_bank_is_skipped_with_one_error()
+    public void ATrackMissingFromTheMusicBankIsSkippedWithOneError()
     {
         AudioManager manager = StartManager(AudioTestWorld.Music(TRACK_SECONDS,
             MusicTracks.LOVE_GENEROSITY, MusicTracks.CHRISTMAS_EVE, MusicTracks.HAPPY_HOLIDAYS, MusicTracks.HOLIDAY_GIFT));
@@ -161,7 +161,7 @@ public class AudioManagerMusicTests : IDisposable
     }
 
     [Fact]
-    public void Without_banks_nothing_plays_and_nothing_breaks()
+    public void WithoutBanksNothingPlaysAndNothingBreaks()
     {
         AudioManager manager = AudioTestWorld.CreateManager(null, null);
         m_World.Step(3);
@@ -178,7 +178,7 @@ public class AudioManagerMusicTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_or_missing_playlist_leaves_the_music_as_it_is()
+    public void AnEmptyOrMissingPlaylistLeavesTheMusicAsItIs()
     {
         AudioManager manager = StartManager();
         AudioPlaylist hub = manager.backgroundPlaylist;

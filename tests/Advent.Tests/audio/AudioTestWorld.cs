@@ -9,13 +9,15 @@ public sealed class AudioTestWorld : IDisposable
     public const int SR = 44100;
     public const float FRAME = 1f / 60;
     static readonly TimeSpan WORKER_WAIT = TimeSpan.FromSeconds(30);
+    // frames enough for the manager to take its banks and start a track once their lists are there
+    const int MAX_FRAMES = 10;
 
     readonly string m_Dir;
     Runtime m_Runtime;
 
     public AudioTestWorld()
     {
-        m_Dir = Path.Combine(Path.GetTempPath(), "advent-audio-" + Guid.NewGuid().ToString("N"));
+        m_Dir = TempFolder.NewPath("advent-audio");
         Directory.CreateDirectory(m_Dir);
         DataPaths.SetOverride(m_Dir);
         PlayerPrefs.Reset();
@@ -44,19 +46,13 @@ public sealed class AudioTestWorld : IDisposable
     public void Advance(float seconds) => m_Runtime.Advance(seconds);
 
     /// <summary>
-    /// Steps frames until <paramref name="condition"/> holds, for work done on a worker thread:
-    /// headless frames take microseconds, so the bound is wall time, not a frame count.
+    /// Waits for the workers that render <paramref name="manager"/>'s banks, then steps frames
+    /// until <paramref name="condition"/> holds: the frames take the lists as they do in the game.
     /// </summary>
-    public bool StepUntilWorkerDone(Func<bool> condition)
+    public bool StepUntilBanksArrive(AudioManager manager, Func<bool> condition)
     {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed > WORKER_WAIT) return false;
-            Thread.Sleep(1);
-            Step();
-        }
-        return true;
+        if (!manager.WaitForBankWorkers(WORKER_WAIT)) return false;
+        return m_Runtime.StepUntil(condition, MAX_FRAMES, FRAME);
     }
 
     /// <summary>A manager built the way the scene data builds it: configured while still inactive.</summary>
@@ -107,6 +103,6 @@ public sealed class AudioTestWorld : IDisposable
         m_Runtime.Dispose();
         PlayerPrefs.Reset();
         DataPaths.SetOverride(null);
-        try { Directory.Delete(m_Dir, true); } catch (IOException) { }
+        TempFolder.Delete(m_Dir);
     }
 }

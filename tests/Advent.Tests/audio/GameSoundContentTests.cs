@@ -26,7 +26,7 @@ public class GameSoundContentTests : IDisposable
     };
 
     [Fact]
-    public void The_game_banks_load_off_the_main_thread_without_a_problem_and_hold_every_playlist_track()
+    public void TheGameBanksLoadOffTheMainThreadWithoutAProblemAndHoldEveryPlaylistTrack()
     {
         SoundBankDefinition effects = GameSoundBanks.LoadEffects();
         SoundBankDefinition music = GameSoundBanks.LoadMusic();
@@ -50,7 +50,7 @@ public class GameSoundContentTests : IDisposable
 
     [Theory]
     [MemberData(nameof(PlayedEffects))]
-    public void Every_effect_the_game_plays_is_short_audible_and_unclipped(string name)
+    public void EveryEffectTheGamePlaysIsShortAudibleAndUnclipped(string name)
     {
         EffectsBank bank = GameSoundBanks.RenderEffects(Resources.ContentRoot);
 
@@ -67,7 +67,7 @@ public class GameSoundContentTests : IDisposable
     [InlineData("QAnswerCorrect", 0.005, 0.045, 523.25)] // rising run from C5
     [InlineData("LevelLose", 0.01, 0.1, 523.25)] // falling from C5
     [InlineData("PercStar1", 0.1, 0.1, 1046.5)] // C6 bell over the burst
-    public void An_effect_sounds_at_its_written_pitch(string name, double from, double seconds, double hz)
+    public void AnEffectSoundsAtItsWrittenPitch(string name, double from, double seconds, double hz)
     {
         SynthClip clip = GameSoundBanks.RenderEffects(Resources.ContentRoot).Get(name);
         float[] x = AudioMeasure.Channel(clip.Samples, clip.Channels, 0);
@@ -78,7 +78,7 @@ public class GameSoundContentTests : IDisposable
     }
 
     [Fact]
-    public void A_bar_of_the_quiz_music_streams_audible_unclipped_and_in_tune()
+    public void ABarOfTheQuizMusicStreamsAudibleUnclippedAndInTune()
     {
         Song song = GameSoundBanks.ReadMusic(Resources.ContentRoot).Get(MusicTracks.HIDDEN_GIFTS_LOOP);
         double beat = 60.0 / song.Tempo;
@@ -96,10 +96,10 @@ public class GameSoundContentTests : IDisposable
     }
 
     [Fact]
-    public void The_first_scene_manager_plays_the_hub_music_and_effects_from_the_game_banks()
+    public void TheFirstSceneManagerPlaysTheHubMusicAndEffectsFromTheGameBanks()
     {
         AudioManager manager = AudioPrefabs.CreateAudioManager();
-        Assert.True(m_World.StepUntilWorkerDone(() => manager.BackgroundMusicAudioSource.isPlaying));
+        Assert.True(m_World.StepUntilBanksArrive(manager, () => manager.BackgroundMusicAudioSource.isPlaying));
 
         manager.PlaySound(GlobalSounds.SFX_LEVEL_WIN);
 

@@ -17,7 +17,7 @@ public class SoundBankContentTests : IClassFixture<TrackRenders>
     }
 
     [Fact]
-    public void Both_banks_load_without_a_warning()
+    public void BothBanksLoadWithoutAWarning()
     {
         Assert.Empty(m_Banks.LoadProblems);
     }
@@ -30,7 +30,7 @@ public class SoundBankContentTests : IClassFixture<TrackRenders>
     [InlineData("Holiday_Gift")]
     [InlineData("Hidden Gifts LOOP")]
     [InlineData("Santas_Workshop_LOOP")]
-    public void Every_playlist_track_is_a_minute_or_more_of_unclipped_music_with_a_clean_seam(string name)
+    public void EveryPlaylistTrackIsAMinuteOrMoreOfUnclippedMusicWithACleanSeam(string name)
     {
         Assert.True(m_Banks.Music.Contains(name), "no track " + name);
         Song song = m_Banks.Music.Get(name);
@@ -59,7 +59,7 @@ public class SoundBankContentTests : IClassFixture<TrackRenders>
     }
 
     [Fact]
-    public void The_first_second_of_every_track_streams_as_music()
+    public void TheFirstSecondOfEveryTrackStreamsAsMusic()
     {
         var buffer = new short[SR * 2];
         foreach (string name in m_Banks.Music.Names)
@@ -98,14 +98,14 @@ public class SoundBankContentTests : IClassFixture<TrackRenders>
     [InlineData("Coin")]
     [InlineData("DoorOpen")]
     [InlineData("CardPart")]
-    public void Every_named_effect_is_in_the_bank(string name)
+    public void EveryNamedEffectIsInTheBank(string name)
     {
         Assert.True(m_Banks.Effects.Contains(name), "no effect " + name);
         Assert.False(m_Banks.Effects.GetDefinition(name).IsBroken);
     }
 
     [Fact]
-    public void Every_effect_is_short_audible_at_its_peak_and_starts_and_ends_quietly()
+    public void EveryEffectIsShortAudibleAtItsPeakAndStartsAndEndsQuietly()
     {
         foreach (string name in m_Banks.Effects.Names)
         {

@@ -28,7 +28,7 @@ public class SoundBankLoadingTests : IDisposable
     }
 
     [Fact]
-    public void Frames_go_on_while_the_banks_render_and_music_starts_once_its_bank_arrives()
+    public void FramesGoOnWhileTheBanksRenderAndMusicStartsOnceItsBankArrives()
     {
         AudioManager manager = AudioTestWorld.CreateManager(HeldBank(AudioTestWorld.Effects(0.2f, "E1")), HeldBank(AudioTestWorld.AllTracks(2f)));
         m_World.Step(5);
@@ -38,12 +38,12 @@ public class SoundBankLoadingTests : IDisposable
 
         m_Gate.Set();
 
-        Assert.True(m_World.StepUntilWorkerDone(() => manager.HasSounds && manager.BackgroundMusicAudioSource.isPlaying));
+        Assert.True(m_World.StepUntilBanksArrive(manager, () => manager.HasSounds && manager.BackgroundMusicAudioSource.isPlaying));
         Assert.Equal(MusicTracks.LOVE_GENEROSITY, manager.BackgroundMusicAudioSource.clip.name);
     }
 
     [Fact]
-    public void An_effect_asked_for_while_the_effects_still_render_waits_for_them_and_plays()
+    public void AnEffectAskedForWhileTheEffectsStillRenderWaitsForThemAndPlays()
     {
         AudioManager manager = AudioTestWorld.CreateManager(HeldBank(AudioTestWorld.Effects(0.2f, "E1")), null);
         m_World.Step();
@@ -55,7 +55,7 @@ public class SoundBankLoadingTests : IDisposable
     }
 
     [Fact]
-    public void A_bank_whose_loading_fails_is_empty_with_an_error_and_nothing_else_breaks()
+    public void ABankWhoseLoadingFailsIsEmptyWithAnErrorAndNothingElseBreaks()
     {
         var broken = SoundBankDefinition.LoadInBackground("broken", () => throw new IOException("disk gone"));
         AudioManager manager = AudioTestWorld.CreateManager(broken, AudioTestWorld.AllTracks(2f));
@@ -70,7 +70,7 @@ public class SoundBankLoadingTests : IDisposable
     }
 
     [Fact]
-    public void A_later_definition_of_a_name_replaces_the_earlier_one()
+    public void ALaterDefinitionOfANameReplacesTheEarlierOne()
     {
         var first = AudioClip.Create("first", new short[4410], 1, AudioTestWorld.SR);
         var second = AudioClip.Create("second", new short[4410], 1, AudioTestWorld.SR);
@@ -87,7 +87,7 @@ public class SoundBankLoadingTests : IDisposable
     }
 
     [Fact]
-    public void Banks_handed_over_after_start_replace_the_old_ones()
+    public void BanksHandedOverAfterStartReplaceTheOldOnes()
     {
         AudioManager manager = AudioTestWorld.CreateManager(AudioTestWorld.Effects(0.2f, "Old"), AudioTestWorld.AllTracks(2f));
         m_World.Step();

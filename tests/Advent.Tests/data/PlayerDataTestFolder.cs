@@ -19,7 +19,7 @@ public sealed class PlayerDataTestFolder : IDisposable
 
     public PlayerDataTestFolder(DateTime now)
     {
-        Dir = Path.Combine(Path.GetTempPath(), "advent-data-" + Guid.NewGuid().ToString("N"));
+        Dir = TempFolder.NewPath("advent-data");
         Directory.CreateDirectory(Dir);
         DataPaths.SetOverride(Dir);
         PlayerPrefs.Reset();
@@ -65,6 +65,6 @@ public sealed class PlayerDataTestFolder : IDisposable
         PlayerPrefs.Reset();
         DataPaths.SetOverride(null);
         Clock.UseSystem();
-        try { Directory.Delete(Dir, true); } catch (IOException) { }
+        TempFolder.Delete(Dir);
     }
 }

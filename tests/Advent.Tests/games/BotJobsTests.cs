@@ -2,11 +2,11 @@ namespace Advent.Tests.Games;
 
 public sealed class BotJobsTests : IDisposable
 {
-    readonly string m_Dir = Path.Combine(Path.GetTempPath(), "advent-botjobs-" + Guid.NewGuid().ToString("N"));
+    readonly string m_Dir = TempFolder.NewPath("advent-botjobs");
 
     public void Dispose()
     {
-        try { Directory.Delete(m_Dir, true); } catch (IOException) { }
+        TempFolder.Delete(m_Dir);
     }
 
     [Theory]

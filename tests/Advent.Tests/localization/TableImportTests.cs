@@ -67,7 +67,7 @@ public class TableImportTests : IDisposable
     [Fact]
     public void ExportWritesSixLanguagesWithATabAfterEachText()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "advent-export-" + Guid.NewGuid().ToString("N"));
+        string dir = TempFolder.NewPath("advent-export");
         Directory.CreateDirectory(dir);
         try
         {
@@ -90,7 +90,7 @@ public class TableImportTests : IDisposable
         }
         finally
         {
-            Directory.Delete(dir, true);
+            TempFolder.Delete(dir);
         }
     }
 

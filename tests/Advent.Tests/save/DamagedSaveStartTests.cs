@@ -176,7 +176,7 @@ public class DamagedSaveStartTests
     public void ADamagedSaveStartsReachesTheHubAndLosesNoGoodValue(Case damage)
     {
         Fixture fixture = s_Fixture.Value;
-        string dir = Path.Combine(Path.GetTempPath(), "advent-damaged-" + Guid.NewGuid().ToString("N"));
+        string dir = TempFolder.NewPath("advent-damaged");
         Directory.CreateDirectory(dir);
         try
         {
@@ -220,7 +220,7 @@ public class DamagedSaveStartTests
         finally
         {
             foreach (string path in Directory.GetFiles(dir, "*", SearchOption.AllDirectories)) File.SetAttributes(path, FileAttributes.Normal);
-            Directory.Delete(dir, true);
+            TempFolder.Delete(dir);
         }
     }
 

@@ -11,7 +11,7 @@ public sealed class SaveTestFolder : IDisposable
 
     public SaveTestFolder()
     {
-        Dir = Path.Combine(Path.GetTempPath(), "advent-save-" + Guid.NewGuid().ToString("N"));
+        Dir = TempFolder.NewPath("advent-save");
         Directory.CreateDirectory(Dir);
         DataPaths.SetOverride(Dir);
         PlayerPrefs.Reset();
@@ -36,6 +36,6 @@ public sealed class SaveTestFolder : IDisposable
         m_Runtime.Dispose();
         PlayerPrefs.Reset();
         DataPaths.SetOverride(null);
-        try { Directory.Delete(Dir, true); } catch (IOException) { }
+        TempFolder.Delete(Dir);
     }
 }

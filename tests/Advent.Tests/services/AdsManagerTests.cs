@@ -1,3 +1,4 @@
+using System.Globalization;
 using Advent.Engine;
 using NorkTools;
 
@@ -152,7 +153,7 @@ public class AdsManagerTests : IDisposable
         ads.ShowRewardedAd(results.Add);
         PromoClipPlayer clip = ads.Network.ShowingClip;
         Assert.NotNull(clip);
-        Assert.Equal(string.Format("Reward in {0} s", 10), ClipText(clip, "Countdown"));
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, "Reward in {0} s", 10), ClipText(clip, "Countdown"));
         Assert.Equal("Skip in 5 s", clip.SkipButton.Label.Text);
 
         m_World.Play(PromoClipPlayer.CLIP_SECONDS - 0.5f);

@@ -191,11 +191,11 @@ public sealed class NetworkManagerTests : IDisposable
         string address = StartServer();
         PlayerPrefs.SetString(NetworkManager.SERVER_ADDRESS_SETTING, address + "/");
         NetworkManager.Instance.NetworkTest();
-        for (int i = 0; i < 2000 && !Log.Contains("post result = "); i++)
-        {
-            m_World.Step();
-            Thread.Sleep(5);
-        }
+        ScoreServerRequest get = Await(NetworkManager.Instance.LastSent);
+        // the get's answer sends the post
+        ScoreServerRequest post = NetworkManager.Instance.LastSent;
+        Assert.NotSame(get, post);
+        Await(post);
         var lines = new List<string>();
         foreach (Log.Line line in Log.Captured)
         {

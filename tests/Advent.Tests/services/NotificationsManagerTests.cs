@@ -7,6 +7,8 @@ namespace Advent.Tests.Services;
 
 public sealed class NotificationsManagerTests : IDisposable
 {
+    static readonly TimeSpan NOTIFIER_WAIT = TimeSpan.FromSeconds(10);
+
     readonly string m_Language = LocalizationManager.ForcedLanguageOverride;
     readonly bool m_DebugBuild = Application.isDebugBuild;
     ServicesTestWorld m_World;
@@ -192,7 +194,7 @@ public sealed class NotificationsManagerTests : IDisposable
     public void TheDesktopNotifierGetsEveryTextAsOneArgumentNeverAsAnOption()
     {
         if (!OperatingSystem.IsLinux()) return;
-        string folder = Path.Combine(Path.GetTempPath(), "advent-notify-" + Guid.NewGuid().ToString("N"));
+        string folder = TempFolder.NewPath("advent-notify");
         Directory.CreateDirectory(folder);
         string output = Path.Combine(folder, "args.txt");
         string script = Path.Combine(folder, NotifySendNotifier.PROGRAM);
@@ -205,14 +207,15 @@ public sealed class NotificationsManagerTests : IDisposable
             var notifier = new NotifySendNotifier();
             string icon = Path.Combine(folder, NotifySendNotifier.PROGRAM);
             Assert.True(notifier.Show("Advent Village", "--help; rm -rf ~", "$(touch pwned) \"quoted\"", icon));
-            for (int i = 0; i < 200 && !File.Exists(output); i++) Thread.Sleep(25);
+            // another process writes it: there is no frame to step, only a bounded wait
+            Assert.True(SpinWait.SpinUntil(() => File.Exists(output), NOTIFIER_WAIT), "the notifier never ran");
             Assert.Equal(new[] { "--app-name", "Advent Village", "--icon", icon, "--", "--help; rm -rf ~", "$(touch pwned) \"quoted\"" }, File.ReadAllLines(output));
             Assert.False(File.Exists(Path.Combine(folder, "pwned")));
         }
         finally
         {
             Environment.SetEnvironmentVariable("PATH", path);
-            try { Directory.Delete(folder, true); } catch (IOException) { }
+            TempFolder.Delete(folder);
         }
     }
 }

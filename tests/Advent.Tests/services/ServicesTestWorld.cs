@@ -15,7 +15,7 @@ public sealed class ServicesTestWorld : IDisposable
 
     public ServicesTestWorld(DateTime now)
     {
-        Dir = Path.Combine(Path.GetTempPath(), "advent-services-" + Guid.NewGuid().ToString("N"));
+        Dir = TempFolder.NewPath("advent-services");
         Directory.CreateDirectory(Dir);
         DataPaths.SetOverride(Dir);
         PlayerPrefs.Reset();
@@ -54,6 +54,6 @@ public sealed class ServicesTestWorld : IDisposable
         PlayerPrefs.Reset();
         DataPaths.SetOverride(null);
         Clock.UseSystem();
-        try { Directory.Delete(Dir, true); } catch (IOException) { }
+        TempFolder.Delete(Dir);
     }
 }

@@ -1,6 +1,7 @@
 using Advent.Engine;
 using Advent.Tests.Audio;
 using Advent.Tests.Save;
+using Advent.Tests.UI;
 using Audio;
 using NorkTools;
 using NorkTools.UI;
@@ -33,21 +34,11 @@ public sealed class TownTestWorld : IDisposable
         Audio = AudioTestWorld.CreateManager(AudioTestWorld.Effects(0.4f, TownSounds.STAR_1, TownSounds.STAR_2, TownSounds.STAR_3, TownSounds.BUTTON), null);
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
 
-        var root = new GameObject("UI");
-        root.SetActive(false);
-        Manager = root.AddComponent<UIManager>();
-        Manager.screenSpaceOverlayCanvas = UIFactory.CreateScreenCanvas("Overlay", root.transform, 0);
-        root.SetActive(true);
-        Manager.SetLayer(new UIGlobalLayer());
+        Manager = TestPanelManager.Create();
         TownScreenPanels.Register();
         // as the flow controller does: the back key becomes the back action
         new GameObject("BackKey").AddComponent<BackKeyPump>();
         Step();
-    }
-
-    sealed class BackKeyPump : Behaviour
-    {
-        protected override void Update() => InputManager.Instance.Update();
     }
 
     /// <summary>Builds the town and runs the frame in which its manager sets it up.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Advent.Engine;
 using Advent.Tests.App;
@@ -39,7 +40,7 @@ public sealed class PanelTextFitTests : IDisposable
     [Theory]
     [InlineData("en_us")]
     [InlineData("pl_pl")]
-    public void Every_registered_panel_fits_its_texts_at_1280_by_720(string language)
+    public void EveryRegisteredPanelFitsItsTextsAt1280By720(string language)
     {
         m_Game.GoToMainMenu();
         LocalizationManager.Instance.ChangeLanguage(language);
@@ -83,12 +84,12 @@ public sealed class PanelTextFitTests : IDisposable
             string line = text.GetLine(i);
             float width = text.font.Measure(line, drawn, text.bold).X / WINDOW_SCALE;
             if (width > rect.width + TOLERANCE)
-                faults.Append(where).Append(": line \"").Append(line).Append("\" is ").Append(width.ToString("0")).Append(" wide in ")
-                    .Append(rect.width.ToString("0")).Append('\n');
+                faults.Append(where).Append(": line \"").Append(line).Append("\" is ").Append(width.ToString("0", CultureInfo.InvariantCulture)).Append(" wide in ")
+                    .Append(rect.width.ToString("0", CultureInfo.InvariantCulture)).Append('\n');
         }
         if (text.textHeight > rect.height + TOLERANCE)
-            faults.Append(where).Append(": ").Append(text.lineCount).Append(" lines need ").Append(text.textHeight.ToString("0"))
-                .Append(" in ").Append(rect.height.ToString("0")).Append('\n');
+            faults.Append(where).Append(": ").Append(text.lineCount).Append(" lines need ").Append(text.textHeight.ToString("0", CultureInfo.InvariantCulture))
+                .Append(" in ").Append(rect.height.ToString("0", CultureInfo.InvariantCulture)).Append('\n');
         // titles and ribbons are one line
         if (text.face == TextFace.Display && text.lineCount > 1 && !text.text.Contains('\n'))
             faults.Append(where).Append(": a title wraps onto ").Append(text.lineCount).Append(" lines\n");

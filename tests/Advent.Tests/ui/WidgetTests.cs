@@ -148,7 +148,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void ACloseRequestWhileAPopupAnimates_IsIgnored()
+    public void ACloseRequestWhileAPopupAnimatesIsIgnored()
     {
         PopupAnimation popup = NewPopupAnimation();
         int ends = 0;

@@ -97,7 +97,7 @@ internal static class NoteTokens
         cursor.LastCount = parts.Length;
         foreach (string p in parts)
         {
-            if (p.IndexOf(':') >= 0) throw Fail(line, "chord '" + token + "': give the duration after ']', not to '" + p + "'");
+            if (p.Contains(':')) throw Fail(line, "chord '" + token + "': give the duration after ']', not to '" + p + "'");
             int midi = ParsePitch(p, line);
             cursor.Notes.Add(new PendingNote { Start = cursor.Position, Length = duration, Midi = midi, Velocity = cursor.Velocity * accent });
         }

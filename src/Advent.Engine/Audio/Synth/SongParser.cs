@@ -114,7 +114,7 @@ public static class SongParser
                 }
                 int colon = raw.IndexOf(':');
                 string voiceName = colon > 0 ? raw.Substring(0, colon).Trim() : null;
-                if (voiceName == null || voiceName.IndexOf(' ') >= 0)
+                if (voiceName == null || voiceName.Contains(' '))
                     throw Fail(line, "expected '<voice>: notes' or 'end' inside section '" + open.Name + "'");
                 int v = voices.FindIndex(x => x.Name == voiceName);
                 if (v < 0) throw Fail(line, "voice '" + voiceName + "' is not declared (declare it with 'voice " + voiceName + " <timbre>')");
@@ -152,7 +152,7 @@ public static class SongParser
                     voices.Add(ReadVoice(rest, line, voices));
                     break;
                 case "section":
-                    if (rest.Length == 0 || rest.IndexOf(' ') >= 0) throw Fail(line, "a section needs one name: 'section <name>'");
+                    if (rest.Length == 0 || rest.Contains(' ')) throw Fail(line, "a section needs one name: 'section <name>'");
                     if (sections.Exists(s => s.Name == rest)) throw Fail(line, "section '" + rest + "' is defined twice");
                     open = new Section { Name = rest, Line = line };
                     sections.Add(open);

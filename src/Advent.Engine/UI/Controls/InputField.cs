@@ -158,7 +158,7 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler
             case ContentType.Name:
                 return char.IsLetter(c) || c == ' ' || c == '\'' || c == '-';
             case ContentType.EmailAddress:
-                return char.IsLetterOrDigit(c) || EMAIL_SYMBOLS.IndexOf(c) >= 0;
+                return char.IsLetterOrDigit(c) || EMAIL_SYMBOLS.Contains(c);
             default:
                 return true;
         }
@@ -249,7 +249,7 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler
     {
         if (readOnly) return;
         if (m_CharacterLimit > 0 && m_Text.Length >= m_CharacterLimit) return;
-        if (!Accepts(c, m_Caret, m_Text.IndexOf('-') >= 0, m_Text.IndexOf('.') >= 0)) return;
+        if (!Accepts(c, m_Caret, m_Text.Contains('-'), m_Text.Contains('.'))) return;
         m_Text = m_Text.Insert(m_Caret, c.ToString());
         m_Caret++;
         Changed();

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using NorkTools;
 using NorkTools.UI;
 
@@ -18,8 +19,9 @@ public class PCButtonView : UIBehaviour
     public readonly Event<PCButtonView> OnPressed = new Event<PCButtonView>();
 
     Color m_DefaultColor = Color.white;
-    [SerializeField] Color m_WorngAnswerColor = Color.white;
-    [SerializeField] Color m_CorrectAnswerColor = Color.white;
+    // set in the asset, read by no step yet: kept so the asset keeps its shape
+    [SerializeField, SuppressMessage("Performance", "CA1823", Justification = "asset field")] Color m_WorngAnswerColor = Color.white;
+    [SerializeField, SuppressMessage("Performance", "CA1823", Justification = "asset field")] Color m_CorrectAnswerColor = Color.white;
     [SerializeField] Sprite m_WrongAnswerBg;
     [SerializeField] Sprite m_CorrectAnswerBg;
     [SerializeField] Sprite m_DefaultAnswerBg;

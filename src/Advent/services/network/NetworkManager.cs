@@ -45,6 +45,9 @@ public class NetworkManager
     readonly CancellationTokenSource m_Shutdown = new CancellationTokenSource();
     TimeSpan? m_RequestTimeout;
 
+    /// <summary>The request sent last, so a caller of a chain (the network test) can wait on each step.</summary>
+    internal ScoreServerRequest LastSent { get; private set; }
+
     public static NetworkManager Instance
     {
         get
@@ -141,6 +144,7 @@ public class NetworkManager
 
     void Send(ScoreServerRequest request, Action<ScoreServerRequest> onDone)
     {
+        LastSent = request;
         MainThreadDispatcher dispatcher = MainThreadDispatcher.ForCurrentRuntime();
         if (dispatcher == null)
         {

@@ -82,7 +82,7 @@ public class UIResourceManager : Behaviour
         {
             if (definition == null || definition.AssetRefeerence == null) continue;
             // the first entry of an identifier counts
-            if (!m_PanelAssetMap.ContainsKey(definition.PanelID)) m_PanelAssetMap.Add(definition.PanelID, definition.AssetRefeerence);
+            m_PanelAssetMap.TryAdd(definition.PanelID, definition.AssetRefeerence);
         }
         m_LoadLimbo = new GameObject(LOAD_LIMBO_NAME);
         m_LoadLimbo.transform.SetParent(transform, false);

@@ -11,7 +11,6 @@ namespace Advent.Tests.Calendar.Screens;
 public sealed class CalendarScreenTests
 {
     static readonly DateTime DECEMBER_10 = new DateTime(2026, 12, 10, 18, 0, 0);
-    static readonly DateTime NOVEMBER_10 = new DateTime(2026, 11, 10, 18, 0, 0);
     static readonly DateTime DECEMBER_5 = new DateTime(2026, 12, 5, 10, 0, 0);
 
     [Theory]

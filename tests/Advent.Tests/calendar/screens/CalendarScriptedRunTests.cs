@@ -19,8 +19,8 @@ public sealed class CalendarScriptedRunTests : IDisposable
     static readonly DateTime DECEMBER_5 = new DateTime(2026, 12, 5, 12, 0, 0);
     static readonly DateTime DECEMBER_6 = new DateTime(2026, 12, 6, 12, 0, 0);
 
-    readonly string m_DataDir = Path.Combine(Path.GetTempPath(), "advent-calendar-script-" + Guid.NewGuid().ToString("N"));
-    readonly string m_WorkDir = Path.Combine(Path.GetTempPath(), "advent-calendar-script-out-" + Guid.NewGuid().ToString("N"));
+    readonly string m_DataDir = TempFolder.NewPath("advent-calendar-script");
+    readonly string m_WorkDir = TempFolder.NewPath("advent-calendar-script-out");
     readonly string m_PreviousDirectory = Directory.GetCurrentDirectory();
 
     public CalendarScriptedRunTests()
@@ -38,7 +38,7 @@ public sealed class CalendarScriptedRunTests : IDisposable
         LaunchOptions.Clear();
         foreach (string dir in new[] { m_DataDir, m_WorkDir })
         {
-            try { Directory.Delete(dir, true); } catch (IOException) { }
+            TempFolder.Delete(dir);
         }
     }
 

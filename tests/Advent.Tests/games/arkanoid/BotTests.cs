@@ -1,3 +1,4 @@
+using System.Globalization;
 using Advent.Engine;
 using Advent.Tests.App;
 using NorkTools;
@@ -56,7 +57,7 @@ public class BotTests : IDisposable
         string[] lines = File.ReadAllLines(ArkanoidAgent.ResultsFilePath(DECEMBER_5));
         Assert.Equal(new[] { "1", "1", "2", "2" }, lines.Select(l => l.Split(';')[0]));
         Assert.All(lines, l => Assert.Matches(@"^\d+;\d+;\d+$", l));
-        Assert.All(lines, l => Assert.True(int.Parse(l.Split(';')[2]) >= 16 * ArkanoidPresentKind.ALL[0].Score));
+        Assert.All(lines, l => Assert.True(int.Parse(l.Split(';')[2], CultureInfo.InvariantCulture) >= 16 * ArkanoidPresentKind.ALL[0].Score));
         // the bot gives back every life it loses
         Assert.DoesNotContain(lives, n => n < 2);
         Assert.Equal(EGameMode.AutoPlayLevel, game.App.GetGameStartingData<AGameData>().Mode);
@@ -95,7 +96,7 @@ public class BotTests : IDisposable
         // nothing but blockers: no stage of it can be won
         SetLevel(2, "3.3.3");
         SetLevel(3, EASY);
-        string dir = Path.Combine(Path.GetTempPath(), "advent-bot-test-" + Guid.NewGuid().ToString("N"));
+        string dir = TempFolder.NewPath("advent-bot-test");
         DataPaths.SetOverride(dir);
         Log.StartCapture();
         try
@@ -117,7 +118,7 @@ public class BotTests : IDisposable
             Log.StopCapture();
             DataPaths.SetOverride(null);
             PlayerPrefs.Reset();
-            try { Directory.Delete(dir, true); } catch (IOException) { }
+            TempFolder.Delete(dir);
         }
     }
 }

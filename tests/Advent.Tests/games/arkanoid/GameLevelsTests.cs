@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Advent.Tests.Games.Arkanoid;
 
 /// <summary>Level names and the day stage sets.</summary>
@@ -24,7 +26,7 @@ public class GameLevelsTests
             {
                 string[] names = s_Levels.GetStageForLevel(day, stage);
                 Assert.Equal(8, names.Length);
-                Assert.All(names, n => Assert.InRange(int.Parse(n.Substring(6)), 4, 115));
+                Assert.All(names, n => Assert.InRange(int.Parse(n.Substring(6), CultureInfo.InvariantCulture), 4, 115));
             }
         }
         Assert.Null(s_Levels.GetStageForLevel(2, 0));

@@ -47,7 +47,7 @@ public class ClimberBotTests
     [Fact]
     public void TheBotWritesALinePerLevelWonOrLost()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "advent-climber-bot-" + Guid.NewGuid().ToString("N"));
+        string dir = TempFolder.NewPath("advent-climber-bot");
         DataPaths.SetOverride(dir);
         try
         {
@@ -69,7 +69,7 @@ public class ClimberBotTests
         finally
         {
             DataPaths.SetOverride(null);
-            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+            TempFolder.Delete(dir);
         }
     }
 }

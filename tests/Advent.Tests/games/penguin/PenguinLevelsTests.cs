@@ -6,11 +6,11 @@ namespace Advent.Tests.Games.Penguin;
 /// <summary>The penguin's 96 levels: the shipped day challenges, the command that makes them and its rules, and a level's stage by number.</summary>
 public sealed class PenguinLevelsTests : IDisposable
 {
-    readonly string m_Folder = Path.Combine(Path.GetTempPath(), "penguin-levels-" + Guid.NewGuid().ToString("N"));
+    readonly string m_Folder = TempFolder.NewPath("penguin-levels");
 
     public void Dispose()
     {
-        if (Directory.Exists(m_Folder)) Directory.Delete(m_Folder, true);
+        TempFolder.Delete(m_Folder);
     }
 
     static string ShippedText() =>

@@ -5,11 +5,11 @@ namespace Advent.Tests.Games.Quiz;
 
 public sealed class QuizLevelToolTests : IDisposable
 {
-    readonly string m_Folder = Path.Combine(Path.GetTempPath(), "quiz-levels-" + Guid.NewGuid().ToString("N"));
+    readonly string m_Folder = TempFolder.NewPath("quiz-levels");
 
     public void Dispose()
     {
-        if (Directory.Exists(m_Folder)) Directory.Delete(m_Folder, true);
+        TempFolder.Delete(m_Folder);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Advent.Engine;
 using Advent.Tests.Save;
+using Advent.Tests.UI;
 using Audio;
 using Network;
 using NorkTools;
@@ -37,12 +38,7 @@ public sealed class GameSharedScene : IDisposable
         audio.AddComponent<AudioManager>().SetSoundBanks(null, null);
         audio.SetActive(true);
 
-        var root = new GameObject("UI");
-        root.SetActive(false);
-        Manager = root.AddComponent<UIManager>();
-        Manager.screenSpaceOverlayCanvas = UIFactory.CreateScreenCanvas("Overlay", root.transform, 0);
-        root.SetActive(true);
-        Manager.SetLayer(new UIGlobalLayer());
+        Manager = TestPanelManager.Create();
         GameSharedPanels.Register();
         // a level menu asks the rating prompt whether to show itself; it has had its look
         CustomRatingDialog.TestRatingDisplay(null);

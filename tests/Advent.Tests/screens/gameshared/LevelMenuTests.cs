@@ -1,3 +1,4 @@
+using System.Globalization;
 using Advent.Engine;
 using NorkTools.UI;
 using Keys = Microsoft.Xna.Framework.Input.Keys;
@@ -79,7 +80,7 @@ public sealed class LevelMenuTests : IDisposable
         foreach (System.Text.RegularExpressions.Match colour in colours)
         {
             double ratio = ContrastRatio(number, Color.FromHex(colour.Groups[1].Value));
-            Assert.True(ratio >= 4.5, art + ": the number on " + colour.Groups[1].Value + " reads at " + ratio.ToString("0.00") + " : 1");
+            Assert.True(ratio >= 4.5, art + ": the number on " + colour.Groups[1].Value + " reads at " + ratio.ToString("0.00", CultureInfo.InvariantCulture) + " : 1");
         }
     }
 

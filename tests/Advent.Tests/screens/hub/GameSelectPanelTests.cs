@@ -22,8 +22,8 @@ public sealed class GameSelectPanelTests : IDisposable
 
     public static TheoryData<GameType[], GameType[]> Offers => new TheoryData<GameType[], GameType[]>
     {
-        { new GameType[0], new GameType[0] },
-        { new[] { GameType.COOKING_GAME }, new GameType[0] },
+        { Array.Empty<GameType>(), Array.Empty<GameType>() },
+        { new[] { GameType.COOKING_GAME }, Array.Empty<GameType>() },
         { new[] { GameType.QUIZ, GameType.ARKANOID }, new[] { GameType.ARKANOID, GameType.QUIZ } },
         { new[] { GameType.ARKANOID, GameType.CLIMBING_GAME, GameType.PINGU_GAME, GameType.QUIZ, GameType.COOKING_GAME }, CARRIED },
         // games this edition has no card for are quietly left out

@@ -56,7 +56,7 @@ public sealed class DecorationTests : IDisposable
     {
         AudioManager audio = AudioTestWorld.CreateManager(AudioTestWorld.Effects(1f, "ButtonPress", "CloseButton"), null);
         m_World.Step(2);
-        Assert.True(m_World.StepUntilWorkerDone(() => audio.HasSounds));
+        Assert.True(m_World.StepUntilBanksArrive(audio, () => audio.HasSounds));
         (Button button, _) = MakeButton();
         button.interactable = interactable;
         m_World.Step();

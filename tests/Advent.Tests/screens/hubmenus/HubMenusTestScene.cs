@@ -137,10 +137,4 @@ public sealed class HubMenusTestScene : IDisposable
         Clock.UseSystem();
         m_UI.Dispose();
     }
-
-    /// <summary>Turns the back key into the back action each frame, as the flow controller does in the game.</summary>
-    sealed class BackKeyPump : Behaviour
-    {
-        protected override void Update() => InputManager.Instance.Update();
-    }
 }

@@ -27,7 +27,7 @@ public sealed class RecordsTests : IDisposable
     }
 
     [Fact]
-    public void The_figures_add_up_from_the_profile_and_the_progress()
+    public void TheFiguresAddUpFromTheProfileAndTheProgress()
     {
         m_Game.GoToMainMenu();
         PlaySomeOfTheSeason();
@@ -57,7 +57,7 @@ public sealed class RecordsTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_save_with_too_many_stars_counts_three_a_level()
+    public void ADamagedSaveWithTooManyStarsCountsThreeALevel()
     {
         m_Game.GoToMainMenu();
         AdventApp app = m_Game.App;
@@ -71,7 +71,7 @@ public sealed class RecordsTests : IDisposable
     }
 
     [Fact]
-    public void Scores_on_the_hub_shows_the_records_and_the_back_key_closes_them()
+    public void ScoresOnTheHubShowsTheRecordsAndTheBackKeyClosesThem()
     {
         m_Game.GoToMainMenu();
         PlaySomeOfTheSeason();

@@ -17,7 +17,7 @@ public sealed class SettingsScriptRunTests : IDisposable
     public const string DUMP = "settings_ui.json";
     const int MAX_FRAMES = 60 * 60;
 
-    readonly string m_Work = Path.Combine(Path.GetTempPath(), "advent-settings-run-" + Guid.NewGuid().ToString("N"));
+    readonly string m_Work = TempFolder.NewPath("advent-settings-run");
     readonly CultureInfo m_Culture = Application.SystemCulture;
 
     public SettingsScriptRunTests()
@@ -29,7 +29,7 @@ public sealed class SettingsScriptRunTests : IDisposable
     public void Dispose()
     {
         Application.SystemCulture = m_Culture;
-        try { Directory.Delete(m_Work, true); } catch (IOException) { }
+        TempFolder.Delete(m_Work);
     }
 
     string DataDir => Path.Combine(m_Work, "data");

@@ -30,7 +30,7 @@ public sealed class ShopOffersTests : IDisposable
     }
 
     [Fact]
-    public void Buy_card_parts_opens_the_gallery_over_the_calendar_and_a_short_purse_says_what_is_needed()
+    public void BuyCardPartsOpensTheGalleryOverTheCalendarAndAShortPurseSaysWhatIsNeeded()
     {
         OpenShop();
         Assert.True(m_Game.ClickKey(HubMenusLocalizationKeys.SHOP_OFFER_CARD_PARTS));
@@ -49,7 +49,7 @@ public sealed class ShopOffersTests : IDisposable
     }
 
     [Fact]
-    public void With_enough_gold_the_offer_reads_buy_a_part_with_its_price()
+    public void WithEnoughGoldTheOfferReadsBuyAPartWithItsPrice()
     {
         OpenShop(500);
         Assert.True(m_Game.ClickKey(HubMenusLocalizationKeys.SHOP_OFFER_CARD_PARTS));
@@ -62,7 +62,7 @@ public sealed class ShopOffersTests : IDisposable
     }
 
     [Fact]
-    public void Build_the_town_leaves_the_hub_for_the_Christmas_town()
+    public void BuildTheTownLeavesTheHubForTheChristmasTown()
     {
         OpenShop();
         Assert.True(m_Game.ClickKey(HubMenusLocalizationKeys.SHOP_OFFER_TOWN));

@@ -18,7 +18,7 @@ public static class UIColorRegistry
     public static Color GetColor(string hex)
     {
         string digits = (hex ?? "").Trim();
-        if (digits.StartsWith("#", StringComparison.Ordinal)) digits = digits.Substring(1);
+        if (digits.StartsWith('#')) digits = digits.Substring(1);
         if (digits.Length == 0 || digits.Length > 8
             || !uint.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint value))
         {

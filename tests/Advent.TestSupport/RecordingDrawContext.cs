@@ -1,25 +1,44 @@
-namespace Advent.Engine.Tests.UI;
+namespace Advent.TestSupport;
 
-/// <summary>Keeps what a canvas draws, at a chosen frame scale.</summary>
+/// <summary>
+/// Keeps what is drawn, at a chosen frame scale. Once its list has room (give a capacity, or
+/// <see cref="Reset"/> between frames) recording allocates nothing, so allocation tests can use it.
+/// </summary>
 public sealed class RecordingDrawContext : IDrawContext
 {
     public enum Kind { Sprite, Region, Rect, Text, PushClip, PopClip }
 
     public readonly record struct Call(Kind Kind, Rect Dest, Color Color, string Text = null, float Size = 0, Rect Uv = default, float Rotation = 0);
 
-    public readonly List<Call> Calls = new();
+    public readonly List<Call> Calls;
     public readonly Stack<Rect> ClipStack = new();
 
-    public RecordingDrawContext(float scale = 1f)
+    public RecordingDrawContext(float scale = 1f, int capacity = 0)
     {
         Scale = scale;
         FrameWidth = (int)MathF.Round(1920 * scale);
         FrameHeight = (int)MathF.Round(1080 * scale);
+        Calls = new List<Call>(capacity);
     }
 
     public int FrameWidth { get; }
     public int FrameHeight { get; }
     public float Scale { get; }
+
+    public int Count => Calls.Count;
+
+    public void Reset()
+    {
+        Calls.Clear();
+        ClipStack.Clear();
+    }
+
+    /// <summary>The centre of the <paramref name="i"/>th call's destination.</summary>
+    public Vector2 Centre(int i)
+    {
+        Rect d = Calls[i].Dest;
+        return new Vector2(d.x + d.width / 2, d.y + d.height / 2);
+    }
 
     public void DrawSprite(Sprite sprite, Rect destination, Color color, float rotationDegrees = 0, Vector2 pivot = default, bool flipX = false, bool flipY = false) =>
         Calls.Add(new Call(Kind.Sprite, destination, color, Rotation: rotationDegrees));

@@ -1,7 +1,8 @@
+using System.Globalization;
 using System.Text;
 using Advent.Engine;
 
-namespace Advent.Tests.Save;
+namespace Advent.TestSupport;
 
 /// <summary>
 /// Seeded inputs for the parsers' fuzz tests: valid samples changed a few places at a time, and
@@ -92,7 +93,7 @@ public static class Fuzz
 
     static string Show<T>(T input) => input switch
     {
-        string text => "\"" + string.Concat(text.Select(c => c < ' ' || c > '~' ? "\\u" + ((int)c).ToString("x4") : c.ToString())) + "\"",
+        string text => "\"" + string.Concat(text.Select(c => c < ' ' || c > '~' ? "\\u" + ((int)c).ToString("x4", CultureInfo.InvariantCulture) : c.ToString())) + "\"",
         byte[] bytes => Convert.ToHexString(bytes),
         _ => input?.ToString() ?? "null",
     };
