@@ -1,3 +1,4 @@
+using Advent.DevTools;
 using Advent.Engine.Host;
 
 namespace Advent.Desktop;
@@ -8,6 +9,7 @@ internal static class Program
     static int Main(string[] args)
     {
         GameBoot.Register();
+        DevToolCommands.Register();
         return HostLauncher.Run(args);
     }
 }

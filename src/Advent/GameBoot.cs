@@ -39,20 +39,6 @@ public static class GameBoot
         HostIdentity.Use(IDENTITY);
         GameFonts.Configure(UIStyle.FONTS);
         GameEntry.Register(Boot);
-        UIPopupDemo.RegisterCommand();
-        QuizLevelTool.RegisterCommand();
-        PenguinLevelTool.RegisterCommand();
-        PenguinAnswerDriver.RegisterCommand();
-        AnalyticsRunCheck.RegisterCommand();
-        GameScreensShowcase.RegisterCommand();
-        SettingsRunCheck.RegisterCommand();
-        CalendarRunCheck.RegisterCommand();
-        GameBotCommand.Register();
-        ClimberAutoplayCommand.RegisterCommand();
-        SaveStressCommand.RegisterCommand();
-        TownRunCheck.RegisterCommand();
-        TownDecorateAllCommand.RegisterCommand();
-        ArkanoidLevelSheet.RegisterCommand();
         TimeManagement.RegisterDebugTools();
         NotificationsManager.RegisterDebugTools();
     }

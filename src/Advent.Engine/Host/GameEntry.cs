@@ -1,10 +1,8 @@
-using Advent.Engine.Demo;
-
 namespace Advent.Engine.Host;
 
 /// <summary>
 /// How the host starts the game: the game registers the call that builds its first scene. With
-/// nothing registered the host opens the demonstration scene.
+/// nothing registered the host does not start (it says so), rather than open something else.
 /// </summary>
 public static class GameEntry
 {
@@ -18,10 +16,10 @@ public static class GameEntry
     /// <summary>Forgets the registration (tests).</summary>
     public static void Clear() => s_Boot = null;
 
-    /// <summary>Builds the first scene: the game's, or the demonstration scene.</summary>
+    /// <summary>Builds the game's first scene.</summary>
     public static void Boot(Runtime runtime)
     {
-        if (s_Boot != null) s_Boot(runtime);
-        else DemoScene.Boot(runtime);
+        if (s_Boot == null) throw new InvalidOperationException("no game is registered with " + nameof(GameEntry));
+        s_Boot(runtime);
     }
 }

@@ -10,11 +10,6 @@ public static class HostCommands
 
     static readonly List<Entry> s_Entries = new();
 
-    static HostCommands()
-    {
-        Register("demo", "the engine's demonstration scene instead of the game (takes the usual options)", RunDemo);
-    }
-
     public static IReadOnlyList<Entry> All => s_Entries;
 
     public static void Register(string name, Func<string[], int> run) => Register(name, "", run);
@@ -49,11 +44,5 @@ public static class HostCommands
     {
         foreach (var e in s_Entries) if (e.Name == name) return e;
         return null;
-    }
-
-    static int RunDemo(string[] args)
-    {
-        GameEntry.Clear();
-        return HostLauncher.Run(args);
     }
 }

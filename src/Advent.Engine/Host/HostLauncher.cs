@@ -56,6 +56,11 @@ public static class HostLauncher
             Console.Error.WriteLine(HostIdentity.Current.Name + ": " + folderError);
             return EXIT_USAGE;
         }
+        if (!GameEntry.HasGame)
+        {
+            Console.Error.WriteLine(HostIdentity.Current.Name + ": no game is registered (the launcher registers one before the host runs)");
+            return EXIT_FAILED;
+        }
 
         Apply(settings);
         try

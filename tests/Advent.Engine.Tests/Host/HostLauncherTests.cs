@@ -1,4 +1,3 @@
-using Advent.Engine.Demo;
 using Advent.Engine.Host;
 
 namespace Advent.Engine.Tests.Host;
@@ -13,6 +12,8 @@ public class HostLauncherTests : IDisposable
         Directory.CreateDirectory(m_Dir);
         Log.EchoToConsole = false;
         Log.StartCapture();
+        // a game of one empty scene; a test registers its own or clears it
+        GameEntry.Register(rt => new GameObject("first scene"));
     }
 
     public void Dispose()
@@ -36,7 +37,7 @@ public class HostLauncherTests : IDisposable
     }
 
     [Fact]
-    public void AHeadlessScriptedRunPutsTheOptionsInForceAndPlaysTheDemo()
+    public void AHeadlessScriptedRunPutsTheOptionsInForceAndPlaysTheGame()
     {
         int counted = -1;
         GameEntry.Register(rt =>
@@ -44,7 +45,7 @@ public class HostLauncherTests : IDisposable
             Assert.Equal("pl", LaunchOptions.Lang);
             Assert.InRange(Clock.Now, new DateTime(2026, 12, 5, 9, 30, 0), new DateTime(2026, 12, 5, 9, 31, 0));
             Assert.Equal(Path.GetFullPath(m_Dir), DataPaths.PersistentDataPath);
-            DemoScene.Boot(rt);
+            new GameObject("first scene");
             rt.RunNextFrame(() => counted = 0);
         });
         int code = HostLauncher.Run(new[] { "--headless", "--script", Script("wait 0.6\nkey Space\nquit\n"), "--lang", "pl",
@@ -65,10 +66,16 @@ public class HostLauncherTests : IDisposable
     }
 
     [Fact]
-    public void AHeadlessFrameCountRunsTheDemoWhenNoGameIsRegistered()
+    public void WithoutARegisteredGameTheHostDoesNotStart()
     {
-        Assert.False(GameEntry.HasGame);
-        Assert.Equal(HostLauncher.EXIT_OK, HostLauncher.Run(new[] { "--headless", "--frames", "30", "--data-dir", m_Dir }));
-        Assert.False(Log.Contains("failed", LogLevel.Error));
+        GameEntry.Clear();
+        var errors = new StringWriter();
+        TextWriter old = Console.Error;
+        Console.SetError(errors);
+        try { Assert.Equal(HostLauncher.EXIT_FAILED, HostLauncher.Run(new[] { "--headless", "--frames", "30", "--data-dir", m_Dir })); }
+        finally { Console.SetError(old); }
+        Assert.Contains("no game is registered", errors.ToString());
+        Assert.False(File.Exists(Path.Combine(m_Dir, HostIdentity.Current.LogFile)));
+        Assert.Throws<InvalidOperationException>(() => GameEntry.Boot(null));
     }
 }

@@ -1,4 +1,3 @@
-using Advent.Engine.Demo;
 using Advent.Engine.Host;
 using Advent.Engine.Tests.Core;
 
@@ -151,37 +150,5 @@ public class ScriptRunnerTests : EngineTest
     {
         Assert.Equal(HeadlessHost.EXIT_OK, HeadlessHost.RunFrames(rt, null, 42));
         Assert.Equal(42, rt.FrameCount);
-    }
-
-    [Fact]
-    public void TheDemoScenePlaysHeadlessFromAScript()
-    {
-        DemoScene.Boot(rt);
-        var script = Runner("wait 1.05\nkey Space\nwait 0.2\nkey space\nwait 0.1\nquit");
-        Assert.Equal(HeadlessHost.EXIT_OK, HeadlessHost.RunFrames(rt, script, 0));
-        Assert.True(rt.HasQuit);
-        Assert.False(Log.Contains("failed", LogLevel.Error));
-        Assert.True(Log.Captured.All(l => l.Level != LogLevel.Error), string.Join("\n", Log.Captured));
-    }
-
-    [Fact]
-    public void TheDemoSceneShowsItsCoroutineAndKeys()
-    {
-        DemoScene.Boot(rt);
-        var script = Runner("wait 1.05\nkey Space\nwait 0.1\nkey Space\nwait 0.1");
-        HeadlessHost.RunFrames(rt, script, 0);
-        Assert.True(script.IsFinished && !script.Failed);
-        var counter = EngineObject.FindObjectOfType<DemoCounter>();
-        Assert.Equal(2, counter.Count);
-        Assert.Equal("Every 0.5 s: 2", counter.label.text);
-        var keys = EngineObject.FindObjectOfType<DemoKeys>();
-        Assert.Equal(2, keys.SpacePresses);
-        Assert.Equal("Space pressed: 2", keys.label.text);
-        // its button, by its text
-        HeadlessHost.RunFrames(rt, Runner("click-text " + CoreDemoFeatures.POP_BUTTON + "\nwait 0.1"), 0);
-        Assert.Equal(3, keys.SpacePresses);
-        // Escape quits the demo
-        HeadlessHost.RunFrames(rt, Runner("key Escape\nwait 1"), 0);
-        Assert.True(rt.HasQuit);
     }
 }

@@ -3,7 +3,7 @@ using Advent.Engine.Host;
 
 namespace Advent.Tests.App;
 
-/// <summary>The host runs under the names the game gives it, and lists the game's own commands.</summary>
+/// <summary>The host runs under the names the game gives it.</summary>
 public sealed class GameIdentityTests : IDisposable
 {
     readonly string m_Dir = Path.Combine(Path.GetTempPath(), "advent-identity-" + Guid.NewGuid().ToString("N"));
@@ -17,7 +17,7 @@ public sealed class GameIdentityTests : IDisposable
     }
 
     [Fact]
-    public void TheGameNamesTheHostAndBringsItsCommands()
+    public void TheGameNamesTheHostAndItsDataFolder()
     {
         GameBoot.Register();
         Assert.Same(GameBoot.IDENTITY, HostIdentity.Current);
@@ -26,8 +26,6 @@ public sealed class GameIdentityTests : IDisposable
         string usage = CommandLine.Usage();
         Assert.StartsWith("Advent Village\n", usage);
         Assert.Contains("ADVENT_DATA_DIR", usage);
-        foreach (string command in new[] { "bot", "save-stress" })
-            Assert.True(HostCommands.IsRegistered(command), command);
 
         // the game's variable moves the data folder; an override still wins
         Environment.SetEnvironmentVariable("ADVENT_DATA_DIR", m_Dir);

@@ -75,7 +75,6 @@ public static class PenguinScene
 
         new GameObject("PenguinLevelManager", typeof(PenguinLevelManager));
         new GameObject("GameClock", typeof(TimeManagement.Updater));
-        if (PenguinAnswerDriver.Enabled) new GameObject("PenguinAnswerDriver", typeof(PenguinAnswerDriver));
 
         controller.m_PinguController = pingu;
         controller.m_CannonController = cannon;

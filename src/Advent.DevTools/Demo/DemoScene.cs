@@ -5,8 +5,8 @@ using System.Reflection;
 namespace Advent.Engine.Demo;
 
 /// <summary>
-/// The demonstration scene the host opens while no game is registered: the hub's backdrop, and
-/// one slot per engine feature (every <see cref="DemoFeatureAttribute"/> method in the engine).
+/// The engine's demonstration scene (the command "demo"): the hub's backdrop, and one slot per
+/// engine feature (every <see cref="DemoFeatureAttribute"/> method of the tools).
 /// </summary>
 public static class DemoScene
 {

@@ -9,7 +9,7 @@ namespace Advent;
 /// A scripted player for the penguin cannon (the command <see cref="COMMAND"/>, used by CI):
 /// it reads each question off the screen, finds it in the English question tables, and clicks the
 /// button that shows the table's right answer, after a moment's thought. Anything else is left to
-/// the run's script. Only the command puts it in the scene.
+/// the run's script. The command boots the game with one driver that lasts the whole run.
 /// </summary>
 public class PenguinAnswerDriver : Behaviour
 {
@@ -18,9 +18,6 @@ public class PenguinAnswerDriver : Behaviour
     public const float THINKING_TIME = 2f;
 
     static readonly string[] TABLES = { "quiz_food", "quiz_history", "quiz_religion", "quiz_tradition" };
-
-    /// <summary>Set by the command: the penguin scene then gets a driver.</summary>
-    public static bool Enabled { get; private set; }
 
     readonly Dictionary<string, string> m_KeyByText = new Dictionary<string, string>(StringComparer.Ordinal);
     readonly Dictionary<string, string> m_TextByKey = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -36,8 +33,16 @@ public class PenguinAnswerDriver : Behaviour
 
     static int Run(string[] args)
     {
-        Enabled = true;
+        GameEntry.Register(Boot);
         return HostLauncher.Run(args ?? Array.Empty<string>());
+    }
+
+    /// <summary>The game, and a driver that waits for the penguin cannon's questions.</summary>
+    public static void Boot(Runtime runtime)
+    {
+        GameBoot.Boot(runtime);
+        var driver = new GameObject(nameof(PenguinAnswerDriver), typeof(PenguinAnswerDriver));
+        EngineObject.DontDestroyOnLoad(driver);
     }
 
     protected override void Awake()

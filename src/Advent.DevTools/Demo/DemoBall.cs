@@ -36,7 +36,7 @@ public sealed class DemoBall : Behaviour, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData) => Kick();
 
-    protected internal override void OnCollisionEnter2D(Collision2D collision)
+    protected override void OnCollisionEnter2D(Collision2D collision)
     {
         Bounces++;
         Show();

@@ -1,17 +1,42 @@
+using Advent.Engine;
 using Advent.Engine.Demo;
 using Advent.Engine.Host;
-using Advent.Engine.Tests.Core;
+using Keys = Microsoft.Xna.Framework.Input.Keys;
+using Vector2 = Microsoft.Xna.Framework.Vector2;
 
-namespace Advent.Engine.Tests.Demo;
+namespace Advent.Tests.DevTools;
 
 /// <summary>The demonstration scene run headless and used through its own controls, as a person would.</summary>
-public class DemoSceneTests : EngineTest
+public sealed class DemoSceneTests : IDisposable
 {
+    const float FRAME = 1f / 60f;
+    readonly Runtime rt;
+
     public DemoSceneTests()
     {
+        Log.StartCapture();
+        rt = Runtime.CreateHeadless();
+        rt.RethrowHookExceptions = true;
         Rng.InitState(3);
         DemoScene.Boot(rt);
         Frames(2);
+    }
+
+    public void Dispose()
+    {
+        rt.Dispose();
+        Log.StopCapture();
+    }
+
+    void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) rt.Step(FRAME);
+    }
+
+    static ScriptRunner Runner(string script)
+    {
+        Assert.True(ScriptParser.TryParse(script, out var commands, out string error), error);
+        return new ScriptRunner(commands, null);
     }
 
     static T Find<T>(string name) where T : Component
@@ -271,5 +296,35 @@ public class DemoSceneTests : EngineTest
         Assert.Equal("snow", password.text);
         Assert.Equal("****", password.textComponent.text);
         Assert.Equal("Password length: 4", LabelText("PasswordLabel"));
+    }
+
+    [Fact]
+    public void TheDemoScenePlaysHeadlessFromAScript()
+    {
+        var script = Runner("wait 1.05\nkey Space\nwait 0.2\nkey space\nwait 0.1\nquit");
+        Assert.Equal(HeadlessHost.EXIT_OK, HeadlessHost.RunFrames(rt, script, 0));
+        Assert.True(rt.HasQuit);
+        Assert.False(Log.Contains("failed", LogLevel.Error));
+        Assert.True(Log.Captured.All(l => l.Level != LogLevel.Error), string.Join("\n", Log.Captured));
+    }
+
+    [Fact]
+    public void TheDemoSceneShowsItsCoroutineAndKeys()
+    {
+        var script = Runner("wait 1.05\nkey Space\nwait 0.1\nkey Space\nwait 0.1");
+        HeadlessHost.RunFrames(rt, script, 0);
+        Assert.True(script.IsFinished && !script.Failed);
+        var counter = EngineObject.FindObjectOfType<DemoCounter>();
+        Assert.Equal(2, counter.Count);
+        Assert.Equal("Every 0.5 s: 2", counter.label.text);
+        var keys = EngineObject.FindObjectOfType<DemoKeys>();
+        Assert.Equal(2, keys.SpacePresses);
+        Assert.Equal("Space pressed: 2", keys.label.text);
+        // its button, by its text
+        HeadlessHost.RunFrames(rt, Runner("click-text " + CoreDemoFeatures.POP_BUTTON + "\nwait 0.1"), 0);
+        Assert.Equal(3, keys.SpacePresses);
+        // Escape quits the demo
+        HeadlessHost.RunFrames(rt, Runner("key Escape\nwait 1"), 0);
+        Assert.True(rt.HasQuit);
     }
 }
