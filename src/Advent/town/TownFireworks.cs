@@ -1,3 +1,5 @@
+using NorkTools.UI;
+
 namespace Advent;
 
 /// <summary>
@@ -10,23 +12,15 @@ public static class TownFireworks
     const int SPARKS = 70;
     const int GLITTER = 36;
 
-    static readonly Color GOLD = Color.FromHex("#F2B705");
-    static readonly Color AMBER = Color.FromHex("#E07A1F");
-    static readonly Color BERRY = Color.FromHex("#C8283C");
-    static readonly Color CANDY = Color.FromHex("#FF8FB1");
-    static readonly Color ICE = Color.FromHex("#BFE3F5");
-    static readonly Color SNOW = Color.FromHex("#F7FBFF");
-    static readonly Color HOLLY = Color.FromHex("#5FD08A");
-
     /// <summary>One template per colour pair: gold and amber, berry and candy, ice and snow, holly and gold.</summary>
     public static List<Prefab> CreateTemplates()
     {
         return new List<Prefab>
         {
-            Template("FireworkGold", GOLD, AMBER, 1f),
-            Template("FireworkBerry", BERRY, CANDY, 0.9f),
-            Template("FireworkIce", ICE, SNOW, 1.1f),
-            Template("FireworkHolly", HOLLY, GOLD, 0.85f),
+            Template("FireworkGold", UIStyle.GOLD, UIStyle.AMBER, 1f),
+            Template("FireworkBerry", UIStyle.BERRY, UIStyle.CANDY, 0.9f),
+            Template("FireworkIce", UIStyle.ICE, UIStyle.SNOW, 1.1f),
+            Template("FireworkHolly", ParticleRecipes.HOLLY_LIGHT, UIStyle.GOLD, 0.85f),
         };
     }
 
@@ -66,7 +60,7 @@ public static class TownFireworks
         glitter.main.startLifetime = new MinMaxCurve(0.6f, 1f);
         glitter.main.startSpeed = new MinMaxCurve(20f, 110f * scale);
         glitter.main.startSize = new MinMaxCurve(8f, 16f);
-        glitter.main.startColor = new MinMaxGradient(SNOW, b);
+        glitter.main.startColor = new MinMaxGradient(UIStyle.SNOW, b);
         glitter.main.gravityModifier = 5f;
         glitter.emission.SetBursts(new ParticleBurst(0f, GLITTER));
         glitter.shape.shapeType = ParticleSystemShapeType.Circle;
@@ -74,30 +68,16 @@ public static class TownFireworks
         Fade(glitter, 0.3f);
     }
 
+    // each part goes off once when the firework appears, and moves with it
     static ParticleSystem System(Transform parent, string name, string sprite)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        ParticleSystem system = go.AddComponent<ParticleSystem>();
-        system.sprite = Resources.LoadSprite(sprite);
-        system.sortingOrder = SORT_FIREWORKS;
-        system.main.loop = false;
+        ParticleSystem system = ParticleRecipes.InWorld(name, parent, sprite, SORT_FIREWORKS, 120);
         system.main.duration = 0.5f;
         system.main.playOnAwake = true;
-        system.main.maxParticles = 120;
         system.main.simulationSpace = ParticleSystemSimulationSpace.Local;
-        system.emission.rateOverTime = 0f;
         return system;
     }
 
     // bright at first, fading from the given part of the life, shrinking to a third
-    static void Fade(ParticleSystem system, float holdUntil)
-    {
-        system.colorOverLifetime.enabled = true;
-        system.colorOverLifetime.color = new Gradient(
-            new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(Color.white, 1f) },
-            new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, holdUntil), new GradientAlphaKey(0f, 1f) });
-        system.sizeOverLifetime.enabled = true;
-        system.sizeOverLifetime.size = new MinMaxCurve(1f, AnimationCurve.Linear(0f, 1f, 1f, 0.35f));
-    }
+    static void Fade(ParticleSystem system, float holdUntil) => ParticleRecipes.FadeAndShrink(system, 0.35f, holdUntil);
 }

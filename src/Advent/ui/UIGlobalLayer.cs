@@ -14,6 +14,7 @@ public class UIGlobalLayer : UILayer
         {
             PanelID.IntroScreen,
             PanelID.MenuBackground,
+            PanelID.MenuSnow,
             PanelID.LoadingScreen,
             PanelID.MainMenu,
             PanelID.UpgradesMenu,
@@ -38,7 +39,6 @@ public class UIGlobalLayer : UILayer
             PanelID.Settings,
             PanelID.Shop,
             PanelID.ChristmasTownPanel,
-            PanelID.MenuSnow,
             PanelID.ArkanoidGamePanel,
             PanelID.ClimberGamePanel,
             PanelID.PenguinCannonPanel,

@@ -81,7 +81,7 @@ public sealed class PanelManagerTests : IDisposable
         Assert.Equal(Vector3.Zero, panel.transform.localPosition);
         Assert.Equal(Vector3.One, panel.transform.localScale);
         Assert.Equal(PanelID.Settings, panel.GetPanelID());
-        Assert.Equal(23, panel.Canvas.sortingOrder);
+        Assert.Equal(new UIGlobalLayer().OrdersPanel.IndexOf(PanelID.Settings), panel.Canvas.sortingOrder);
         m_Scene.Step(5);
         Assert.Single(served.Select(s => s.Item2).Distinct());
     }

@@ -15,8 +15,8 @@ public static class PenguinPrefabs
     /// <summary>The ground and the penguin: no friction (the slide's grip is the penguin's own), no bounce.</summary>
     public static readonly PhysicsMaterial2D SNOW = new PhysicsMaterial2D("PenguinSnow", 0f, 0f);
 
-    public static readonly Color SMOKE_LIGHT = Color.FromHex("#F7FBFF");
-    public static readonly Color SMOKE_DARK = Color.FromHex("#BFE3F5");
+    public static readonly Color SMOKE_LIGHT = UIStyle.SNOW;
+    public static readonly Color SMOKE_DARK = UIStyle.ICE;
 
     static Prefab s_Chunk;
     static Prefab s_Background;
@@ -135,7 +135,7 @@ public static class PenguinPrefabs
     /// <summary>The white puffs that leave the barrel with the penguin, for one second.</summary>
     public static ParticleSystem CreateLaunchSmoke(Transform parent)
     {
-        ParticleSystem system = CreateSystem("LaunchSmoke", parent, PenguinArt.SMOKE);
+        ParticleSystem system = CreateSystem("LaunchSmoke", parent, PenguinArt.SMOKE, 60);
         ParticleMainModule main = system.main;
         main.loop = true;
         main.duration = 1f;
@@ -144,7 +144,6 @@ public static class PenguinPrefabs
         main.startSize = new MinMaxCurve(30f, 60f);
         main.startRotation = new MinMaxCurve(0f, 360f);
         main.startColor = new MinMaxGradient(SMOKE_LIGHT, SMOKE_DARK);
-        main.maxParticles = 60;
         system.emission.rateOverTime = 40f;
         system.emission.SetBursts(new ParticleBurst(0f, SMOKE_PUFFS));
         system.shape.shapeType = ParticleSystemShapeType.Circle;
@@ -156,7 +155,7 @@ public static class PenguinPrefabs
     /// <summary>Snow thrown up where the penguin lands.</summary>
     public static ParticleSystem CreateHitSmoke(Transform parent)
     {
-        ParticleSystem system = CreateSystem("HitSmoke", parent, PenguinArt.SNOW_PUFF);
+        ParticleSystem system = CreateSystem("HitSmoke", parent, PenguinArt.SNOW_PUFF, 40);
         ParticleMainModule main = system.main;
         main.duration = 0.3f;
         main.startLifetime = new MinMaxCurve(0.5f, 0.9f);
@@ -165,7 +164,6 @@ public static class PenguinPrefabs
         main.startRotation = new MinMaxCurve(0f, 360f);
         main.startColor = new MinMaxGradient(SMOKE_LIGHT, SMOKE_DARK);
         main.gravityModifier = 30f;
-        main.maxParticles = 40;
         system.emission.SetBursts(new ParticleBurst(0f, 26));
         system.shape.shapeType = ParticleSystemShapeType.Circle;
         system.shape.radius = 24f;
@@ -173,30 +171,19 @@ public static class PenguinPrefabs
         return system;
     }
 
-    static ParticleSystem CreateSystem(string name, Transform parent, string spritePath)
+    static ParticleSystem CreateSystem(string name, Transform parent, string spritePath, int maxParticles)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        ParticleSystem system = go.AddComponent<ParticleSystem>();
-        system.sprite = Resources.LoadSprite(spritePath);
-        system.sortingOrder = PenguinScene.SORT_SMOKE;
+        ParticleSystem system = ParticleRecipes.InWorld(name, parent, spritePath, PenguinScene.SORT_SMOKE, maxParticles);
         // the run's one generator seeds the effect too
         system.useAutoRandomSeed = false;
         system.randomSeed = (uint)Rng.Range(1, int.MaxValue);
-        system.main.loop = false;
-        system.main.playOnAwake = false;
-        system.main.simulationSpace = ParticleSystemSimulationSpace.World;
-        system.emission.rateOverTime = 0f;
         return system;
     }
 
+    // puffs that thin out and spread as they go
     static void FadeAndGrow(ParticleSystem system)
     {
-        system.colorOverLifetime.enabled = true;
-        system.colorOverLifetime.color = new Gradient(
-            new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(Color.white, 1f) },
-            new[] { new GradientAlphaKey(0.9f, 0f), new GradientAlphaKey(0.7f, 0.5f), new GradientAlphaKey(0f, 1f) });
-        system.sizeOverLifetime.enabled = true;
-        system.sizeOverLifetime.size = new MinMaxCurve(1f, AnimationCurve.Linear(0f, 0.6f, 1f, 1.6f));
+        ParticleRecipes.Fade(system, 0.5f, 0.9f, 0.7f);
+        ParticleRecipes.Scale(system, 0.6f, 1.6f);
     }
 }

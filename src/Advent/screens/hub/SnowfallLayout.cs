@@ -57,40 +57,12 @@ public static class SnowfallLayout
     {
         Settings s = For(depth);
         RectTransform rect = UIFactory.CreateStretched("Snow" + depth, parent);
-        ParticleSystem snow = rect.gameObject.AddComponent<ParticleSystem>();
-        snow.sprite = UIFactory.LoadSprite(s.Sprite);
-
+        ParticleSystem snow = ParticleRecipes.CreateSystem(rect.gameObject, s.Sprite, s.Count);
         // a flake lives exactly as long as the slowest needs to cross the screen
-        float lifetime = FALL_DISTANCE / s.MinSpeed;
-        ParticleMainModule main = snow.main;
-        main.duration = lifetime;
-        main.loop = true;
-        main.prewarm = true;
-        main.playOnAwake = true;
-        main.startLifetime = lifetime;
-        main.startSpeed = 0f;
-        main.startSize = new MinMaxCurve(s.MinSize, s.MaxSize);
-        main.startRotation = new MinMaxCurve(0f, 360f);
-        main.startColor = new Color(1f, 1f, 1f, s.Alpha);
-        main.gravityModifier = 0f;
-        main.maxParticles = s.Count;
-        main.simulationSpace = ParticleSystemSimulationSpace.Local;
-
-        snow.emission.rateOverTime = s.Count / lifetime;
-
-        ParticleShapeModule shape = snow.shape;
-        shape.shapeType = ParticleSystemShapeType.Box;
-        shape.boxSize = new Vector2(EMIT_WIDTH, 1f);
-        shape.position = new Vector2(0f, 540f + EMIT_ABOVE);
-
-        ParticleVelocityOverLifetimeModule fall = snow.velocityOverLifetime;
-        fall.enabled = true;
-        fall.y = new MinMaxCurve(-s.MaxSpeed, -s.MinSpeed);
-
-        ParticleNoiseModule sway = snow.noise;
-        sway.enabled = true;
-        sway.strength = s.Sway;
-        sway.frequency = s.SwayFrequency;
+        ParticleRecipes.Snowfall(snow, EMIT_WIDTH, 540f + EMIT_ABOVE, FALL_DISTANCE / s.MinSpeed, s.Count,
+            new MinMaxCurve(s.MinSize, s.MaxSize), new MinMaxCurve(-s.MaxSpeed, -s.MinSpeed), s.Sway, s.SwayFrequency);
+        snow.main.startColor = new Color(1f, 1f, 1f, s.Alpha);
+        snow.main.simulationSpace = ParticleSystemSimulationSpace.Local;
 
         if (s.Spin > 0f)
         {

@@ -230,31 +230,17 @@ public static class UIMainHubPanelLayout
 
     static ParticleSystem CreateSelectGameParticles(Transform parent)
     {
-        RectTransform rect = UIFactory.CreateRect("SelectGameSparkles", parent, Vector2.Zero);
-        ParticleSystem sparkles = rect.gameObject.AddComponent<ParticleSystem>();
-        sparkles.sprite = UIFactory.LoadSprite(ScreensArt.SPARKLE);
+        ParticleSystem sparkles = ParticleRecipes.InPanel("SelectGameSparkles", parent, ScreensArt.SPARKLE, 40);
         ParticleMainModule main = sparkles.main;
-        main.duration = 1f;
-        main.loop = false;
-        main.playOnAwake = false;
         main.startLifetime = new MinMaxCurve(0.5f, 0.9f);
         main.startSpeed = new MinMaxCurve(160f, 360f);
         main.startSize = new MinMaxCurve(28f, 56f);
         main.startColor = new MinMaxGradient(UIStyle.GOLD, UIStyle.SNOW);
-        main.gravityModifier = 0f;
-        main.maxParticles = 40;
-        sparkles.emission.rateOverTime = 0f;
+        main.simulationSpace = ParticleSystemSimulationSpace.Local;
         sparkles.emission.SetBursts(new ParticleBurst(0f, 28));
-        ParticleShapeModule shape = sparkles.shape;
-        shape.shapeType = ParticleSystemShapeType.Circle;
-        shape.radius = 60f;
-        ParticleColorOverLifetimeModule fade = sparkles.colorOverLifetime;
-        fade.enabled = true;
-        var gradient = new Gradient();
-        gradient.SetKeys(
-            new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(Color.white, 1f) },
-            new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 0.5f), new GradientAlphaKey(0f, 1f) });
-        fade.color = gradient;
+        sparkles.shape.shapeType = ParticleSystemShapeType.Circle;
+        sparkles.shape.radius = 60f;
+        ParticleRecipes.Fade(sparkles);
         return sparkles;
     }
 }

@@ -4,7 +4,7 @@ using NorkTools.UI;
 
 namespace Advent.Tests.Screens.HubMenus;
 
-/// <summary>The story book, the credits and the overlays above the menus (snow, player-info bar).</summary>
+/// <summary>The story book, the credits, the snow behind the menus and the player-info bar above them.</summary>
 public sealed class StoryCreditsAndSnowTests : IDisposable
 {
     readonly HubMenusTestScene m_Scene = new HubMenusTestScene(Language.pl_pl);
@@ -147,7 +147,7 @@ public sealed class StoryCreditsAndSnowTests : IDisposable
     }
 
     [Fact]
-    public void TheSnowIsDrawnAboveTheMenusAndBelowTheGamePanelsAndPopups()
+    public void TheSnowFallsInFrontOfTheBackgroundAndBehindEveryMenuAndPopup()
     {
         UIPanel settings = m_Scene.Open<UISettingsPanel>(PanelID.Settings);
         UIPanel shop = m_Scene.Open<UIShopPanel>(PanelID.Shop);
@@ -155,10 +155,15 @@ public sealed class StoryCreditsAndSnowTests : IDisposable
         UIPanel bar = m_Scene.Open<UIPlayerInfoPanel>(PanelID.PlayerInfo);
         UISimplePopup popup = m_Scene.Manager.GetSimplePopupPanel();
 
-        Assert.True(snow.Canvas.sortingOrder > settings.Canvas.sortingOrder);
-        Assert.True(snow.Canvas.sortingOrder > shop.Canvas.sortingOrder);
+        // flakes over a menu's text made it hard to read
+        Assert.True(snow.Canvas.sortingOrder < settings.Canvas.sortingOrder);
+        Assert.True(snow.Canvas.sortingOrder < shop.Canvas.sortingOrder);
         Assert.True(snow.Canvas.sortingOrder < popup.Canvas.sortingOrder);
         Assert.True(snow.Canvas.sortingOrder < bar.Canvas.sortingOrder);
+        List<PanelID> order = new UIGlobalLayer().OrdersPanel;
+        Assert.Equal(order.IndexOf(PanelID.MenuBackground) + 1, order.IndexOf(PanelID.MenuSnow));
+        Assert.True(order.IndexOf(PanelID.MenuSnow) < order.IndexOf(PanelID.MainHub));
+        Assert.True(order.IndexOf(PanelID.MenuSnow) < order.IndexOf(PanelID.ChristmasTownPanel));
         Assert.True(snow.SmallSnowParticles.particleCount > 0 && snow.BigSnowParticles.particleCount > 0);
     }
 

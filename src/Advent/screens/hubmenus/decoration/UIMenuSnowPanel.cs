@@ -3,8 +3,8 @@ using NorkTools.UI;
 namespace Advent;
 
 /// <summary>
-/// Light snow falling over the hub's menus: fine flakes and a few big ones. It is drawn at its
-/// own place among the panels (above the menus) and never takes a click.
+/// Light snow falling over the hub's background: fine flakes and a few big ones. It is drawn just
+/// above the background, behind every menu and popup so their texts stay clear, and never takes a click.
 /// </summary>
 public class UIMenuSnowPanel : UIPanel
 {

@@ -102,29 +102,16 @@ public static class UIShopPanelLayout
 
     static ParticleSystem CreateClaimSparkles(Transform parent)
     {
-        RectTransform rect = UIFactory.CreateRect("ClaimSparkles", parent, Vector2.Zero);
-        ParticleSystem sparkles = rect.gameObject.AddComponent<ParticleSystem>();
-        sparkles.sprite = UIFactory.LoadSprite(HubMenusArt.SPARKLE);
+        ParticleSystem sparkles = ParticleRecipes.InPanel("ClaimSparkles", parent, HubMenusArt.SPARKLE, 60);
         ParticleMainModule main = sparkles.main;
-        main.duration = 1f;
-        main.loop = false;
-        main.playOnAwake = false;
         main.startLifetime = new MinMaxCurve(0.5f, 0.9f);
         main.startSpeed = new MinMaxCurve(140f, 320f);
         main.startSize = new MinMaxCurve(28f, 56f);
         main.startColor = new MinMaxGradient(UIStyle.GOLD, UIStyle.SNOW);
-        main.maxParticles = 60;
-        sparkles.emission.rateOverTime = 0f;
-        ParticleShapeModule shape = sparkles.shape;
-        shape.shapeType = ParticleSystemShapeType.Circle;
-        shape.radius = 70f;
-        ParticleColorOverLifetimeModule fade = sparkles.colorOverLifetime;
-        fade.enabled = true;
-        var gradient = new Gradient();
-        gradient.SetKeys(
-            new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(Color.white, 1f) },
-            new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 0.5f), new GradientAlphaKey(0f, 1f) });
-        fade.color = gradient;
+        main.simulationSpace = ParticleSystemSimulationSpace.Local;
+        sparkles.shape.shapeType = ParticleSystemShapeType.Circle;
+        sparkles.shape.radius = 70f;
+        ParticleRecipes.Fade(sparkles);
         return sparkles;
     }
 }
