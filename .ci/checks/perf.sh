@@ -12,9 +12,19 @@ steady_scenes_allocate_nothing() {
         --except town-45-upgrades-fireworks
 }
 
+# In a window: the hub allocates nothing per frame, and new glyphs (breaker play, growing text)
+# reach the atlas without reading the font's texture back (that cost megabytes a glyph).
+windowed_frames_allocate_nothing() {
+    local scene
+    for scene in game-hub game-breaker-level1 text-new-glyphs; do
+        "${DISPLAY_RUN[@]}" dotnet "$BENCH" --window 1600x900 --alloc-check "$scene" || return 1
+    done
+}
+
 harness_answers_help() {
     dotnet "$BENCH" --help | grep -q -- "--alloc-check"
 }
 
 smoke "frame harness: --help lists its modes" harness_answers_help
 smoke "frame harness: steady scenes allocate nothing per frame" steady_scenes_allocate_nothing
+smoke "frame harness: windowed hub allocates nothing per frame, new glyphs need no read-back" windowed_frames_allocate_nothing

@@ -9,6 +9,7 @@ var scenes = new List<(string name, Action build)>
     ("sprites-2000-moving", StressScenes.Sprites),
     ("sprites-2000-still", StressScenes.StillSprites),
     ("ui-menu-600-elements", UIScene.Build),
+    (TextScene.NAME, TextScene.Build),
     ("physics-400-bodies", PhysicsScene.Build),
     ("physics-400-bodies-only", PhysicsScene.BuildBodiesOnly),
 };
@@ -60,7 +61,7 @@ for (int i = 0; i < args.Length; i++)
     }
 }
 
-if (window != null) return WindowBench.Run(scenes.Select(s => s.name).ToList(), filter, window);
+if (window != null) return WindowBench.Run(scenes.Select(s => s.name).ToList(), filter, window, allocCheck);
 if (allocCheck) return AllocationCheck.Run(scenes, filter, excepted);
 
 Console.WriteLine(FrameHarness.Header());
@@ -89,7 +90,9 @@ static string Usage() =>
     "  allocated per frame; the raw baselines run after their scenes and give the ratios.\n" +
     "  --list          list the scenes\n" +
     "  --quick         short warm-up and measurement (a smoke run)\n" +
-    "  --alloc-check   run each scene into steady state and fail (exit 1) when one allocates\n" +
+    "  --alloc-check   run each scene into steady state and fail (exit 1) when one allocates; with\n" +
+    "                  --window: fail when a steady game screen allocates at all, or drawing\n" +
+    "                  another scene's frames more than a new glyph's cache entries\n" +
     "  --except NAME   with --alloc-check: report that scene's allocations without failing\n" +
     "  --window [WxH]  run the game screens and scenes in a real window (default 1600x900; needs a\n" +
     "                  display, e.g. xvfb-run) and report draw calls, pictures per call, covered area\n" +

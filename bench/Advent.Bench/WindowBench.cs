@@ -16,23 +16,34 @@ public static class WindowBench
     const string LANG = "en_us";
     const string REPORT_MARK = "draw calls";
     const string SCENE_FRAMES = "900";
+    const string ALL_MARK = "bytes allocated in all";
+    const string DRAWING_MARK = "of them in drawing";
+    /// <summary>Bytes per frame the drawing may allocate while new glyphs and pictures keep coming.</summary>
+    public const long NEW_ART_DRAWING_BYTES = 4096;
 
     // first start on the date: the calendar opens, Escape goes to the hub
     const string TO_HUB = "wait 4\nkey Escape\nwait 2\n";
     const string TO_LEVEL = TO_HUB + "click-text Present Breaker\nwait 3\nkey Space\n";
 
-    public readonly record struct GameScreen(string Name, string Script, int Frames);
+    /// <summary>A screen reached by a script; a steady one has nothing new to show in its measured frames.</summary>
+    public readonly record struct GameScreen(string Name, string Script, int Frames, bool Steady);
 
     public static readonly GameScreen[] GAME_SCREENS =
     {
-        new("game-calendar", "wait 3\n", 600),
-        new("game-hub", TO_HUB, 900),
-        new("game-breaker-level1", TO_LEVEL, 1200),
-        new("game-breaker-menu", TO_LEVEL + "wait 1\nkey Escape\nwait 1\nclick-text Back to the menu\nwait 3\n", 1800),
+        new("game-calendar", "wait 3\n", 600, true),
+        new("game-hub", TO_HUB, 900, true),
+        // play goes on: new scores, hit presents shrinking through new sizes, the physics step
+        new("game-breaker-level1", TO_LEVEL, 1200, false),
+        new("game-breaker-menu", TO_LEVEL + "wait 1\nkey Escape\nwait 1\nclick-text Back to the menu\nwait 3\n", 1800, true),
     };
 
-    /// <summary>Runs every scene whose name contains the filter in a window of the given size; returns the exit code.</summary>
-    public static int Run(IReadOnlyList<string> benchScenes, string filter, string size)
+    /// <summary>
+    /// Runs every scene whose name contains the filter in a window of the given size; returns the
+    /// exit code. With <paramref name="allocCheck"/> a steady game screen fails when its frames
+    /// allocate anything, any other scene when drawing its recorded frames allocates more than
+    /// <see cref="NEW_ART_DRAWING_BYTES"/> a frame.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> benchScenes, string filter, string size, bool allocCheck = false)
     {
         var names = new List<string>();
         foreach (var s in GAME_SCREENS) names.Add(s.Name);
@@ -42,10 +53,43 @@ public static class WindowBench
         {
             if (filter != null && !name.Contains(filter, StringComparison.Ordinal)) continue;
             string line = RunChild(name, size);
+            string verdict = "";
             if (line == null) failed++;
-            Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0,-30} {1}", name, line ?? "FAILED"));
+            else if (allocCheck)
+            {
+                bool steady = Array.Exists(GAME_SCREENS, g => g.Name == name && g.Steady);
+                long all = Count(line, ALL_MARK), drawing = Count(line, DRAWING_MARK);
+                long frames = MeasuredFrames(line);
+                // steady: nothing at all; new glyphs and pictures: only their cache entries, a
+                // glyph read back from the font's texture costs megabytes
+                bool bad = all < 0 || drawing < 0 || frames <= 0 || (steady ? all != 0 : drawing > NEW_ART_DRAWING_BYTES * frames);
+                verdict = bad ? " ALLOCATES" : " ok";
+                if (bad) failed++;
+            }
+            Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0,-30} {1}{2}", name, line ?? "FAILED", verdict));
         }
         return failed == 0 ? 0 : 1;
+    }
+
+    static long MeasuredFrames(string line)
+    {
+        int dash = line.IndexOf('-', StringComparison.Ordinal), colon = line.IndexOf(':', StringComparison.Ordinal);
+        if (!line.StartsWith("frames ", StringComparison.Ordinal) || dash < 0 || colon < dash) return -1;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        return long.TryParse(line.AsSpan(7, dash - 7), System.Globalization.NumberStyles.None, inv, out long a)
+            && long.TryParse(line.AsSpan(dash + 1, colon - dash - 1), System.Globalization.NumberStyles.None, inv, out long b) ? b - a + 1 : -1;
+    }
+
+    // the number just before a mark of the report line; -1 when the mark is missing
+    static long Count(string line, string mark)
+    {
+        int at = line.IndexOf(mark, StringComparison.Ordinal);
+        if (at < 0) return -1;
+        int end = at;
+        while (end > 0 && line[end - 1] == ' ') end--;
+        int start = end;
+        while (start > 0 && char.IsAsciiDigit(line[start - 1])) start--;
+        return long.TryParse(line.AsSpan(start, end - start), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long n) ? n : -1;
     }
 
     static string RunChild(string name, string size)

@@ -10,7 +10,7 @@ namespace Advent.Engine.Host;
 /// are offset by the frame's place in the window; clipping uses the scissor rectangle. A frame is
 /// first recorded as quads (pictures and glyphs from the shared atlas), then drawn in order:
 /// the batch flushes only when the atlas page or the clip rectangle really changes, and glyphs
-/// new to the atlas are copied from the font's texture in one read per frame. Nothing is drawn
+/// new to the atlas are copied from the font's texture on the GPU. Nothing is drawn
 /// outside the frame.
 /// </summary>
 public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
@@ -43,10 +43,9 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
     readonly RasterizerState m_Scissor = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     readonly int[] m_ClipStack = new int[MAX_CLIP_DEPTH];
     readonly List<XnaRectangle> m_Clips = new();
-    readonly List<Texture2D> m_GlyphTextures = new();
+    readonly List<GlyphCopy> m_GlyphCopies = new();
     DrawQuad[] m_Quads = new DrawQuad[1024];
     int m_QuadCount;
-    byte[] m_ReadBack = Array.Empty<byte>();
     int m_ClipDepth;
     int m_Clip;
     Letterbox m_Frame;
@@ -81,6 +80,9 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
     /// <summary>Glyphs of text drawn this frame.</summary>
     public int GlyphsDrawn { get; private set; }
 
+    /// <summary>Bytes the last frame's drawing of its recorded quads allocated (steady frames: none, new glyphs and layers included).</summary>
+    public long FlushAllocatedBytes { get; private set; }
+
     /// <summary>Window pixels the last frame really drew (its still layers as one picture each), overlaps counted each time.</summary>
     public double CoveredPixels { get; private set; }
 
@@ -103,7 +105,8 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
     /// <summary>Draws what was recorded: the still layers from their targets, the rest quad by quad.</summary>
     public void End()
     {
-        ResolveGlyphs();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        bool switched = ResolveGlyphs();
         TextureChanges = ClipChanges = 0;
         CoveredPixels = 0;
         var pp = m_Device.PresentationParameters;
@@ -117,9 +120,9 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
             DrawRange(layer.Quads, 0, layer.Count, layer.Bounds.Location);
             layer.Baked = baked = true;
         }
-        if (baked)
+        if (baked) m_Device.SetRenderTarget(null);
+        if (baked || switched)
         {
-            m_Device.SetRenderTarget(null);
             // the frame renderer cleared the window before; a target switch may not keep that
             m_Device.Clear(XnaColor.Black);
         }
@@ -140,6 +143,7 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
         }
         m_Textures.EndFrame(TextureChanges);
         m_QuadCount = 0;
+        FlushAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
     LayerCache.Layer LayerAt(int index)
@@ -197,31 +201,46 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
         if (quad.Glyph) GlyphsDrawn++;
     }
 
-    // glyphs the atlas lacks are read from their font texture, once per texture per frame
-    void ResolveGlyphs()
+    // glyphs the atlas lacks are copied from their font texture on the GPU: reading the font's
+    // texture back would stall the frame and allocate a copy of the whole texture each time
+    bool ResolveGlyphs()
     {
-        m_GlyphTextures.Clear();
+        m_GlyphCopies.Clear();
         for (int i = 0; i < m_QuadCount; i++)
         {
             ref var q = ref m_Quads[i];
             if (!q.Glyph) continue;
-            if (m_Textures.TryGetGlyph(q.Texture, q.Source, out var region)) Place(ref q, region);
-            else if (!m_GlyphTextures.Contains(q.Texture)) m_GlyphTextures.Add(q.Texture);
-        }
-        foreach (var texture in m_GlyphTextures)
-        {
-            int size = texture.Width * texture.Height * SvgRaster.BYTES_PER_PIXEL;
-            if (m_ReadBack.Length < size) m_ReadBack = new byte[size];
-            texture.GetData(m_ReadBack, 0, size);
-            for (int i = 0; i < m_QuadCount; i++)
+            if (!m_Textures.TryGetGlyph(q.Texture, q.Source, out var region))
             {
-                ref var q = ref m_Quads[i];
-                if (!q.Glyph || q.Texture != texture) continue;
-                if (!m_Textures.TryGetGlyph(q.Texture, q.Source, out var region)) region = m_Textures.AddGlyph(texture, q.Source, m_ReadBack);
-                Place(ref q, region);
+                region = m_Textures.AddGlyph(q.Texture, q.Source, out var page, out var slot);
+                if (page != null) m_GlyphCopies.Add(new GlyphCopy(q.Texture, q.Source, page, slot, region.Source.Location));
             }
+            Place(ref q, region);
         }
+        if (m_GlyphCopies.Count == 0) return false;
+        // usually all on one page; the frames are cleared first, then the glyphs drawn, each
+        // texture's in one call (their slots never overlap)
+        for (int first = 0; first < m_GlyphCopies.Count;)
+        {
+            var page = m_GlyphCopies[first].Page;
+            m_Device.SetRenderTarget(page);
+            m_Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            int end = first;
+            for (; end < m_GlyphCopies.Count && m_GlyphCopies[end].Page == page; end++)
+                m_Batch.Draw(m_White, m_GlyphCopies[end].Slot, XnaColor.Transparent);
+            for (int i = first; i < end; i++)
+            {
+                var copy = m_GlyphCopies[i];
+                m_Batch.Draw(copy.Font, new Vector2(copy.At.X, copy.At.Y), copy.Source, XnaColor.White);
+            }
+            m_Batch.End();
+            first = end;
+        }
+        m_Device.SetRenderTarget(null);
+        return true;
     }
+
+    readonly record struct GlyphCopy(Texture2D Font, XnaRectangle Source, RenderTarget2D Page, XnaRectangle Slot, Microsoft.Xna.Framework.Point At);
 
     static void Place(ref DrawQuad q, AtlasRegion region)
     {

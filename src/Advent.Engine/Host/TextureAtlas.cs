@@ -75,6 +75,30 @@ public sealed class TextureAtlas : IDisposable
         return new AtlasRegion(page.Texture, new XnaRectangle(slot.X + PADDING, slot.Y + PADDING, width, height));
     }
 
+    /// <summary>
+    /// Keeps room for a <paramref name="width"/> × <paramref name="height"/> piece that the caller
+    /// draws into the page itself (the page is a render target): <paramref name="slot"/> is the
+    /// room with its frame, to be cleared first. Returns false for a piece too large for a page.
+    /// </summary>
+    public bool Reserve(int width, int height, int frame, out Page page, out XnaRectangle slot, out AtlasRegion region)
+    {
+        region = default;
+        page = null;
+        slot = default;
+        if (width > MAX_PIECE || height > MAX_PIECE) return false;
+        int w = width + 2 * PADDING, h = height + 2 * PADDING;
+        for (int i = m_Pages.Count - 1; i >= 0 && page == null; i--)
+            if (!m_Pages[i].Own && TryPlace(m_Pages[i], w, h, out slot)) page = m_Pages[i];
+        if (page == null)
+        {
+            page = NewPage();
+            TryPlace(page, w, h, out slot);
+        }
+        page.LastUsed = frame;
+        region = new AtlasRegion(page.Texture, new XnaRectangle(slot.X + PADDING, slot.Y + PADDING, width, height));
+        return true;
+    }
+
     AtlasRegion AddOwn(byte[] pixels, int offset, int stride, int width, int height, int frame, out Page page)
     {
         var texture = new Texture2D(m_Device, width, height, false, SurfaceFormat.Color);
@@ -88,7 +112,8 @@ public sealed class TextureAtlas : IDisposable
 
     Page NewPage()
     {
-        var page = new Page { Texture = new Texture2D(m_Device, PAGE_SIZE, PAGE_SIZE, false, SurfaceFormat.Color) };
+        // a render target, so glyphs can be copied in on the GPU instead of read back from the font's texture
+        var page = new Page { Texture = new RenderTarget2D(m_Device, PAGE_SIZE, PAGE_SIZE, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents) };
         Bytes += (long)PAGE_SIZE * PAGE_SIZE * SvgRaster.BYTES_PER_PIXEL;
         m_Pages.Add(page);
         var white = new byte[WHITE * WHITE * SvgRaster.BYTES_PER_PIXEL];

@@ -162,13 +162,20 @@ public sealed class TextureCache : IDisposable
         return false;
     }
 
-    /// <summary>Copies a glyph (pixels of the font texture, read back) into the atlas.</summary>
-    public AtlasRegion AddGlyph(Texture2D texture, XnaRectangle source, byte[] texturePixels)
+    /// <summary>
+    /// Makes room in the atlas for a glyph of the font library's own texture. The caller copies
+    /// it on the GPU: into <paramref name="slot"/> of <paramref name="page"/> (cleared first), at
+    /// the returned region. A glyph too large for a page stays on the font's texture (page null).
+    /// </summary>
+    public AtlasRegion AddGlyph(Texture2D texture, XnaRectangle source, out RenderTarget2D page, out XnaRectangle slot)
     {
-        int stride = texture.Width * SvgRaster.BYTES_PER_PIXEL;
-        var region = m_Atlas.Add(texturePixels, source.Y * stride + source.X * SvgRaster.BYTES_PER_PIXEL, stride,
-            source.Width, source.Height, m_Frame, out var page, extrude: false);
-        var entry = new Entry { Region = region, Page = page };
+        if (!m_Atlas.Reserve(source.Width, source.Height, m_Frame, out var atlasPage, out slot, out var region))
+        {
+            page = null;
+            return new AtlasRegion(texture, source);
+        }
+        page = (RenderTarget2D)atlasPage.Texture;
+        var entry = new Entry { Region = region, Page = atlasPage };
         m_Glyphs[new GlyphKey(texture, source)] = entry;
         return Use(entry);
     }

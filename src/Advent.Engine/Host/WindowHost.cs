@@ -49,6 +49,7 @@ public sealed class WindowHost : Game, IScriptHost
     long m_TextureChanges;
     long m_ClipChanges;
     long m_Sprites;
+    long m_FlushBytes;
     double m_Covered;
 
     public WindowHost(Runtime runtime, LaunchSettings settings, FontLibrary fonts, IReadOnlyList<ScriptCommand> script, Action<Runtime> boot)
@@ -165,9 +166,10 @@ public sealed class WindowHost : Game, IScriptHost
         if (m_AllocatedAtHalf >= 0) CountDrawing();
         if (m_Settings.Frames > 0 && m_FramesDrawn == m_Settings.Frames / 2)
         {
-            m_AllocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
             m_TicksAtHalf = System.Diagnostics.Stopwatch.GetTimestamp();
             m_CpuAtHalf = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+            // last, so reading the clocks is not counted as the frames' allocation
+            m_AllocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
         }
         if (m_ScreenshotRequest != null)
         {
@@ -195,6 +197,7 @@ public sealed class WindowHost : Game, IScriptHost
     {
         m_DrawCalls += GraphicsDevice.Metrics.DrawCount;
         m_Sprites += m_Context.SpritesDrawn;
+        m_FlushBytes += m_Context.FlushAllocatedBytes;
         m_TextureChanges += m_Context.TextureChanges;
         m_ClipChanges += m_Context.ClipChanges;
         m_Covered += m_Frame.Width > 0 && m_Frame.Height > 0 ? m_Context.CoveredPixels / ((double)m_Frame.Width * m_Frame.Height) : 0;
@@ -211,9 +214,10 @@ public sealed class WindowHost : Game, IScriptHost
         double cpu = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - m_CpuAtHalf).TotalMilliseconds;
         double calls = m_DrawCalls / (double)frames;
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            "frames {0}-{1}: {2:0.00} ms ({3:0.00} ms of processor time) and {4} bytes allocated per frame; {5:0.0} draw calls, {6:0.0} pictures per call, the frame covered {7:0.00} times; {8:0.0} texture and {9:0.0} clip changes",
+            "frames {0}-{1}: {2:0.00} ms ({3:0.00} ms of processor time) and {4} bytes allocated per frame; {5:0.0} draw calls, {6:0.0} pictures per call, the frame covered {7:0.00} times; {8:0.0} texture and {9:0.0} clip changes; {10} bytes allocated in all, {11} of them in drawing the recorded frames",
             m_Settings.Frames / 2 + 1, m_Settings.Frames, ms / frames, cpu / frames, bytes / frames, calls,
-            calls > 0 ? m_Sprites / (double)frames / calls : 0, m_Covered / frames, m_TextureChanges / (double)frames, m_ClipChanges / (double)frames));
+            calls > 0 ? m_Sprites / (double)frames / calls : 0, m_Covered / frames, m_TextureChanges / (double)frames, m_ClipChanges / (double)frames,
+            bytes, m_FlushBytes));
     }
 
     // ---- window ------------------------------------------------------------------------
