@@ -20,6 +20,9 @@ public static class Application
 {
     static string s_Version;
 
+    // the game raises the loading priority during a run; the next runtime starts from the default
+    static Application() => Runtime.RegisterPermanentReset(() => backgroundLoadingPriority = ThreadPriority.Normal);
+
     /// <summary>-1 is the platform default, 60 frames a second.</summary>
     public static int targetFrameRate { get; set; } = -1;
 

@@ -18,6 +18,8 @@ public sealed partial class Runtime : IDisposable
     public const int HEADLESS_HEIGHT = 1080;
 
     static Runtime s_Current;
+    // set when the current runtime is disposed, cleared when the next one is made
+    static bool s_Disposed;
     static readonly List<Action> s_PermanentResets = new();
 
     static readonly Action<Behaviour> s_CallUpdate = b => b.CallUpdate();
@@ -47,12 +49,20 @@ public sealed partial class Runtime : IDisposable
     bool m_QuitRequested;
     bool m_Disposed;
 
+    /// <summary>
+    /// The runtime in use. The first use in a process makes a headless one; after a runtime was
+    /// disposed, a use before the next one is made is a fault (something outlived its world), so
+    /// it throws instead of quietly starting another.
+    /// </summary>
     public static Runtime Current
     {
         get
         {
-            if (s_Current == null || s_Current.m_Disposed) s_Current = new Runtime(true);
-            return s_Current;
+            Runtime current = s_Current;
+            if (current != null && !current.m_Disposed) return current;
+            if (current != null || s_Disposed)
+                throw new InvalidOperationException("Runtime.Current was used after the runtime was disposed; make the next one first (Runtime.CreateHeadless or CreateForHost)");
+            return new Runtime(true);
         }
     }
 
@@ -89,6 +99,7 @@ public sealed partial class Runtime : IDisposable
     {
         IsHeadless = headless;
         s_Current = this;
+        s_Disposed = false;
         Scenes = new Scenes(this);
         Templates = new Templates(this);
         Coroutines = new CoroutineScheduler(this);
@@ -344,7 +355,14 @@ public sealed partial class Runtime : IDisposable
             m_Resets.Clear();
             Input.Reset();
             Resources.ResetCache();
-            if (s_Current == this) s_Current = null;
+            // the settings are read again by the next runtime, which may use another data folder
+            PlayerPrefs.Save();
+            PlayerPrefs.Reset();
+            if (s_Current == this)
+            {
+                s_Current = null;
+                s_Disposed = true;
+            }
         }
     }
 

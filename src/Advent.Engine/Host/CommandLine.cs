@@ -253,8 +253,10 @@ public static class CommandLine
     }
 
     /// <summary>The help text: options, then the commands registered with <see cref="HostCommands"/>.</summary>
-    public static string Usage(string program = "Advent.Desktop")
+    public static string Usage(string program = null)
     {
+        // the launcher's own name, as the player typed it
+        program ??= System.Reflection.Assembly.GetEntryAssembly()?.GetName().Name ?? HostIdentity.Current.Name;
         var sb = new StringBuilder();
         sb.Append(HostIdentity.Current.Title).Append("\n\n");
         sb.Append("Usage: ").Append(program).Append(" [options]\n");

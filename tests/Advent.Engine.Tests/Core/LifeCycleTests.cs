@@ -232,4 +232,18 @@ public class LifeCycleTests : EngineTest
         rt.Dispose();
         Assert.Equal(1, resets);
     }
+
+    [Fact]
+    public void TheCurrentRuntimeAfterDisposalIsAFaultNotANewWorld()
+    {
+        Assert.Same(rt, Runtime.Current);
+        rt.Dispose();
+        Assert.False(Runtime.HasCurrent);
+        var e = Assert.Throws<InvalidOperationException>(() => Runtime.Current);
+        Assert.Contains("disposed", e.Message);
+        Assert.Throws<InvalidOperationException>(() => new GameObject("too late"));
+        // the next runtime is made on purpose
+        using Runtime next = Runtime.CreateHeadless();
+        Assert.Same(next, Runtime.Current);
+    }
 }

@@ -53,6 +53,27 @@ public class PlatformTests : EngineTest
     }
 
     [Fact]
+    public void ADisposedRuntimeFlushesTheSettingsAndTheNextOneReadsItsOwnFolder()
+    {
+        PlayerPrefs.SetInt("Music", 1);
+        rt.Dispose();
+        Assert.True(File.Exists(Path.Combine(m_Dir, PlayerPrefs.FILE_NAME)));
+        string other = m_Dir + "-other";
+        DataPaths.SetOverride(other);
+        try
+        {
+            using Runtime next = Runtime.CreateHeadless();
+            Assert.False(PlayerPrefs.HasKey("Music"));
+            Assert.Equal(Path.Combine(other, PlayerPrefs.FILE_NAME), PlayerPrefs.FilePath);
+        }
+        finally
+        {
+            DataPaths.SetOverride(m_Dir);
+            try { Directory.Delete(other, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
     public void SettingsAreFlushedOnFocusLossAndQuit()
     {
         PlayerPrefs.SetInt("Music", 1);
