@@ -53,7 +53,7 @@ public sealed class PenguinPlayTests : IDisposable
         }
 
         UIGameOverPanel panel = m_Penguin.WaitForGameOver();
-        Assert.Equal(GameSharedLocalizationKeys.GAME_OVER_CONGRATS, panel.SubTitle.GetLocalizationKey());
+        Assert.Equal(GameSharedLocalizationKeys.GAME_OVER_CONGRATS, panel.Parts.SubTitle.GetLocalizationKey());
         Assert.Equal(3, Saved(1).Stars);
         Assert.Equal(10, Saved(1).Score);
         Assert.True(Saved(2).Unlocked);
@@ -104,7 +104,7 @@ public sealed class PenguinPlayTests : IDisposable
         m_Penguin.Fire();
         for (int i = 0; i < 3; i++) m_Penguin.AnswerWrong();
         UIGameOverPanel panel = m_Penguin.WaitForGameOver();
-        Assert.False(panel.ContinueButton.gameObject.activeInHierarchy);
+        Assert.False(panel.Parts.ContinueButton.gameObject.activeInHierarchy);
         Assert.True(m_Penguin.Controller.IsDead);
         QuestionDefinition last = m_Penguin.Panel.CurrentQuestion;
         m_Penguin.Game.Step(240);
