@@ -30,7 +30,7 @@ public sealed class PenguinPlayTests : IDisposable
     public void TenRightAnswersWinLevelOneWithThreeStarsSavedAndLevelsLeadsToThePenguinMenu()
     {
         m_Penguin.Play(1);
-        Assert.Equal("0 / 10", m_Penguin.Panel.PointsText.Text);
+        Assert.Equal("0 / 10", m_Penguin.Panel.Parts.PointsText.Text);
         Assert.True(m_Penguin.Panel.FireButton.gameObject.activeInHierarchy);
         m_Penguin.Fire();
         Assert.False(m_Penguin.Panel.FireButton.gameObject.activeInHierarchy);
@@ -49,7 +49,7 @@ public sealed class PenguinPlayTests : IDisposable
             m_Penguin.AnswerRight();
             // in mode Level a right answer is one point, whatever the question's difficulty
             Assert.Equal(question, m_Penguin.Controller.Score);
-            Assert.Equal(question + " / 10", m_Penguin.Panel.PointsText.Text);
+            Assert.Equal(question + " / 10", m_Penguin.Panel.Parts.PointsText.Text);
         }
 
         UIGameOverPanel panel = m_Penguin.WaitForGameOver();
@@ -86,7 +86,7 @@ public sealed class PenguinPlayTests : IDisposable
         Assert.Equal(2, m_Penguin.Data.Level);
         Assert.Equal(2, m_Penguin.Controller.Level);
         Assert.Equal(3, m_Penguin.Controller.Lives);
-        Assert.Equal("0 / 10", m_Penguin.Panel.PointsText.Text);
+        Assert.Equal("0 / 10", m_Penguin.Panel.Parts.PointsText.Text);
         Assert.Empty(m_Penguin.Controller.Pools.MilestonesInUse);
         m_Penguin.Fire();
         m_Penguin.WaitForAnswers();
@@ -94,7 +94,7 @@ public sealed class PenguinPlayTests : IDisposable
         // the levels drew from the session's packs without taking anything out of them
         foreach (KeyValuePair<EQuestionCategory, int> category in QuizLevelManager.CategoryQuestionCount)
             Assert.Equal(category.Value, m_Penguin.Panel.QuestionPacks.GetQuestionPack(category.Key).QuestionCount);
-        Assert.Equal(9, m_Penguin.Panel.QuestionsStorage.QuestionsLeft);
+        Assert.Equal(9, m_Penguin.Panel.Parts.QuestionsStorage.QuestionsLeft);
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public sealed class PenguinPlayTests : IDisposable
         Assert.False(m_Penguin.Controller.IsDead);
         m_Penguin.Fire();
         m_Penguin.AnswerRight();
-        Assert.Equal("1 / 10", m_Penguin.Panel.PointsText.Text);
+        Assert.Equal("1 / 10", m_Penguin.Panel.Parts.PointsText.Text);
     }
 
     [Fact]

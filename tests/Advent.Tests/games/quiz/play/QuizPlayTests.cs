@@ -261,8 +261,8 @@ public sealed class QuizPlayTests : IDisposable
     {
         m_Quiz.Play(3);
         m_Quiz.WaitForAnswers();
-        Assert.True(m_Quiz.Panel.BackButton.IsInteractable());
-        UITestPointer.Click(UIQuery.ScreenCenterOf((RectTransform)m_Quiz.Panel.BackButton.transform));
+        Assert.True(m_Quiz.Panel.Parts.BackButton.IsInteractable());
+        UITestPointer.Click(UIQuery.ScreenCenterOf((RectTransform)m_Quiz.Panel.Parts.BackButton.transform));
 
         Assert.True(m_Quiz.Game.StepUntilMenu(MenuStateId.QuizMenu, QuizSession.MAX_FRAMES));
         Assert.Null(m_Quiz.Game.App.CurrentGame);
@@ -286,7 +286,7 @@ public sealed class QuizPlayTests : IDisposable
             }
             keys.Sort(StringComparer.Ordinal);
             Assert.Equal(new[] { asked.CorrectAnswerKey, asked.WrongAnswerAKey, asked.WrongAnswerBKey }, keys);
-            Assert.Equal(GameHarness.Text(asked.QuestionKey), m_Quiz.Panel.QuestionText.Text);
+            Assert.Equal(GameHarness.Text(asked.QuestionKey), m_Quiz.Panel.Parts.QuestionText.Text);
             m_Quiz.Click(m_Quiz.CorrectButton);
         }
     }
