@@ -39,11 +39,8 @@ public static class GameBotCommand
         if (jobs > 1 && (game == ARKANOID || game == ClimberBotCommand.GAME) && BotJobs.TryGetRange(rest, out int first, out int last) && last > first)
         {
             int at = rest.IndexOf("--data-dir");
-            string dataDir = at >= 0 && at + 1 < rest.Count ? rest[at + 1] : Path.Combine(Path.GetTempPath(), "advent-bot-" + Guid.NewGuid().ToString("N"));
-            Directory.CreateDirectory(dataDir);
             // puts the run's seed in force, so each part's seed follows from it
-            HostLauncher.Apply(new LaunchSettings { DataDir = dataDir, Headless = true, RawArgs = args });
-            Log.EchoToConsole = false;
+            string dataDir = BotOptions.StartHost(at >= 0 && at + 1 < rest.Count ? rest[at + 1] : null, args);
             Console.Out.WriteLine("Bot: levels " + first + "-" + last + " in " + Math.Min(jobs, last - first + 1) + " processes, results in " + dataDir);
             try
             {

@@ -60,12 +60,12 @@ public sealed class HubScreensFlowTests : IDisposable
     {
         UIMainHubPanel hub = StartAtMainMenu(DECEMBER_5);
         CalendarManager calendar = m_Game.App.CalendarManager;
-        Assert.True(hub.AdventCalendarButton.InfoRoot.activeInHierarchy);
-        Assert.Equal("5", hub.AdventCalendarButton.TextLabel.text);
+        Assert.True(hub.Parts.AdventCalendarButton.InfoRoot.activeInHierarchy);
+        Assert.Equal("5", hub.Parts.AdventCalendarButton.TextLabel.text);
 
         // a door opened (as the calendar screen does) while the hub shows
         calendar.SetDayOpened(calendar.CalendarDays[0]);
-        Assert.Equal("4", hub.AdventCalendarButton.TextLabel.text);
+        Assert.Equal("4", hub.Parts.AdventCalendarButton.TextLabel.text);
 
         // a later hub of the same run, and the next run over the same data, count the same doors
         Assert.True(m_Game.ClickKey(ScreensLocalizationKeys.MAINHUB_BUTTON_SHOP));
@@ -74,15 +74,15 @@ public sealed class HubScreensFlowTests : IDisposable
         m_Game.Step(30);
         m_Game.PressBack();
         Assert.True(m_Game.StepUntil(() => Hub != null && Hub != hub));
-        Assert.Equal("4", Hub.AdventCalendarButton.TextLabel.text);
+        Assert.Equal("4", Hub.Parts.AdventCalendarButton.TextLabel.text);
 
         m_Game.Restart();
         m_Game.GoToMainMenu();
         Assert.True(m_Game.StepUntil(() => Hub != null));
-        Assert.Equal("4", Hub.AdventCalendarButton.TextLabel.text);
+        Assert.Equal("4", Hub.Parts.AdventCalendarButton.TextLabel.text);
 
         foreach (CalendarDayData door in m_Game.App.CalendarManager.CalendarDays.Take(5)) m_Game.App.CalendarManager.SetDayOpened(door);
-        Assert.False(Hub.AdventCalendarButton.InfoRoot.activeSelf);
+        Assert.False(Hub.Parts.AdventCalendarButton.InfoRoot.activeSelf);
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public sealed class HubScreensFlowTests : IDisposable
         // the hub's buttons leave first
         m_Game.Step(10);
         Assert.Equal((int)MenuStateId.MainMenu, m_Game.MenuState);
-        Assert.False(hub.ShopButton.interactable);
+        Assert.False(hub.Parts.ShopButton.interactable);
 
         Assert.True(m_Game.StepUntilMenu(MenuStateId.GameSelectMenu, 120));
         Assert.True(m_Game.StepUntil(() => m_Game.HasButton(ScreensLocalizationKeys.GAME_SELECT_BACK)));

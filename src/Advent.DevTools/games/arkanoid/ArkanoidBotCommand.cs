@@ -26,14 +26,30 @@ public static class ArkanoidBotCommand
     const int START_FRAMES = 1200;
 
     /// <summary>What the command was asked to do.</summary>
-    public sealed class Options
+    public sealed class Options : BotOptions
     {
-        public int FirstLevel = 1;
-        public int LastLevel = ArkanoidGameLevels.HardcodedLevelNum;
         public int Repeat = 1;
-        public string DataDir;
         public int TimeScale = DEFAULT_TIME_SCALE;
         public float MaxSeconds = DEFAULT_MAX_SECONDS;
+
+        public Options() : base(ArkanoidGameLevels.HardcodedLevelNum) { }
+
+        protected override string TryTake(string name, string value)
+        {
+            switch (name)
+            {
+                case "--repeat":
+                    return TryParseInt(value, 1, 1000, out Repeat) ? null : "--repeat needs a count from 1 to 1000";
+                case "--time-scale":
+                    return TryParseInt(value, 1, 100, out TimeScale) ? null : "--time-scale needs a number from 1 to 100";
+                case "--max-seconds":
+                    if (!TryParseInt(value, 1, 100000, out int seconds)) return "--max-seconds needs a number of seconds";
+                    MaxSeconds = seconds;
+                    return null;
+                default:
+                    return base.TryTake(name, value);
+            }
+        }
     }
 
     /// <summary>What a run found.</summary>
@@ -59,10 +75,7 @@ public static class ArkanoidBotCommand
             Console.Error.WriteLine("usage: bot --levels A-B --repeat N [--data-dir DIR] [--time-scale S] [--max-seconds T]");
             return EXIT_USAGE;
         }
-        options.DataDir ??= Path.Combine(Path.GetTempPath(), "advent-bot-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(options.DataDir);
-        HostLauncher.Apply(new LaunchSettings { DataDir = options.DataDir, Headless = true, RawArgs = args ?? Array.Empty<string>() });
-        Log.EchoToConsole = false;
+        options.StartHost(args);
         Console.Out.WriteLine("Bot: levels " + options.FirstLevel + "-" + options.LastLevel + ", " + options.Repeat + " play(s) each, data in " + options.DataDir);
         try
         {
@@ -79,63 +92,7 @@ public static class ArkanoidBotCommand
     public static bool TryParse(string[] args, out Options options, out string error)
     {
         options = new Options();
-        error = null;
-        args ??= Array.Empty<string>();
-        for (int i = 0; i < args.Length; i++)
-        {
-            string name = args[i];
-            string value = i + 1 < args.Length ? args[i + 1] : null;
-            switch (name)
-            {
-                case "--levels":
-                    if (!TryParseRange(value, out options.FirstLevel, out options.LastLevel))
-                    {
-                        error = "--levels needs A-B with 1 <= A <= B <= " + ArkanoidGameLevels.HardcodedLevelNum;
-                        return false;
-                    }
-                    i++;
-                    break;
-                case "--repeat":
-                    if (!TryParseInt(value, 1, 1000, out options.Repeat)) { error = "--repeat needs a count from 1 to 1000"; return false; }
-                    i++;
-                    break;
-                case "--time-scale":
-                    if (!TryParseInt(value, 1, 100, out options.TimeScale)) { error = "--time-scale needs a number from 1 to 100"; return false; }
-                    i++;
-                    break;
-                case "--max-seconds":
-                    if (!TryParseInt(value, 1, 100000, out int seconds)) { error = "--max-seconds needs a number of seconds"; return false; }
-                    options.MaxSeconds = seconds;
-                    i++;
-                    break;
-                case "--data-dir":
-                    if (string.IsNullOrWhiteSpace(value)) { error = "--data-dir needs a folder"; return false; }
-                    options.DataDir = value;
-                    i++;
-                    break;
-                default:
-                    error = "unknown option " + name;
-                    return false;
-            }
-        }
-        return true;
-    }
-
-    static bool TryParseRange(string text, out int first, out int last)
-    {
-        first = last = 0;
-        if (string.IsNullOrEmpty(text)) return false;
-        int dash = text.IndexOf('-');
-        bool ok = dash < 0
-            ? TryParseInt(text, 1, ArkanoidGameLevels.HardcodedLevelNum, out first) && (last = first) > 0
-            : TryParseInt(text.Substring(0, dash), 1, ArkanoidGameLevels.HardcodedLevelNum, out first)
-              && TryParseInt(text.Substring(dash + 1), 1, ArkanoidGameLevels.HardcodedLevelNum, out last);
-        return ok && first <= last;
-    }
-
-    static bool TryParseInt(string text, int min, int max, out int value)
-    {
-        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
+        return options.TryParse(args, out error);
     }
 
     /// <summary>Plays the levels in a fresh headless runtime; progress goes to <paramref name="output"/>.</summary>

@@ -26,12 +26,19 @@ public static class ClimberBotCommand
     // a stage at the slowest rate still ends long before this
     const int MAX_FRAMES_PER_LEVEL = 60 * 60 * 20;
 
-    public sealed class Options
+    public sealed class Options : BotOptions
     {
-        public int FirstLevel = 1;
-        public int LastLevel = ClimbingGameData.HardcodedLevelNum;
         public float Rate = ClimberBot.DEFAULT_RATE;
-        public string DataDir;
+
+        public Options() : base(ClimbingGameData.HardcodedLevelNum) { }
+
+        protected override string TryTake(string name, string value)
+        {
+            if (name != "--rate") return base.TryTake(name, value);
+            bool ok = float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out Rate)
+                && !float.IsNaN(Rate) && Rate > 0f && Rate <= MAX_RATE;
+            return ok ? null : "--rate needs taps per second, above 0 and at most " + MAX_RATE.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     public sealed class Report
@@ -55,10 +62,7 @@ public static class ClimberBotCommand
             Console.Error.WriteLine(USAGE);
             return EXIT_USAGE;
         }
-        options.DataDir ??= Path.Combine(Path.GetTempPath(), "advent-bot-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(options.DataDir);
-        HostLauncher.Apply(new LaunchSettings { DataDir = options.DataDir, Headless = true, RawArgs = args ?? Array.Empty<string>() });
-        Log.EchoToConsole = false;
+        options.StartHost(args);
         Console.Out.WriteLine("Bot: climber levels " + options.FirstLevel + "-" + options.LastLevel + " at "
             + options.Rate.ToString("0.##", CultureInfo.InvariantCulture) + " taps a second, data in " + options.DataDir);
         try
@@ -79,56 +83,8 @@ public static class ClimberBotCommand
     public static bool TryParse(string[] args, out Options options, out string error)
     {
         options = new Options();
-        error = null;
-        args ??= Array.Empty<string>();
-        for (int i = 0; i < args.Length; i++)
-        {
-            string value = i + 1 < args.Length ? args[i + 1] : null;
-            switch (args[i])
-            {
-                case "--levels":
-                    if (!TryParseRange(value, out options.FirstLevel, out options.LastLevel))
-                    {
-                        error = "--levels needs A-B with 1 <= A <= B <= " + ClimbingGameData.HardcodedLevelNum;
-                        return false;
-                    }
-                    i++;
-                    break;
-                case "--rate":
-                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out options.Rate)
-                        || float.IsNaN(options.Rate) || options.Rate <= 0f || options.Rate > MAX_RATE)
-                    {
-                        error = "--rate needs taps per second, above 0 and at most " + MAX_RATE.ToString(CultureInfo.InvariantCulture);
-                        return false;
-                    }
-                    i++;
-                    break;
-                case "--data-dir":
-                    if (string.IsNullOrWhiteSpace(value)) { error = "--data-dir needs a folder"; return false; }
-                    options.DataDir = value;
-                    i++;
-                    break;
-                default:
-                    error = "unknown option " + args[i];
-                    return false;
-            }
-        }
-        return true;
+        return options.TryParse(args, out error);
     }
-
-    static bool TryParseRange(string text, out int first, out int last)
-    {
-        first = last = 0;
-        if (string.IsNullOrEmpty(text)) return false;
-        int dash = text.IndexOf('-');
-        bool ok = dash < 0
-            ? TryParseLevel(text, out first) && (last = first) > 0
-            : TryParseLevel(text.Substring(0, dash), out first) && TryParseLevel(text.Substring(dash + 1), out last);
-        return ok && first <= last;
-    }
-
-    static bool TryParseLevel(string text, out int level) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out level) && level >= 1 && level <= ClimbingGameData.HardcodedLevelNum;
 
     /// <summary>Plays the levels in a fresh headless runtime; progress goes to <paramref name="output"/>.</summary>
     public static Report Play(Options options, TextWriter output)

@@ -24,21 +24,10 @@ public class UICalendar : UIPanel
     public readonly Event OnOpenChristmasCards = new Event();
     public readonly Event OnOpenCardGellery = new Event();
 
-    [SerializeField] UIButton m_BackButton;
-    [SerializeField] UIButton m_ChristmasCardsButton;
-    [SerializeField] UIButton m_CardGalleryButton;
-    [SerializeField] UILabel m_TitleLabel;
-    [SerializeField] Text m_DaysToChristmas;
-    [SerializeField] RectTransform m_Grid;
-    [SerializeField] Prefab m_DayItemTemplate;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UICalendarLayout.Parts m_Parts = new UICalendarLayout.Parts();
     [SerializeField] float m_DayItemSpawnDelay = 0.05f;
-    [SerializeField] UILabel m_CardHeading;
-    [SerializeField] UILabel m_CardName;
-    [SerializeField] Text m_CardProgress;
-    [SerializeField] UICardPreview m_CardPreview;
     [SerializeField] Vector2 m_DoorSpacing = new Vector2(20f, 20f);
-    [SerializeField] Fade m_Hint;
-    [SerializeField] Text m_HintText;
     Coroutine m_HintRoutine;
     bool m_HintStays;
     bool m_CardHeld;
@@ -47,16 +36,11 @@ public class UICalendar : UIPanel
     readonly List<UICalendarDayItem> m_CalendarDayItems = new List<UICalendarDayItem>();
     ChristmasCardManager m_CardManager;
 
-    public UIButton BackButton => m_BackButton;
-    public UIButton ChristmasCardsButton => m_ChristmasCardsButton;
-    public UIButton CardGalleryButton => m_CardGalleryButton;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UICalendarLayout.Parts Parts => m_Parts;
     public IReadOnlyList<UICalendarDayItem> CalendarDayItems => m_CalendarDayItems;
-    public Text DaysToChristmas => m_DaysToChristmas;
-    public Text CardProgress => m_CardProgress;
     public float DayItemSpawnDelay => m_DayItemSpawnDelay;
-    /// <summary>The plate over the lower doors and its text (empty while nothing is said).</summary>
-    public Fade Hint => m_Hint;
-    public string HintText => m_HintText != null && m_Hint != null && m_Hint.Alpha > 0f ? m_HintText.text : "";
+    public string HintText => m_Parts.HintText != null && m_Parts.Hint != null && m_Parts.Hint.Alpha > 0f ? m_Parts.HintText.text : "";
 
     /// <summary>The name of a day's door object ("Day5"), as UI dumps show it.</summary>
     public static string DoorName(int day) => "Day" + day.ToString(CultureInfo.InvariantCulture);
@@ -67,31 +51,19 @@ public class UICalendar : UIPanel
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
     internal void SetLayout(UICalendarLayout.Parts parts)
     {
-        m_BackButton = parts.BackButton;
-        m_ChristmasCardsButton = parts.ChristmasCardsButton;
-        m_CardGalleryButton = parts.CardGalleryButton;
-        m_TitleLabel = parts.TitleLabel;
-        m_DaysToChristmas = parts.DaysToChristmas;
-        m_Grid = parts.Grid;
-        m_DayItemTemplate = parts.DayItemTemplate;
-        m_CardHeading = parts.CardHeading;
-        m_CardName = parts.CardName;
-        m_CardProgress = parts.CardProgress;
-        m_CardPreview = parts.CardPreview;
+        m_Parts = parts;
         m_DoorSpacing = parts.DoorSpacing;
-        m_Hint = parts.Hint;
-        m_HintText = parts.HintText;
     }
 
     protected override void Awake()
     {
         base.Awake();
         m_CardManager = AdventApp.Instance.ChristmasCardManager;
-        if (m_TitleLabel != null) m_TitleLabel.SetLocalizationKey(InterfaceLocalizationKeys.CALENDAR_TITLE);
-        if (m_CardHeading != null) m_CardHeading.SetLocalizationKey(CalendarScreensLocalizationKeys.CALENDAR_CARD_HEADING);
+        if (m_Parts.TitleLabel != null) m_Parts.TitleLabel.SetLocalizationKey(InterfaceLocalizationKeys.CALENDAR_TITLE);
+        if (m_Parts.CardHeading != null) m_Parts.CardHeading.SetLocalizationKey(CalendarScreensLocalizationKeys.CALENDAR_CARD_HEADING);
         // the way back opens once the doors are there
-        if (m_BackButton != null) m_BackButton.interactable = false;
-        if (m_DaysToChristmas != null) m_DaysToChristmas.text = UIMainHubPanel.GetDaysToChristmasText();
+        if (m_Parts.BackButton != null) m_Parts.BackButton.interactable = false;
+        if (m_Parts.DaysToChristmas != null) m_Parts.DaysToChristmas.text = UIMainHubPanel.GetDaysToChristmasText();
         BindEvents();
         RefreshCard();
     }
@@ -107,9 +79,9 @@ public class UICalendar : UIPanel
 
     void BindEvents()
     {
-        if (m_BackButton != null) m_BackButton.onClick.AddListener(HandleBack);
-        if (m_ChristmasCardsButton != null) m_ChristmasCardsButton.onClick.AddListener(HandleChristmasCardsClicked);
-        if (m_CardGalleryButton != null) m_CardGalleryButton.onClick.AddListener(HandleCardGalleryClicked);
+        if (m_Parts.BackButton != null) m_Parts.BackButton.onClick.AddListener(HandleBack);
+        if (m_Parts.ChristmasCardsButton != null) m_Parts.ChristmasCardsButton.onClick.AddListener(HandleChristmasCardsClicked);
+        if (m_Parts.CardGalleryButton != null) m_Parts.CardGalleryButton.onClick.AddListener(HandleCardGalleryClicked);
         InputManager.Instance.OnBackAction.AddListener(HandleBack);
         if (m_CardManager != null)
         {
@@ -120,9 +92,9 @@ public class UICalendar : UIPanel
 
     void UnbindEvents()
     {
-        if (m_BackButton != null) m_BackButton.onClick.RemoveListener(HandleBack);
-        if (m_ChristmasCardsButton != null) m_ChristmasCardsButton.onClick.RemoveListener(HandleChristmasCardsClicked);
-        if (m_CardGalleryButton != null) m_CardGalleryButton.onClick.RemoveListener(HandleCardGalleryClicked);
+        if (m_Parts.BackButton != null) m_Parts.BackButton.onClick.RemoveListener(HandleBack);
+        if (m_Parts.ChristmasCardsButton != null) m_Parts.ChristmasCardsButton.onClick.RemoveListener(HandleChristmasCardsClicked);
+        if (m_Parts.CardGalleryButton != null) m_Parts.CardGalleryButton.onClick.RemoveListener(HandleCardGalleryClicked);
         InputManager.Instance.OnBackAction.RemoveListener(HandleBack);
         if (m_CardManager != null)
         {
@@ -161,19 +133,19 @@ public class UICalendar : UIPanel
         // outside December every door waits: the calendar says from when
         m_HintStays = today.Month != DECEMBER;
         if (m_HintStays) ShowHint(CalendarTexts.Localize(FeedbackLocalizationKeys.CALENDAR_OPENS_IN_DECEMBER), 0f);
-        if (m_BackButton != null) m_BackButton.interactable = true;
+        if (m_Parts.BackButton != null) m_Parts.BackButton.interactable = true;
         foreach (UICalendarDayItem item in m_CalendarDayItems) item.Show();
         RefreshCard();
     }
 
     UICalendarDayItem CreateItem(int index)
     {
-        if (m_DayItemTemplate == null || m_Grid == null)
+        if (m_Parts.DayItemTemplate == null || m_Parts.Grid == null)
         {
             Log.Error("The calendar has no door template or grid");
             return null;
         }
-        GameObject door = Instantiate(m_DayItemTemplate, m_Grid);
+        GameObject door = Instantiate(m_Parts.DayItemTemplate, m_Parts.Grid);
         door.name = DoorName(index + 1);
         UICalendarDayItem item = door.GetComponent<UICalendarDayItem>();
         if (item == null) return null;
@@ -215,9 +187,9 @@ public class UICalendar : UIPanel
         int cardID = m_CardManager.GetCurrentYearCardID();
         CardData card = m_CardManager.GetOrAddCardData(cardID);
         ChristmasCardDefinition definition = ChristmasCardArt.GetDefinition(m_CardManager, cardID);
-        if (m_CardName != null && definition != null) m_CardName.SetLocalizationKey(definition.CardLocalisationKey);
-        if (m_CardPreview != null) m_CardPreview.SetCard(definition, card);
-        if (m_CardProgress != null) m_CardProgress.text = CalendarTexts.PartsProgress(card);
+        if (m_Parts.CardName != null && definition != null) m_Parts.CardName.SetLocalizationKey(definition.CardLocalisationKey);
+        if (m_Parts.CardPreview != null) m_Parts.CardPreview.SetCard(definition, card);
+        if (m_Parts.CardProgress != null) m_Parts.CardProgress.text = CalendarTexts.PartsProgress(card);
     }
 
     void HandleCardChanged(CardData card, int partID)
@@ -257,11 +229,11 @@ public class UICalendar : UIPanel
     /// <summary>Shows the plate with <paramref name="text"/>; it fades again after <paramref name="seconds"/> (0: it stays).</summary>
     void ShowHint(string text, float seconds)
     {
-        if (m_Hint == null || m_HintText == null) return;
-        m_HintText.text = text;
+        if (m_Parts.Hint == null || m_Parts.HintText == null) return;
+        m_Parts.HintText.text = text;
         if (m_HintRoutine != null) StopCoroutine(m_HintRoutine);
         m_HintRoutine = null;
-        m_Hint.FadeIn(null, !gameObject.activeInHierarchy);
+        m_Parts.Hint.FadeIn(null, !gameObject.activeInHierarchy);
         if (seconds > 0f && gameObject.activeInHierarchy) m_HintRoutine = StartCoroutine(HideHintLater(seconds));
     }
 
@@ -269,7 +241,7 @@ public class UICalendar : UIPanel
     {
         yield return new WaitForSeconds(seconds);
         m_HintRoutine = null;
-        if (m_Hint != null) m_Hint.FadeOut(null, false);
+        if (m_Parts.Hint != null) m_Parts.Hint.FadeOut(null, false);
     }
 
     void HandleChristmasCardsClicked() => OnOpenChristmasCards.Invoke();
@@ -278,7 +250,7 @@ public class UICalendar : UIPanel
 
     void HandleBack()
     {
-        if (m_BackButton == null || !m_BackButton.IsInteractable() || !gameObject.activeInHierarchy) return;
+        if (m_Parts.BackButton == null || !m_Parts.BackButton.IsInteractable() || !gameObject.activeInHierarchy) return;
         SetInteractable(false);
         OnBack.Invoke();
     }

@@ -29,24 +29,12 @@ public class UICalendarDayItem : UIBehaviour, IPointerClickHandler
     /// <summary>A locked door was clicked (it shook).</summary>
     public readonly Event<UICalendarDayItem> OnLockedClicked = new Event<UICalendarDayItem>();
 
-    [SerializeField] UIButton m_Button;
-    [SerializeField] Image m_RewardIcon;
-    [SerializeField] Text m_DayText;
-    [SerializeField] GameObject m_UnopenedDecoration;
-    [SerializeField] GameObject m_CurrentDayMarker;
-    [SerializeField] GameObject m_CurrentDayOpenedDecoration;
-    [SerializeField] SmallDayCounter m_SmallDayCounter;
-    [SerializeField] Image m_Background;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UICalendarDayItemLayout.Parts m_Parts = new UICalendarDayItemLayout.Parts();
     [SerializeField] Sprite m_UnopenedBackground;
-    [SerializeField] Sprite m_OpenedBackground;
-    [SerializeField] Sprite m_OpenedCurrentDayBackground;
     [SerializeField] Color m_UnlockedDayColor = Color.white;
     [SerializeField] Color m_LockedDayColor = Color.white;
     [SerializeField] float m_ShowDelay;
-    [SerializeField] RectTransform m_Leaf;
-    [SerializeField] Image m_LeafPicture;
-    [SerializeField] Text m_LeafDayText;
-    [SerializeField] ParticleSystem m_OpenSparkles;
 
     CalendarDayData m_CalendarDayData;
     Coroutine m_ShowRoutine;
@@ -55,47 +43,33 @@ public class UICalendarDayItem : UIBehaviour, IPointerClickHandler
     Tween m_ShakeTween;
 
     public CalendarDayData Data => m_CalendarDayData;
-    public UIButton Button => m_Button;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UICalendarDayItemLayout.Parts Parts => m_Parts;
     public float ShowDelay => m_ShowDelay;
     /// <summary>Unlocked and not opened yet: the only doors that answer a click.</summary>
     public bool IsClickable => m_CalendarDayData != null && !m_CalendarDayData.Locked && !m_CalendarDayData.Opened;
-    public bool IsCurrentDayMarked => m_CurrentDayMarker != null && m_CurrentDayMarker.activeSelf;
+    public bool IsCurrentDayMarked => m_Parts.CurrentDayMarker != null && m_Parts.CurrentDayMarker.activeSelf;
     public bool IsOpening => m_LeafTween != null && m_LeafTween.IsActive();
     public bool IsShaking => m_ShakeTween != null && m_ShakeTween.IsActive();
     /// <summary>The opacity the door shows at once it has faded in: half for a locked door.</summary>
     public float VisibleAlpha => m_CalendarDayData != null && m_CalendarDayData.Locked ? LOCKED_ALPHA : 1f;
-    public SmallDayCounter SmallDayCounter => m_SmallDayCounter;
-    public Image RewardIcon => m_RewardIcon;
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
     internal void SetLayout(UICalendarDayItemLayout.Parts parts)
     {
-        m_Button = parts.Button;
-        m_RewardIcon = parts.RewardIcon;
-        m_DayText = parts.DayText;
-        m_UnopenedDecoration = parts.UnopenedDecoration;
-        m_CurrentDayMarker = parts.CurrentDayMarker;
-        m_CurrentDayOpenedDecoration = parts.CurrentDayOpenedDecoration;
-        m_SmallDayCounter = parts.SmallDayCounter;
-        m_Background = parts.Background;
-        m_OpenedBackground = parts.OpenedBackground;
-        m_OpenedCurrentDayBackground = parts.OpenedCurrentDayBackground;
+        m_Parts = parts;
         m_UnlockedDayColor = parts.UnlockedDayColor;
         m_LockedDayColor = parts.LockedDayColor;
-        m_Leaf = parts.Leaf;
-        m_LeafPicture = parts.LeafPicture;
-        m_LeafDayText = parts.LeafDayText;
-        m_OpenSparkles = parts.OpenSparkles;
     }
 
     protected override void Awake()
     {
-        if (m_Button != null) m_Button.onClick.AddListener(HandleClick);
+        if (m_Parts.Button != null) m_Parts.Button.onClick.AddListener(HandleClick);
     }
 
     protected override void OnDestroy()
     {
-        if (m_Button != null) m_Button.onClick.RemoveListener(HandleClick);
+        if (m_Parts.Button != null) m_Parts.Button.onClick.RemoveListener(HandleClick);
         KillTweens();
         OnClicked.RemoveAllListeners();
         OnLockedClicked.RemoveAllListeners();
@@ -110,28 +84,28 @@ public class UICalendarDayItem : UIBehaviour, IPointerClickHandler
         m_CalendarDayData = dayData;
         if (dayData == null) return;
         string day = dayData.Day.ToString(CultureInfo.InvariantCulture);
-        if (m_RewardIcon != null && previewReward != null)
+        if (m_Parts.RewardIcon != null && previewReward != null)
         {
             Sprite icon = CurrencyIconsRegistry.Default.GetIcon(previewReward.CurrencyType, CurrencyEconomy.GetCurrencyLevel(previewReward));
-            if (icon != null) m_RewardIcon.sprite = icon;
+            if (icon != null) m_Parts.RewardIcon.sprite = icon;
         }
         m_UnopenedBackground = UIFactory.LoadSprite(CalendarScreensArt.ClosedDoor(dayData.Day));
-        if (m_LeafPicture != null) m_LeafPicture.sprite = m_UnopenedBackground;
-        if (m_DayText != null)
+        if (m_Parts.LeafPicture != null) m_Parts.LeafPicture.sprite = m_UnopenedBackground;
+        if (m_Parts.DayText != null)
         {
-            m_DayText.text = day;
-            m_DayText.color = dayData.Locked ? m_LockedDayColor : m_UnlockedDayColor;
+            m_Parts.DayText.text = day;
+            m_Parts.DayText.color = dayData.Locked ? m_LockedDayColor : m_UnlockedDayColor;
         }
-        if (m_LeafDayText != null)
+        if (m_Parts.LeafDayText != null)
         {
-            m_LeafDayText.text = day;
-            m_LeafDayText.color = m_UnlockedDayColor;
+            m_Parts.LeafDayText.text = day;
+            m_Parts.LeafDayText.color = m_UnlockedDayColor;
         }
-        if (m_SmallDayCounter != null)
+        if (m_Parts.SmallDayCounter != null)
         {
-            m_SmallDayCounter.SetDay(dayData.Day);
-            m_SmallDayCounter.SetLocked(dayData.Locked);
-            m_SmallDayCounter.SetCurrentDay(dayData.CurrentDay);
+            m_Parts.SmallDayCounter.SetDay(dayData.Day);
+            m_Parts.SmallDayCounter.SetLocked(dayData.Locked);
+            m_Parts.SmallDayCounter.SetCurrentDay(dayData.CurrentDay);
         }
         Fade fade = GetFade();
         if (fade != null) fade.OverrideVisibleAlfa(VisibleAlpha);
@@ -144,24 +118,24 @@ public class UICalendarDayItem : UIBehaviour, IPointerClickHandler
         if (m_CalendarDayData == null) return;
         bool opened = m_CalendarDayData.Opened;
         bool today = m_CalendarDayData.CurrentDay;
-        SetActive(m_RewardIcon != null ? m_RewardIcon.gameObject : null, opened);
-        SetActive(m_DayText != null ? m_DayText.gameObject : null, !opened);
-        SetActive(m_UnopenedDecoration, !opened);
-        SetActive(m_SmallDayCounter != null ? m_SmallDayCounter.gameObject : null, !opened);
-        SetActive(m_CurrentDayMarker, today);
-        SetActive(m_CurrentDayOpenedDecoration, today && opened);
-        if (m_Background != null)
+        SetActive(m_Parts.RewardIcon != null ? m_Parts.RewardIcon.gameObject : null, opened);
+        SetActive(m_Parts.DayText != null ? m_Parts.DayText.gameObject : null, !opened);
+        SetActive(m_Parts.UnopenedDecoration, !opened);
+        SetActive(m_Parts.SmallDayCounter != null ? m_Parts.SmallDayCounter.gameObject : null, !opened);
+        SetActive(m_Parts.CurrentDayMarker, today);
+        SetActive(m_Parts.CurrentDayOpenedDecoration, today && opened);
+        if (m_Parts.Background != null)
         {
-            if (opened && today) m_Background.sprite = m_OpenedCurrentDayBackground;
-            else if (opened) m_Background.sprite = m_OpenedBackground;
-            else m_Background.sprite = m_UnopenedBackground;
+            if (opened && today) m_Parts.Background.sprite = m_Parts.OpenedCurrentDayBackground;
+            else if (opened) m_Parts.Background.sprite = m_Parts.OpenedBackground;
+            else m_Parts.Background.sprite = m_UnopenedBackground;
         }
-        if (m_Button != null)
+        if (m_Parts.Button != null)
         {
             bool clickable = IsClickable;
-            m_Button.interactable = clickable;
+            m_Parts.Button.interactable = clickable;
             // only a door that can be opened lifts under the pointer; the others keep their look
-            m_Button.transition = clickable ? Selectable.Transition.ColorTint : Selectable.Transition.None;
+            m_Parts.Button.transition = clickable ? Selectable.Transition.ColorTint : Selectable.Transition.None;
         }
     }
 
@@ -223,13 +197,13 @@ public class UICalendarDayItem : UIBehaviour, IPointerClickHandler
     {
         KillTweens();
         CalendarSounds.Play(CalendarSounds.DOOR_OPEN);
-        if (m_OpenSparkles != null) m_OpenSparkles.Play();
-        if (m_Leaf != null)
+        if (m_Parts.OpenSparkles != null) m_Parts.OpenSparkles.Play();
+        if (m_Parts.Leaf != null)
         {
-            m_Leaf.gameObject.SetActive(true);
-            m_Leaf.localScale = Vector3.One;
-            RectTransform leaf = m_Leaf;
-            Image picture = m_LeafPicture;
+            m_Parts.Leaf.gameObject.SetActive(true);
+            m_Parts.Leaf.localScale = Vector3.One;
+            RectTransform leaf = m_Parts.Leaf;
+            Image picture = m_Parts.LeafPicture;
             m_LeafTween = Tweens.Float(0f, 1f, OPEN_ANIMATION_TIME, t =>
                 {
                     // the leaf narrows as it turns on its hinge and falls into its own shade
@@ -240,9 +214,9 @@ public class UICalendarDayItem : UIBehaviour, IPointerClickHandler
                 .SetTarget(leaf)
                 .OnComplete(() => leaf.gameObject.SetActive(false));
         }
-        if (m_RewardIcon != null)
+        if (m_Parts.RewardIcon != null)
         {
-            Transform icon = m_RewardIcon.transform;
+            Transform icon = m_Parts.RewardIcon.transform;
             icon.localScale = new Vector3(0.01f, 0.01f, 1f);
             m_IconTween = icon.DOScale(1f, ICON_POP_TIME).SetDelay(ICON_POP_DELAY).SetEase(Ease.OutBack, ICON_POP_OVERSHOOT);
         }

@@ -18,23 +18,8 @@ public class UICalendarRewardPanel : UIPanel
 
     public readonly Event OnClosePressed = new Event();
 
-    [SerializeField] Text m_Title;
-    [SerializeField] UICalendarRewardItem m_RewardItem;
-    [SerializeField] UIButton m_UnveilButton;
-    [SerializeField] UIButton m_ClaimButton;
-    [SerializeField] UILabel m_RewardDescription;
-    [SerializeField] UINumberLabel m_GoldCounter;
-    [SerializeField] UILabel m_NewPartTitle;
-    [SerializeField] Image m_CollectedPart;
-    [SerializeField] GameObject m_PartMystery;
-    [SerializeField] ParticleSystem m_PartGlitter;
-    [SerializeField] CanvasGroup m_FactGroup;
-    [SerializeField] UILabel m_FactTitle;
-    [SerializeField] UILabel m_FactDescription;
-    [SerializeField] UILabel m_FactOfTheDayTitle;
-    [SerializeField] UILabel m_SurpriseHint;
-    [SerializeField] UILabel m_PartHint;
-    [SerializeField] PopupAnimation m_PopupAnimation;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UICalendarRewardPanelLayout.Parts m_Parts = new UICalendarRewardPanelLayout.Parts();
 
     RewardDefinition m_RewardDefinition;
     CalendarDayData m_DayData;
@@ -43,62 +28,38 @@ public class UICalendarRewardPanel : UIPanel
     bool m_Unveiled;
     bool m_Closing;
 
-    public UIButton UnveilButton => m_UnveilButton;
-    public UIButton ClaimButton => m_ClaimButton;
-    public UICalendarRewardItem RewardItem => m_RewardItem;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UICalendarRewardPanelLayout.Parts Parts => m_Parts;
     public RewardDefinition RewardDefinition => m_RewardDefinition;
     public CalendarDayData DayData => m_DayData;
-    public Image CollectedPart => m_CollectedPart;
-    public CanvasGroup FactGroup => m_FactGroup;
-    public UILabel FactDescription => m_FactDescription;
-    public UINumberLabel GoldCounter => m_GoldCounter;
     public bool IsUnveiled => m_Unveiled;
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
-    internal void SetLayout(UICalendarRewardPanelLayout.Parts parts)
-    {
-        m_Title = parts.Title;
-        m_RewardItem = parts.RewardItem;
-        m_UnveilButton = parts.UnveilButton;
-        m_ClaimButton = parts.ClaimButton;
-        m_RewardDescription = parts.RewardDescription;
-        m_GoldCounter = parts.GoldCounter;
-        m_NewPartTitle = parts.NewPartTitle;
-        m_CollectedPart = parts.CollectedPart;
-        m_PartMystery = parts.PartMystery;
-        m_PartGlitter = parts.PartGlitter;
-        m_FactGroup = parts.FactGroup;
-        m_FactTitle = parts.FactTitle;
-        m_FactDescription = parts.FactDescription;
-        m_FactOfTheDayTitle = parts.FactOfTheDayTitle;
-        m_SurpriseHint = parts.SurpriseHint;
-        m_PartHint = parts.PartHint;
-        m_PopupAnimation = parts.PopupAnimation;
-    }
+    internal void SetLayout(UICalendarRewardPanelLayout.Parts parts) => m_Parts = parts;
 
     protected override void Awake()
     {
         base.Awake();
-        Hide(m_ClaimButton);
-        Hide(m_UnveilButton);
-        SetActive(m_RewardDescription, false);
-        SetActive(m_NewPartTitle, false);
-        SetActive(m_CollectedPart, false);
-        SetActive(m_GoldCounter, false);
-        if (m_FactGroup != null) m_FactGroup.alpha = 0f;
-        if (m_FactOfTheDayTitle != null) m_FactOfTheDayTitle.SetLocalizationKey(InterfaceLocalizationKeys.INTERESTING_FACT_FOR_TODAY);
-        if (m_SurpriseHint != null) m_SurpriseHint.SetLocalizationKey(InterfaceLocalizationKeys.CALENDAR_REWARD_TITLE);
-        if (m_PartHint != null) m_PartHint.SetLocalizationKey(CalendarScreensLocalizationKeys.CALENDAR_REWARD_PART_WAITING);
-        if (m_UnveilButton != null) m_UnveilButton.onClick.AddListener(HandleUnveil);
-        if (m_ClaimButton != null) m_ClaimButton.onClick.AddListener(HandleClaim);
-        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.AddListener(HandleCloseAnimationEnd);
+        Hide(m_Parts.ClaimButton);
+        Hide(m_Parts.UnveilButton);
+        SetActive(m_Parts.RewardDescription, false);
+        SetActive(m_Parts.NewPartTitle, false);
+        SetActive(m_Parts.CollectedPart, false);
+        SetActive(m_Parts.GoldCounter, false);
+        if (m_Parts.FactGroup != null) m_Parts.FactGroup.alpha = 0f;
+        if (m_Parts.FactOfTheDayTitle != null) m_Parts.FactOfTheDayTitle.SetLocalizationKey(InterfaceLocalizationKeys.INTERESTING_FACT_FOR_TODAY);
+        if (m_Parts.SurpriseHint != null) m_Parts.SurpriseHint.SetLocalizationKey(InterfaceLocalizationKeys.CALENDAR_REWARD_TITLE);
+        if (m_Parts.PartHint != null) m_Parts.PartHint.SetLocalizationKey(CalendarScreensLocalizationKeys.CALENDAR_REWARD_PART_WAITING);
+        if (m_Parts.UnveilButton != null) m_Parts.UnveilButton.onClick.AddListener(HandleUnveil);
+        if (m_Parts.ClaimButton != null) m_Parts.ClaimButton.onClick.AddListener(HandleClaim);
+        if (m_Parts.PopupAnimation != null) m_Parts.PopupAnimation.OnCloseAnimationEnd.AddListener(HandleCloseAnimationEnd);
     }
 
     protected override void OnDestroy()
     {
-        if (m_UnveilButton != null) m_UnveilButton.onClick.RemoveListener(HandleUnveil);
-        if (m_ClaimButton != null) m_ClaimButton.onClick.RemoveListener(HandleClaim);
-        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.RemoveListener(HandleCloseAnimationEnd);
+        if (m_Parts.UnveilButton != null) m_Parts.UnveilButton.onClick.RemoveListener(HandleUnveil);
+        if (m_Parts.ClaimButton != null) m_Parts.ClaimButton.onClick.RemoveListener(HandleClaim);
+        if (m_Parts.PopupAnimation != null) m_Parts.PopupAnimation.OnCloseAnimationEnd.RemoveListener(HandleCloseAnimationEnd);
         if (m_FactTween != null && m_FactTween.IsActive()) m_FactTween.Kill();
         OnClosePressed.RemoveAllListeners();
     }
@@ -111,19 +72,19 @@ public class UICalendarRewardPanel : UIPanel
     {
         m_DayData = dayData;
         int day = dayData != null ? dayData.Day : 0;
-        if (m_Title != null) m_Title.text = CalendarTexts.DayTitle(day);
+        if (m_Parts.Title != null) m_Parts.Title.text = CalendarTexts.DayTitle(day);
 
         m_RewardDefinition = reward != null ? new RewardDefinition(CalendarDoorRewards.GetGold(reward)) : null;
-        if (m_RewardItem != null)
+        if (m_Parts.RewardItem != null)
         {
-            m_RewardItem.Initialize(m_RewardDefinition);
-            m_RewardItem.gameObject.SetActive(m_RewardDefinition != null);
+            m_Parts.RewardItem.Initialize(m_RewardDefinition);
+            m_Parts.RewardItem.gameObject.SetActive(m_RewardDefinition != null);
         }
         uint amount = m_RewardDefinition?.Currency?.Amount ?? 0u;
-        if (m_GoldCounter != null)
+        if (m_Parts.GoldCounter != null)
         {
-            m_GoldCounter.SetTextFormatting("+{0}");
-            m_GoldCounter.SetValue(0);
+            m_Parts.GoldCounter.SetTextFormatting("+{0}");
+            m_Parts.GoldCounter.SetValue(0);
         }
 
         Sprite part = null;
@@ -132,21 +93,21 @@ public class UICalendarRewardPanel : UIPanel
             ChristmasCardDefinition definition = ChristmasCardArt.GetDefinition(cards, reward.ChristmasCardID);
             part = definition?.GetCardByID(reward.ChristmasCardPartID)?.Element;
         }
-        if (m_CollectedPart != null) m_CollectedPart.sprite = part;
-        if (m_PartMystery != null) m_PartMystery.SetActive(part != null);
-        SetActive(m_PartHint, part != null);
-        SetActive(m_SurpriseHint, m_RewardDefinition != null);
+        if (m_Parts.CollectedPart != null) m_Parts.CollectedPart.sprite = part;
+        if (m_Parts.PartMystery != null) m_Parts.PartMystery.SetActive(part != null);
+        SetActive(m_Parts.PartHint, part != null);
+        SetActive(m_Parts.SurpriseHint, m_RewardDefinition != null);
 
         // the counter shows the amount; the line under it names what it is, so the gold reads once
-        if (m_RewardDescription != null)
+        if (m_Parts.RewardDescription != null)
         {
-            m_RewardDescription.SetRawText(reward != null
+            m_Parts.RewardDescription.SetRawText(reward != null
                 ? CalendarTexts.Localize(LocalizationHelper.GetKeyForCurrency(ECurrencyType.Gold))
                 : CalendarTexts.Localize(CalendarScreensLocalizationKeys.CALENDAR_REWARD_NONE));
         }
-        if (m_NewPartTitle != null) m_NewPartTitle.SetLocalizationKey(InterfaceLocalizationKeys.CHRISTMAS_CARD_NEW_PART_UNLOCKED);
-        if (m_FactTitle != null) m_FactTitle.SetLocalizationKey(InterfaceLocalizationKeys.INTERESTING_FACT_TITLE);
-        if (m_FactDescription != null) m_FactDescription.SetLocalizationKey(string.Format(CultureInfo.InvariantCulture, InterfaceLocalizationKeys.INTERESTING_FACT_DESCRIPTION_FORMAT, day));
+        if (m_Parts.NewPartTitle != null) m_Parts.NewPartTitle.SetLocalizationKey(InterfaceLocalizationKeys.CHRISTMAS_CARD_NEW_PART_UNLOCKED);
+        if (m_Parts.FactTitle != null) m_Parts.FactTitle.SetLocalizationKey(InterfaceLocalizationKeys.INTERESTING_FACT_TITLE);
+        if (m_Parts.FactDescription != null) m_Parts.FactDescription.SetLocalizationKey(string.Format(CultureInfo.InvariantCulture, InterfaceLocalizationKeys.INTERESTING_FACT_DESCRIPTION_FORMAT, day));
     }
 
     /// <summary>Pops the panel up after <paramref name="delay"/> seconds (the door's swing); the present enters, then the unveil button.</summary>
@@ -163,34 +124,34 @@ public class UICalendarRewardPanel : UIPanel
         m_ShowRoutine = null;
         Show();
         CalendarSounds.Play(CalendarSounds.POPUP_OPEN);
-        if (m_PopupAnimation != null) m_PopupAnimation.OpenAnimation();
+        if (m_Parts.PopupAnimation != null) m_Parts.PopupAnimation.OpenAnimation();
         FadeIn(null, false);
         // the day's fact fills the lower half from the start; only the reward waits for the unveiling
         FadeInFact();
-        if (m_RewardItem != null && m_RewardItem.gameObject.activeSelf) m_RewardItem.Show(false, ShowUnveilButton);
+        if (m_Parts.RewardItem != null && m_Parts.RewardItem.gameObject.activeSelf) m_Parts.RewardItem.Show(false, ShowUnveilButton);
         else ShowUnveilButton();
     }
 
     void ShowUnveilButton()
     {
-        if (m_Unveiled || m_Closing || m_UnveilButton == null) return;
-        m_UnveilButton.Show();
-        m_UnveilButton.Select();
+        if (m_Unveiled || m_Closing || m_Parts.UnveilButton == null) return;
+        m_Parts.UnveilButton.Show();
+        m_Parts.UnveilButton.Select();
     }
 
     void HandleUnveil()
     {
         if (m_Unveiled || m_Closing) return;
         m_Unveiled = true;
-        Hide(m_UnveilButton);
+        Hide(m_Parts.UnveilButton);
         // the way on takes the unveil button's place at once: no empty moment while the present opens;
         // it takes the focus too, so Enter goes on
-        if (m_ClaimButton != null)
+        if (m_Parts.ClaimButton != null)
         {
-            m_ClaimButton.Show();
-            m_ClaimButton.Select();
+            m_Parts.ClaimButton.Show();
+            m_Parts.ClaimButton.Select();
         }
-        if (m_RewardItem != null && m_RewardItem.gameObject.activeSelf) m_RewardItem.ShowReward(false, HandleRewardShown);
+        if (m_Parts.RewardItem != null && m_Parts.RewardItem.gameObject.activeSelf) m_Parts.RewardItem.ShowReward(false, HandleRewardShown);
         else HandleRewardShown();
     }
 
@@ -198,39 +159,39 @@ public class UICalendarRewardPanel : UIPanel
     void HandleRewardShown()
     {
         if (this == null || m_Closing) return;
-        SetActive(m_RewardDescription, true);
-        bool hasPart = m_CollectedPart != null && m_CollectedPart.sprite != null;
-        SetActive(m_NewPartTitle, hasPart);
-        SetActive(m_CollectedPart, hasPart);
-        if (m_PartMystery != null) m_PartMystery.SetActive(false);
-        SetActive(m_PartHint, false);
-        SetActive(m_SurpriseHint, false);
-        if (hasPart && m_PartGlitter != null) m_PartGlitter.Play();
+        SetActive(m_Parts.RewardDescription, true);
+        bool hasPart = m_Parts.CollectedPart != null && m_Parts.CollectedPart.sprite != null;
+        SetActive(m_Parts.NewPartTitle, hasPart);
+        SetActive(m_Parts.CollectedPart, hasPart);
+        if (m_Parts.PartMystery != null) m_Parts.PartMystery.SetActive(false);
+        SetActive(m_Parts.PartHint, false);
+        SetActive(m_Parts.SurpriseHint, false);
+        if (hasPart && m_Parts.PartGlitter != null) m_Parts.PartGlitter.Play();
         CalendarSounds.Play(CalendarSounds.EXPLOSION);
         uint amount = m_RewardDefinition?.Currency?.Amount ?? 0u;
-        if (m_GoldCounter != null && m_RewardDefinition != null)
+        if (m_Parts.GoldCounter != null && m_RewardDefinition != null)
         {
-            SetActive(m_GoldCounter, true);
-            m_GoldCounter.ChangeAnimationDuration = GOLD_COUNT_TIME;
-            m_GoldCounter.ChangeValue(0, (int)Math.Min(amount, (uint)int.MaxValue));
+            SetActive(m_Parts.GoldCounter, true);
+            m_Parts.GoldCounter.ChangeAnimationDuration = GOLD_COUNT_TIME;
+            m_Parts.GoldCounter.ChangeValue(0, (int)Math.Min(amount, (uint)int.MaxValue));
             CalendarSounds.Play(CalendarSounds.COIN);
         }
     }
 
     void FadeInFact()
     {
-        if (m_FactGroup == null) return;
+        if (m_Parts.FactGroup == null) return;
         if (m_FactTween != null && m_FactTween.IsActive()) m_FactTween.Kill();
-        m_FactTween = Tweens.To(() => m_FactGroup.alpha, a => m_FactGroup.alpha = a, 1f, FACT_FADE_TIME).SetTarget(m_FactGroup);
+        m_FactTween = Tweens.To(() => m_Parts.FactGroup.alpha, a => m_Parts.FactGroup.alpha = a, 1f, FACT_FADE_TIME).SetTarget(m_Parts.FactGroup);
     }
 
     void HandleClaim()
     {
-        if (m_Closing || m_ClaimButton == null || !m_ClaimButton.IsInteractable()) return;
+        if (m_Closing || m_Parts.ClaimButton == null || !m_Parts.ClaimButton.IsInteractable()) return;
         m_Closing = true;
-        Hide(m_ClaimButton);
+        Hide(m_Parts.ClaimButton);
         FadeOut(null, false);
-        if (m_PopupAnimation != null && m_PopupAnimation.isActiveAndEnabled) m_PopupAnimation.CloseAnimation(0f);
+        if (m_Parts.PopupAnimation != null && m_Parts.PopupAnimation.isActiveAndEnabled) m_Parts.PopupAnimation.CloseAnimation(0f);
         else HandleCloseAnimationEnd();
     }
 

@@ -19,20 +19,12 @@ public class UIChristmasCardPanel : UIPanel
     public readonly Event OnClosePressed = new Event();
 
     [SerializeField] int m_CurrentCardID;
-    [SerializeField] Image m_FullCardPicture;
-    [SerializeField] RectTransform m_PartsRoot;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UIChristmasCardPanelLayout.Parts m_Parts = new UIChristmasCardPanelLayout.Parts();
     [SerializeField] List<UIChristmasCardPart> m_ChristmasCardParts = new List<UIChristmasCardPart>();
-    [SerializeField] UILabel m_Title;
-    [SerializeField] UILabel m_CardName;
-    [SerializeField] Text m_Progress;
-    [SerializeField] UIButton m_CloseButton;
-    [SerializeField] ParticleSystem m_NewPartEffect;
-    [SerializeField] ParticleSystem m_PlacedPartEffect;
-    [SerializeField] ParticleSystem m_CompleteTwinkles;
     [SerializeField] float m_CardPartAnimationDuration = 1f;
     [SerializeField] float m_CardPartAnimationDelay = 1.5f;
     [SerializeField] AnimationCurve m_EasingCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
-    [SerializeField] PopupAnimation m_PopupAnimation;
 
     CardData m_CurrentCardData;
     List<CardPartData> m_UnopenedCards = new List<CardPartData>();
@@ -46,10 +38,9 @@ public class UIChristmasCardPanel : UIPanel
 
     public int CurrentCardID => m_CurrentCardID;
     public CardData CurrentCardData => m_CurrentCardData;
-    public UIButton CloseButton => m_CloseButton;
-    public Image FullCardPicture => m_FullCardPicture;
-    public RectTransform PartsRoot => m_PartsRoot;
-    public IReadOnlyList<UIChristmasCardPart> Parts => m_ChristmasCardParts;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UIChristmasCardPanelLayout.Parts Parts => m_Parts;
+    public IReadOnlyList<UIChristmasCardPart> CardParts => m_ChristmasCardParts;
     /// <summary>A part is on its way to its place (or waiting to start).</summary>
     public bool IsRevealing => m_DelayedRoutine != null || (m_MoveTween != null && m_MoveTween.IsActive());
 
@@ -66,30 +57,21 @@ public class UIChristmasCardPanel : UIPanel
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
     internal void SetLayout(UIChristmasCardPanelLayout.Parts parts)
     {
-        m_FullCardPicture = parts.FullCardPicture;
-        m_PartsRoot = parts.PartsRoot;
+        m_Parts = parts;
         m_ChristmasCardParts = new List<UIChristmasCardPart>(parts.CardParts);
-        m_Title = parts.Title;
-        m_CardName = parts.CardName;
-        m_Progress = parts.Progress;
-        m_CloseButton = parts.CloseButton;
-        m_NewPartEffect = parts.NewPartEffect;
-        m_PlacedPartEffect = parts.PlacedPartEffect;
-        m_CompleteTwinkles = parts.CompleteTwinkles;
-        m_PopupAnimation = parts.PopupAnimation;
     }
 
     protected override void Awake()
     {
         base.Awake();
         m_CardManager = AdventApp.Instance.ChristmasCardManager;
-        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.AddListener(HandleCloseAnimationEnd);
+        if (m_Parts.PopupAnimation != null) m_Parts.PopupAnimation.OnCloseAnimationEnd.AddListener(HandleCloseAnimationEnd);
     }
 
     protected override void OnDestroy()
     {
         Unbind();
-        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.RemoveListener(HandleCloseAnimationEnd);
+        if (m_Parts.PopupAnimation != null) m_Parts.PopupAnimation.OnCloseAnimationEnd.RemoveListener(HandleCloseAnimationEnd);
         KillMove();
         if (m_DelayedRoutine != null) StopCoroutine(m_DelayedRoutine);
         m_DelayedRoutine = null;
@@ -100,12 +82,12 @@ public class UIChristmasCardPanel : UIPanel
     public void Initialize(int cardID)
     {
         Bind();
-        if (m_Title != null) m_Title.SetLocalizationKey(InterfaceLocalizationKeys.CHRISTMAS_CARD_TITLE);
+        if (m_Parts.Title != null) m_Parts.Title.SetLocalizationKey(InterfaceLocalizationKeys.CHRISTMAS_CARD_TITLE);
         m_CurrentCardID = cardID;
         m_CurrentCardData = m_CardManager != null ? m_CardManager.GetOrAddCardData(cardID) : new CardData { CardID = cardID };
         m_UnopenedCards = m_CurrentCardData.GetUnopenedParts();
         ChristmasCardDefinition definition = ChristmasCardArt.GetDefinition(m_CardManager, cardID);
-        if (m_CardName != null && definition != null) m_CardName.SetLocalizationKey(definition.CardLocalisationKey);
+        if (m_Parts.CardName != null && definition != null) m_Parts.CardName.SetLocalizationKey(definition.CardLocalisationKey);
         UpdateProgress();
 
         if (m_CurrentCardData.HasAllPartsOpenedAndUnlocked())
@@ -114,9 +96,9 @@ public class UIChristmasCardPanel : UIPanel
             SetCloseButton(true);
             return;
         }
-        SetActive(m_FullCardPicture, false);
-        if (m_PartsRoot != null) m_PartsRoot.gameObject.SetActive(true);
-        if (m_CompleteTwinkles != null) m_CompleteTwinkles.gameObject.SetActive(false);
+        SetActive(m_Parts.FullCardPicture, false);
+        if (m_Parts.PartsRoot != null) m_Parts.PartsRoot.gameObject.SetActive(true);
+        if (m_Parts.CompleteTwinkles != null) m_Parts.CompleteTwinkles.gameObject.SetActive(false);
         foreach (UIChristmasCardPart view in m_ChristmasCardParts)
         {
             if (view == null) continue;
@@ -171,7 +153,7 @@ public class UIChristmasCardPanel : UIPanel
         m_FlyingPart = view;
         view.SetVisibility(true);
         view.SetGlow(true);
-        PlayAt(m_NewPartEffect, rect.position);
+        PlayAt(m_Parts.NewPartEffect, rect.position);
         CalendarSounds.Play(CalendarSounds.EXPLOSION_STRONG);
 
         m_ScaleTween = rect.DOScale(1f, m_CardPartAnimationDelay + m_CardPartAnimationDuration).SetEase(Ease.InOutSine);
@@ -190,7 +172,7 @@ public class UIChristmasCardPanel : UIPanel
         if (m_FlyingPart != null)
         {
             m_FlyingPart.SetGlow(false);
-            PlayAt(m_PlacedPartEffect, m_FlyingPart.transform.position);
+            PlayAt(m_Parts.PlacedPartEffect, m_FlyingPart.transform.position);
         }
         m_FlyingPart = null;
         CalendarSounds.Play(CalendarSounds.EXPLOSION);
@@ -199,32 +181,32 @@ public class UIChristmasCardPanel : UIPanel
 
     void ShowComplete(ChristmasCardDefinition definition)
     {
-        if (m_FullCardPicture != null)
+        if (m_Parts.FullCardPicture != null)
         {
-            m_FullCardPicture.sprite = definition?.FullCardSprite;
-            m_FullCardPicture.gameObject.SetActive(m_FullCardPicture.sprite != null);
+            m_Parts.FullCardPicture.sprite = definition?.FullCardSprite;
+            m_Parts.FullCardPicture.gameObject.SetActive(m_Parts.FullCardPicture.sprite != null);
         }
-        if (m_PartsRoot != null) m_PartsRoot.gameObject.SetActive(false);
-        if (m_CompleteTwinkles != null) m_CompleteTwinkles.gameObject.SetActive(true);
+        if (m_Parts.PartsRoot != null) m_Parts.PartsRoot.gameObject.SetActive(false);
+        if (m_Parts.CompleteTwinkles != null) m_Parts.CompleteTwinkles.gameObject.SetActive(true);
     }
 
     void UpdateProgress()
     {
-        if (m_Progress != null) m_Progress.text = CalendarTexts.PartsProgress(m_CurrentCardData);
+        if (m_Parts.Progress != null) m_Parts.Progress.text = CalendarTexts.PartsProgress(m_CurrentCardData);
     }
 
     void SetCloseButton(bool usable)
     {
-        if (m_CloseButton == null) return;
-        if (usable) m_CloseButton.Show();
-        else m_CloseButton.Hide();
+        if (m_Parts.CloseButton == null) return;
+        if (usable) m_Parts.CloseButton.Show();
+        else m_Parts.CloseButton.Hide();
     }
 
     void Bind()
     {
         if (m_Bound) return;
         m_Bound = true;
-        if (m_CloseButton != null) m_CloseButton.onClick.AddListener(HandleClose);
+        if (m_Parts.CloseButton != null) m_Parts.CloseButton.onClick.AddListener(HandleClose);
         InputManager.Instance.OnBackAction.AddListener(HandleClose);
     }
 
@@ -232,17 +214,17 @@ public class UIChristmasCardPanel : UIPanel
     {
         if (!m_Bound) return;
         m_Bound = false;
-        if (m_CloseButton != null) m_CloseButton.onClick.RemoveListener(HandleClose);
+        if (m_Parts.CloseButton != null) m_Parts.CloseButton.onClick.RemoveListener(HandleClose);
         InputManager.Instance.OnBackAction.RemoveListener(HandleClose);
     }
 
     void HandleClose()
     {
-        if (m_Closing || m_CloseButton == null || !m_CloseButton.IsInteractable() || !gameObject.activeInHierarchy) return;
+        if (m_Closing || m_Parts.CloseButton == null || !m_Parts.CloseButton.IsInteractable() || !gameObject.activeInHierarchy) return;
         m_Closing = true;
-        m_CloseButton.interactable = false;
+        m_Parts.CloseButton.interactable = false;
         FadeOut(null, false);
-        if (m_PopupAnimation != null && m_PopupAnimation.isActiveAndEnabled) m_PopupAnimation.CloseAnimation(0f);
+        if (m_Parts.PopupAnimation != null && m_Parts.PopupAnimation.isActiveAndEnabled) m_Parts.PopupAnimation.CloseAnimation(0f);
         else HandleCloseAnimationEnd();
     }
 

@@ -17,43 +17,25 @@ public class UIGalleryCardItem : Behaviour
 
     public readonly Event<UIGalleryCardItem> OnItemPressed = new Event<UIGalleryCardItem>();
 
-    [SerializeField] UIButton m_CardButton;
-    [SerializeField] UIButton m_OpenButton;
-    [SerializeField] UILabel m_NameLabel;
-    [SerializeField] Image m_Icon;
-    [SerializeField] UILabel m_Description;
-    [SerializeField] Text m_CollectedPartsLabel;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UIGalleryCardItemLayout.Parts m_Parts = new UIGalleryCardItemLayout.Parts();
     [SerializeField] List<GameObject> m_IncompleteElements = new List<GameObject>();
-    [SerializeField] UICardPreview m_Preview;
-    [SerializeField] UILabel m_IncompleteHint;
-    [SerializeField] UIGalleryCardItemBuyPiece m_BuyPiece;
     [SerializeField] uint m_PartPrice = DEFAULT_PART_PRICE;
 
     CardData m_CardData;
     ChristmasCardManager m_CardManager;
 
     public CardData CardData => m_CardData;
-    public UIButton CardButton => m_CardButton;
-    public UIButton OpenButton => m_OpenButton;
-    public UIGalleryCardItemBuyPiece BuyPiece => m_BuyPiece;
-    public Text CollectedPartsLabel => m_CollectedPartsLabel;
-    public Image Icon => m_Icon;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UIGalleryCardItemLayout.Parts Parts => m_Parts;
     public uint PartPrice => m_PartPrice;
-    public bool IsShownComplete => m_Icon != null && m_Icon.gameObject.activeSelf;
+    public bool IsShownComplete => m_Parts.Icon != null && m_Parts.Icon.gameObject.activeSelf;
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
     internal void SetLayout(UIGalleryCardItemLayout.Parts parts)
     {
-        m_CardButton = parts.CardButton;
-        m_OpenButton = parts.OpenButton;
-        m_NameLabel = parts.NameLabel;
-        m_Icon = parts.Icon;
-        m_Description = parts.Description;
-        m_CollectedPartsLabel = parts.CollectedPartsLabel;
+        m_Parts = parts;
         m_IncompleteElements = new List<GameObject>(parts.IncompleteElements);
-        m_Preview = parts.Preview;
-        m_IncompleteHint = parts.IncompleteHint;
-        m_BuyPiece = parts.BuyPiece;
     }
 
     public void SetPartPrice(uint price) => m_PartPrice = price;
@@ -61,16 +43,16 @@ public class UIGalleryCardItem : Behaviour
     protected override void Awake()
     {
         m_CardManager = AdventApp.Instance.ChristmasCardManager;
-        if (m_CardButton != null) m_CardButton.onClick.AddListener(HandleCardPressed);
-        if (m_OpenButton != null) m_OpenButton.onClick.AddListener(HandleCardPressed);
-        if (m_BuyPiece != null) m_BuyPiece.OnBuyPressed.AddListener(HandleBuyPressed);
+        if (m_Parts.CardButton != null) m_Parts.CardButton.onClick.AddListener(HandleCardPressed);
+        if (m_Parts.OpenButton != null) m_Parts.OpenButton.onClick.AddListener(HandleCardPressed);
+        if (m_Parts.BuyPiece != null) m_Parts.BuyPiece.OnBuyPressed.AddListener(HandleBuyPressed);
     }
 
     protected override void OnDestroy()
     {
-        if (m_CardButton != null) m_CardButton.onClick.RemoveListener(HandleCardPressed);
-        if (m_OpenButton != null) m_OpenButton.onClick.RemoveListener(HandleCardPressed);
-        if (m_BuyPiece != null) m_BuyPiece.OnBuyPressed.RemoveListener(HandleBuyPressed);
+        if (m_Parts.CardButton != null) m_Parts.CardButton.onClick.RemoveListener(HandleCardPressed);
+        if (m_Parts.OpenButton != null) m_Parts.OpenButton.onClick.RemoveListener(HandleCardPressed);
+        if (m_Parts.BuyPiece != null) m_Parts.BuyPiece.OnBuyPressed.RemoveListener(HandleBuyPressed);
         OnItemPressed.RemoveAllListeners();
     }
 
@@ -81,38 +63,38 @@ public class UIGalleryCardItem : Behaviour
         if (card == null) return;
         int collected = card.ColectedCardParts?.Count ?? 0;
         bool complete = collected >= CardData.CARD_PARTS_COUNT;
-        if (m_CollectedPartsLabel != null)
-            m_CollectedPartsLabel.text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", collected, CardData.CARD_PARTS_COUNT);
+        if (m_Parts.CollectedPartsLabel != null)
+            m_Parts.CollectedPartsLabel.text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", collected, CardData.CARD_PARTS_COUNT);
 
-        if (m_BuyPiece != null)
+        if (m_Parts.BuyPiece != null)
         {
             if (CardPartShop.IsPartOffered(m_CardManager, card))
-                m_BuyPiece.Setup(m_PartPrice, CardPartShop.CanBuyPart(m_CardManager, AdventApp.Instance.PlayerProfile, card, m_PartPrice));
+                m_Parts.BuyPiece.Setup(m_PartPrice, CardPartShop.CanBuyPart(m_CardManager, AdventApp.Instance.PlayerProfile, card, m_PartPrice));
             else
-                m_BuyPiece.Hide();
+                m_Parts.BuyPiece.Hide();
         }
 
         ChristmasCardDefinition definition = ChristmasCardArt.GetDefinition(m_CardManager, card.CardID);
-        if (m_NameLabel != null && definition != null) m_NameLabel.SetLocalizationKey(definition.CardLocalisationKey);
-        if (m_Icon != null)
+        if (m_Parts.NameLabel != null && definition != null) m_Parts.NameLabel.SetLocalizationKey(definition.CardLocalisationKey);
+        if (m_Parts.Icon != null)
         {
-            m_Icon.sprite = definition?.FullCardSprite;
-            m_Icon.gameObject.SetActive(complete && m_Icon.sprite != null);
+            m_Parts.Icon.sprite = definition?.FullCardSprite;
+            m_Parts.Icon.gameObject.SetActive(complete && m_Parts.Icon.sprite != null);
         }
-        if (m_Description != null)
+        if (m_Parts.Description != null)
         {
-            m_Description.SetLocalizationKey(CalendarScreensLocalizationKeys.CARD_GALLERY_COMPLETE);
-            m_Description.gameObject.SetActive(complete);
+            m_Parts.Description.SetLocalizationKey(CalendarScreensLocalizationKeys.CARD_GALLERY_COMPLETE);
+            m_Parts.Description.gameObject.SetActive(complete);
         }
         foreach (GameObject element in m_IncompleteElements)
         {
             if (element != null) element.SetActive(!complete);
         }
-        if (m_Preview != null) m_Preview.SetCard(definition, card);
-        if (m_IncompleteHint != null)
+        if (m_Parts.Preview != null) m_Parts.Preview.SetCard(definition, card);
+        if (m_Parts.IncompleteHint != null)
         {
             bool thisYear = m_CardManager != null && card.CardID == m_CardManager.GetCurrentYearCardID();
-            m_IncompleteHint.SetLocalizationKey(thisYear ? CalendarScreensLocalizationKeys.CARD_GALLERY_THIS_YEAR : CalendarScreensLocalizationKeys.CARD_GALLERY_OLDER);
+            m_Parts.IncompleteHint.SetLocalizationKey(thisYear ? CalendarScreensLocalizationKeys.CARD_GALLERY_THIS_YEAR : CalendarScreensLocalizationKeys.CARD_GALLERY_OLDER);
         }
     }
 

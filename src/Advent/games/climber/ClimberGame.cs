@@ -8,104 +8,45 @@ namespace Advent;
 /// the controller once both are there (once per scene load), forwards pause and score changes,
 /// and ends the session when the player goes back to the menu.
 /// </summary>
-public class ClimberGame : AGame
+public class ClimberGame : ASceneGame<ClimbingGameController, UIClimberGamePanel>
 {
     public const string SCENE_NAME = AdventSceneManager.CLIMBER_SCENE;
-
-    ClimbingGameController m_Controller;
-    UIClimberGamePanel m_ClimberGamePanel;
-    bool m_UIRequested;
-    bool m_EventsBound;
 
     public override GameType GameType => GameType.CLIMBING_GAME;
 
     public override string GameSceneName => SCENE_NAME;
 
-    public ClimbingGameController Controller => m_Controller;
+    public UIClimberGamePanel GamePanel => m_Panel;
 
-    public UIClimberGamePanel GamePanel => m_ClimberGamePanel;
+    protected override PanelID PlayPanel => PanelID.ClimberGamePanel;
 
-    public override void Initialize()
+    protected override string Name => "The climber";
+
+    protected override void BindPanel(UIClimberGamePanel panel) => panel.OnBackToMenu.AddListener(ForceQuitGame);
+
+    protected override void UnbindPanel(UIClimberGamePanel panel) => panel.OnBackToMenu.RemoveListener(ForceQuitGame);
+
+    protected override void StartController(ClimbingGameController controller, UIClimberGamePanel panel)
     {
-        GlobalEventsManager.OnGameSceneLoaded.AddListener(HandleGameSceneLoaded);
+        if (controller.IsInitialized) return;
+        panel.SetController(controller);
+        controller.Initialize(panel);
     }
 
-    public override void Uninitialize()
+    protected override void BindController(ClimbingGameController controller)
     {
-        base.Uninitialize();
-        m_Controller = null;
-        m_GameController = null;
-        GlobalEventsManager.OnGameSceneLoaded.RemoveListener(HandleGameSceneLoaded);
+        controller.OnPauseGame.AddListener(OnGamePaused.Invoke);
+        controller.OnScoreChanged.AddListener(HandleScoreChanged);
     }
 
-    void HandleGameSceneLoaded(GameController controller)
+    protected override void UnbindController(ClimbingGameController controller)
     {
-        m_Controller = controller as ClimbingGameController;
-        m_GameController = m_Controller;
-        if (m_Controller == null) Log.Error("The climber scene has no climbing controller");
-        LoadUI();
-        BindEvents();
-        TryInitializeController();
-    }
-
-    public override void LoadUI()
-    {
-        if (m_UIRequested) return;
-        m_UIRequested = true;
-        if (!MenuPanels.Request(PanelID.ClimberGamePanel, HandleGamePanelSpawned))
-            Log.Error("The climber cannot be played without its panel " + PanelID.ClimberGamePanel);
-    }
-
-    public override void UnloadUI()
-    {
-        if (!m_UIRequested) return;
-        m_UIRequested = false;
-        if (m_ClimberGamePanel != null) m_ClimberGamePanel.OnBackToMenu.RemoveListener(ForceQuitGame);
-        m_ClimberGamePanel = null;
-        MenuPanels.Close(PanelID.ClimberGamePanel);
-    }
-
-    void HandleGamePanelSpawned(UIPanel panel)
-    {
-        if (!m_UIRequested || panel == null) return;
-        m_ClimberGamePanel = panel as UIClimberGamePanel;
-        if (m_ClimberGamePanel == null)
-        {
-            Log.Error("Panel " + PanelID.ClimberGamePanel + " is not the climber's panel");
-            return;
-        }
-        panel.Show();
-        m_ClimberGamePanel.OnBackToMenu.AddListener(ForceQuitGame);
-        TryInitializeController();
-    }
-
-    // the controller starts with the panel, whichever of the two comes last
-    void TryInitializeController()
-    {
-        if (m_Controller == null || m_ClimberGamePanel == null || m_Controller.IsInitialized) return;
-        m_ClimberGamePanel.SetController(m_Controller);
-        m_Controller.Initialize(m_ClimberGamePanel);
-    }
-
-    public override void BindEvents()
-    {
-        if (m_EventsBound || m_Controller == null) return;
-        m_EventsBound = true;
-        m_Controller.OnPauseGame.AddListener(OnGamePaused.Invoke);
-        m_Controller.OnScoreChanged.AddListener(HandleScoreChanged);
-    }
-
-    public override void UnbindEvents()
-    {
-        if (!m_EventsBound) return;
-        m_EventsBound = false;
-        if (m_Controller == null) return;
-        m_Controller.OnPauseGame.RemoveListener(OnGamePaused.Invoke);
-        m_Controller.OnScoreChanged.RemoveListener(HandleScoreChanged);
+        controller.OnPauseGame.RemoveListener(OnGamePaused.Invoke);
+        controller.OnScoreChanged.RemoveListener(HandleScoreChanged);
     }
 
     void HandleScoreChanged(int oldScore, int newScore)
     {
-        if (m_ClimberGamePanel != null) m_ClimberGamePanel.SetScore(newScore);
+        if (m_Panel != null) m_Panel.SetScore(newScore);
     }
 }

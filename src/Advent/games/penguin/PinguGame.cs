@@ -9,164 +9,71 @@ namespace Advent;
 /// pauses), starts the controller once both are there, shows the score as "3 / 10" in the
 /// level modes, and ends the session when the player goes back to the menu.
 /// </summary>
-public class PinguGame : AGame
+public class PinguGame : ASceneGame<PinguGameController, UIPenguinCannonPanel>
 {
     public const string SCENE_NAME = AdventSceneManager.PENGUIN_SCENE;
     public const int MAX_QUESTIONS_PER_STAGE = 10;
 
     readonly int m_MaxQuestionsPerStage = MAX_QUESTIONS_PER_STAGE;
-    PinguGameController m_Controller;
-    UIPenguinCannonPanel m_PenguinCannonPanel;
-    UIPanel m_PauseGamePanel;
     EGameMode m_GameMode;
-    bool m_UIRequested;
-    bool m_EventsBound;
+
+    public PinguGame()
+    {
+        m_Pause = new GamePauseMenu(ForceQuitGame, HandleResumeGame, () => m_Controller != null && m_Controller.IsPaused);
+    }
 
     public override GameType GameType => GameType.PINGU_GAME;
 
     public override string GameSceneName => SCENE_NAME;
 
-    public PinguGameController Controller => m_Controller;
+    public UIPenguinCannonPanel Panel => m_Panel;
 
-    public UIPenguinCannonPanel Panel => m_PenguinCannonPanel;
+    protected override PanelID PlayPanel => PanelID.PenguinCannonPanel;
 
-    public UIPanel PauseGamePanel => m_PauseGamePanel;
-
-    public override void Initialize()
-    {
-        GlobalEventsManager.OnGameSceneLoaded.AddListener(HandleGameSceneLoaded);
-    }
+    protected override string Name => "The penguin cannon";
 
     public override void Uninitialize()
     {
         if (m_Controller != null) m_Controller.UnInitialize();
         base.Uninitialize();
-        m_Controller = null;
-        m_GameController = null;
-        GlobalEventsManager.OnGameSceneLoaded.RemoveListener(HandleGameSceneLoaded);
     }
 
-    void HandleGameSceneLoaded(GameController controller)
+    protected override void OnControllerLoaded(PinguGameController controller)
     {
-        m_Controller = controller as PinguGameController;
-        m_GameController = m_Controller;
-        if (m_Controller == null)
-        {
-            Log.Error("The penguin scene has no penguin controller");
-            return;
-        }
         PenguinCannonData data = AdventApp.HasInstance ? AdventApp.Instance.GetGameStartingData<PenguinCannonData>() : null;
         m_GameMode = data != null ? data.Mode : EGameMode.Level;
-        LoadUI();
-        m_Controller.SetUp(data);
-        BindEvents();
-        TryInitializeController();
+        controller.SetUp(data);
     }
 
-    public override void LoadUI()
+    protected override void BindPanel(UIPenguinCannonPanel panel) => panel.OnBackToMenu.AddListener(ForceQuitGame);
+
+    protected override void UnbindPanel(UIPenguinCannonPanel panel) => panel.OnBackToMenu.RemoveListener(ForceQuitGame);
+
+    protected override void StartController(PinguGameController controller, UIPenguinCannonPanel panel)
     {
-        if (m_UIRequested) return;
-        m_UIRequested = true;
-        MenuPanels.Request(PanelID.PauseGame, HandlePausePanelSpawned);
-        if (!MenuPanels.Request(PanelID.PenguinCannonPanel, HandlePanelSpawned))
-            Log.Error("The penguin cannon cannot be played without its panel " + PanelID.PenguinCannonPanel);
+        if (!controller.IsInitialized) controller.Initialize(panel);
     }
 
-    public override void UnloadUI()
+    protected override void BindController(PinguGameController controller)
     {
-        if (!m_UIRequested) return;
-        m_UIRequested = false;
-        if (m_PenguinCannonPanel != null) m_PenguinCannonPanel.OnBackToMenu.RemoveListener(ForceQuitGame);
-        UnbindPausePanel();
-        m_PenguinCannonPanel = null;
-        m_PauseGamePanel = null;
-        MenuPanels.Close(PanelID.PenguinCannonPanel);
-        MenuPanels.Close(PanelID.PauseGame);
+        controller.OnScoreChanged.AddListener(HandleScoreChanged);
+        controller.OnPauseGame.AddListener(OnGamePaused.Invoke);
+        controller.OnPauseGame.AddListener(HandleGamePaused);
     }
 
-    void HandlePanelSpawned(UIPanel panel)
+    protected override void UnbindController(PinguGameController controller)
     {
-        if (!m_UIRequested || panel == null) return;
-        m_PenguinCannonPanel = panel as UIPenguinCannonPanel;
-        if (m_PenguinCannonPanel == null)
-        {
-            Log.Error("Panel " + PanelID.PenguinCannonPanel + " is not the penguin cannon's panel");
-            return;
-        }
-        panel.Show();
-        m_PenguinCannonPanel.OnBackToMenu.AddListener(ForceQuitGame);
-        TryInitializeController();
-    }
-
-    void HandlePausePanelSpawned(UIPanel panel)
-    {
-        if (!m_UIRequested || panel == null) return;
-        m_PauseGamePanel = panel;
-        panel.Hide();
-        if (panel is UIPauseGamePanel pause)
-        {
-            pause.OnBackToMenu.AddListener(ForceQuitGame);
-            pause.OnResumeGame.AddListener(HandleResumeGame);
-        }
-    }
-
-    void UnbindPausePanel()
-    {
-        if (m_PauseGamePanel is not UIPauseGamePanel pause || pause == null) return;
-        pause.OnBackToMenu.RemoveListener(ForceQuitGame);
-        pause.OnResumeGame.RemoveListener(HandleResumeGame);
-    }
-
-    // the controller starts with the panel, whichever of the two comes last
-    void TryInitializeController()
-    {
-        if (m_Controller == null || m_PenguinCannonPanel == null || m_Controller.IsInitialized) return;
-        m_Controller.Initialize(m_PenguinCannonPanel);
-    }
-
-    public override void BindEvents()
-    {
-        if (m_EventsBound || m_Controller == null) return;
-        m_EventsBound = true;
-        m_Controller.OnScoreChanged.AddListener(HandleScoreChanged);
-        m_Controller.OnPauseGame.AddListener(OnGamePaused.Invoke);
-        m_Controller.OnPauseGame.AddListener(HandleGamePaused);
-    }
-
-    public override void UnbindEvents()
-    {
-        if (!m_EventsBound) return;
-        m_EventsBound = false;
-        if (m_Controller == null) return;
-        m_Controller.OnScoreChanged.RemoveListener(HandleScoreChanged);
-        m_Controller.OnPauseGame.RemoveListener(OnGamePaused.Invoke);
-        m_Controller.OnPauseGame.RemoveListener(HandleGamePaused);
+        controller.OnScoreChanged.RemoveListener(HandleScoreChanged);
+        controller.OnPauseGame.RemoveListener(OnGamePaused.Invoke);
+        controller.OnPauseGame.RemoveListener(HandleGamePaused);
     }
 
     void HandleScoreChanged(int oldScore, int newScore)
     {
-        if (m_PenguinCannonPanel == null) return;
+        if (m_Panel == null) return;
         bool counted = m_GameMode == EGameMode.Stage || m_GameMode == EGameMode.Level;
-        if (counted && m_Controller != null && m_Controller.Level > 0) m_PenguinCannonPanel.SetFormattedScore(newScore, m_MaxQuestionsPerStage);
-        else m_PenguinCannonPanel.SetScore(newScore);
-    }
-
-    public override void HandleGamePaused(bool paused)
-    {
-        UIPanel panel = m_PauseGamePanel;
-        if (panel == null) return;
-        if (paused)
-        {
-            panel.Show();
-            panel.FadeIn(null, false);
-        }
-        else
-        {
-            MenuPanels.FadeOutThen(panel, () =>
-            {
-                if (panel != null && (m_Controller == null || !m_Controller.IsPaused)) panel.Hide();
-            });
-        }
+        if (counted && m_Controller != null && m_Controller.Level > 0) m_Panel.SetFormattedScore(newScore, m_MaxQuestionsPerStage);
+        else m_Panel.SetScore(newScore);
     }
 
     void HandleResumeGame()

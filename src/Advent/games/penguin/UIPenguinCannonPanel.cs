@@ -22,19 +22,13 @@ public class UIPenguinCannonPanel : UIPanel
     /// <summary>A round found no question left.</summary>
     public readonly Event OnQuestionsExhausted = new Event();
 
-    [SerializeField] UILabel m_QuestionText;
-    [SerializeField] Fade m_QuestionFade;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UIPenguinCannonPanelLayout.Parts m_Parts = new UIPenguinCannonPanelLayout.Parts();
     [SerializeField] UIButton m_FirePenguinButton;
-    [SerializeField] UIButton m_BackButton;
     [SerializeField] List<PCButtonView> m_AnswerButtonView = new List<PCButtonView>();
-    [SerializeField] UILabel m_PointsText;
-    [SerializeField] GameObject m_HintText;
-    [SerializeField] GameObject m_LastQuestionText;
-    [SerializeField] UIProgressBar m_EnergyBar;
     // one icon per power-up type (index = type), shown while that power-up holds
     [SerializeField] GameObject[] m_PowerupIcons = Array.Empty<GameObject>();
     [SerializeField] QuestionPackRegistry m_QuestionPacks;
-    [SerializeField] QuestionsStorage m_QuestionsStorage;
     [SerializeField] float m_DelayBeforeNextQuestion = 1.5f;
 
     QuestionDefinition m_CurrentQuestion;
@@ -55,20 +49,17 @@ public class UIPenguinCannonPanel : UIPanel
 
     public UIButton FireButton => m_FirePenguinButton;
 
-    public UIButton BackButton => m_BackButton;
-
-    public UILabel PointsText => m_PointsText;
-
-    public UILabel QuestionText => m_QuestionText;
-
-    public QuestionsStorage QuestionsStorage => m_QuestionsStorage;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UIPenguinCannonPanelLayout.Parts Parts => m_Parts;
+    /// <summary>What the question reads now, for the tools that answer it by its text.</summary>
+    public UILabel QuestionText => m_Parts.QuestionText;
 
     /// <summary>The packs the questions come from (shared by every level of the session).</summary>
     public QuestionPackRegistry QuestionPacks => m_QuestionPacks;
 
     public bool AcceptingAnswers => m_AcceptingAnswers;
 
-    public bool LastQuestionShown => m_LastQuestionText != null && m_LastQuestionText.activeSelf;
+    public bool LastQuestionShown => m_Parts.LastQuestionText != null && m_Parts.LastQuestionText.activeSelf;
 
     public bool IsPowerupIconShown(EPinguPowerup type)
     {
@@ -79,17 +70,10 @@ public class UIPenguinCannonPanel : UIPanel
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
     internal void SetLayout(UIPenguinCannonPanelLayout.Parts parts)
     {
-        m_QuestionText = parts.QuestionText;
-        m_QuestionFade = parts.QuestionFade;
+        m_Parts = parts;
         m_FirePenguinButton = parts.FireButton;
-        m_BackButton = parts.BackButton;
         m_AnswerButtonView = parts.AnswerButtons ?? new List<PCButtonView>();
-        m_PointsText = parts.PointsText;
-        m_HintText = parts.HintText;
-        m_LastQuestionText = parts.LastQuestionText;
-        m_EnergyBar = parts.EnergyBar;
         m_PowerupIcons = parts.PowerupIcons ?? Array.Empty<GameObject>();
-        m_QuestionsStorage = parts.QuestionsStorage;
     }
 
     protected override void Awake()
@@ -105,9 +89,9 @@ public class UIPenguinCannonPanel : UIPanel
         {
             if (button != null) button.OnPressed.AddListener(HandleAnswerButtonPressed);
         }
-        if (m_BackButton != null) m_BackButton.onClick.AddListener(HandleBackPressed);
+        if (m_Parts.BackButton != null) m_Parts.BackButton.onClick.AddListener(HandleBackPressed);
         if (m_FirePenguinButton != null) m_FirePenguinButton.onClick.AddListener(HandleFirePenguinPressed);
-        if (m_QuestionsStorage != null) m_QuestionsStorage.OnLastQuestion.AddListener(HandleLastQuestion);
+        if (m_Parts.QuestionsStorage != null) m_Parts.QuestionsStorage.OnLastQuestion.AddListener(HandleLastQuestion);
         InputManager.Instance.OnBackAction.AddListener(HandleBackAction);
         Reset();
     }
@@ -120,9 +104,9 @@ public class UIPenguinCannonPanel : UIPanel
             {
                 if (button != null) button.OnPressed.RemoveListener(HandleAnswerButtonPressed);
             }
-            if (m_BackButton != null) m_BackButton.onClick.RemoveListener(HandleBackPressed);
+            if (m_Parts.BackButton != null) m_Parts.BackButton.onClick.RemoveListener(HandleBackPressed);
             if (m_FirePenguinButton != null) m_FirePenguinButton.onClick.RemoveListener(HandleFirePenguinPressed);
-            if (m_QuestionsStorage != null) m_QuestionsStorage.OnLastQuestion.RemoveListener(HandleLastQuestion);
+            if (m_Parts.QuestionsStorage != null) m_Parts.QuestionsStorage.OnLastQuestion.RemoveListener(HandleLastQuestion);
             InputManager.Instance.OnBackAction.RemoveListener(HandleBackAction);
         }
         OnBackToMenu.RemoveAllListeners();
@@ -149,7 +133,7 @@ public class UIPenguinCannonPanel : UIPanel
                 if (pack?.Questions != null) all.Questions.AddRange(pack.Questions);
             }
         }
-        m_QuestionsStorage?.Initialize(all);
+        m_Parts.QuestionsStorage?.Initialize(all);
         m_MaxScore = 0;
     }
 
@@ -157,7 +141,7 @@ public class UIPenguinCannonPanel : UIPanel
     public void Initialize(PenguinStage stage, int maxScore)
     {
         QuestionPack pack = m_QuestionPacks != null && stage != null ? m_QuestionPacks.GetStagePack(stage.PenguinStageQuestionRanges) : null;
-        m_QuestionsStorage?.Initialize(pack);
+        m_Parts.QuestionsStorage?.Initialize(pack);
         m_MaxScore = maxScore;
         SetFormattedScore(0, maxScore);
     }
@@ -165,19 +149,19 @@ public class UIPenguinCannonPanel : UIPanel
     /// <summary>One category's questions.</summary>
     public void Initialize(EQuestionCategory category)
     {
-        m_QuestionsStorage?.Initialize(m_QuestionPacks?.GetQuestionPack(category));
+        m_Parts.QuestionsStorage?.Initialize(m_QuestionPacks?.GetQuestionPack(category));
         m_MaxScore = 0;
     }
 
     public void SetScore(int score)
     {
-        if (m_PointsText != null) m_PointsText.SetRawText(score.ToString(CultureInfo.InvariantCulture));
+        if (m_Parts.PointsText != null) m_Parts.PointsText.SetRawText(score.ToString(CultureInfo.InvariantCulture));
     }
 
     public void SetFormattedScore(int score, int max)
     {
-        if (m_PointsText != null)
-            m_PointsText.SetRawText(score.ToString(CultureInfo.InvariantCulture) + " / " + max.ToString(CultureInfo.InvariantCulture));
+        if (m_Parts.PointsText != null)
+            m_Parts.PointsText.SetRawText(score.ToString(CultureInfo.InvariantCulture) + " / " + max.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Back to the cannon: no question, the fire button waiting, every power-up icon off.</summary>
@@ -186,12 +170,12 @@ public class UIPenguinCannonPanel : UIPanel
         StopQuestions();
         m_CurrentQuestion = null;
         m_BackPressed = false;
-        SetLabelKey(m_QuestionText, "");
-        if (m_QuestionFade != null) m_QuestionFade.FadeOut(null, true);
-        if (m_LastQuestionText != null) m_LastQuestionText.SetActive(false);
+        SetLabelKey(m_Parts.QuestionText, "");
+        if (m_Parts.QuestionFade != null) m_Parts.QuestionFade.FadeOut(null, true);
+        if (m_Parts.LastQuestionText != null) m_Parts.LastQuestionText.SetActive(false);
         if (m_FirePenguinButton != null) m_FirePenguinButton.gameObject.SetActive(true);
-        if (m_HintText != null) m_HintText.SetActive(true);
-        if (m_BackButton != null) m_BackButton.interactable = true;
+        if (m_Parts.HintText != null) m_Parts.HintText.SetActive(true);
+        if (m_Parts.BackButton != null) m_Parts.BackButton.interactable = true;
         SetFireReady(false);
         for (int i = 0; i < m_PowerupIcons.Length; i++) SetPowerupIcon((EPinguPowerup)i, false);
         foreach (PCButtonView button in m_AnswerButtonView)
@@ -217,7 +201,7 @@ public class UIPenguinCannonPanel : UIPanel
     public void BeginQuestions()
     {
         if (m_FirePenguinButton != null) m_FirePenguinButton.gameObject.SetActive(false);
-        if (m_HintText != null) m_HintText.SetActive(false);
+        if (m_Parts.HintText != null) m_Parts.HintText.SetActive(false);
         m_QuestionsStopped = false;
         QuestionRound();
     }
@@ -252,7 +236,7 @@ public class UIPenguinCannonPanel : UIPanel
     {
         if (m_QuestionsStopped) return;
         HideAnswersAtOnce();
-        QuestionDefinition question = m_QuestionsStorage != null ? m_QuestionsStorage.GetRandomQuestionDef() : null;
+        QuestionDefinition question = m_Parts.QuestionsStorage != null ? m_Parts.QuestionsStorage.GetRandomQuestionDef() : null;
         m_CurrentQuestion = question;
         if (question == null)
         {
@@ -269,10 +253,10 @@ public class UIPenguinCannonPanel : UIPanel
             button.Button.transition = Selectable.Transition.ColorTint;
             button.Button.interactable = true;
         }
-        if (m_QuestionFade != null)
+        if (m_Parts.QuestionFade != null)
         {
-            m_QuestionFade.gameObject.SetActive(true);
-            m_QuestionFade.FadeIn(null, false);
+            m_Parts.QuestionFade.gameObject.SetActive(true);
+            m_Parts.QuestionFade.FadeIn(null, false);
         }
         foreach (PCButtonView button in m_AnswerButtonView)
         {
@@ -280,7 +264,7 @@ public class UIPenguinCannonPanel : UIPanel
             button.SetAnswerDefaultColor();
             SetLabelKey(button.Label, "");
         }
-        SetLabelKey(m_QuestionText, question.QuestionKey);
+        SetLabelKey(m_Parts.QuestionText, question.QuestionKey);
         int count = Math.Min(m_AnswerButtonView.Count, m_Order.Length);
         m_Keys[0] = question.CorrectAnswerKey;
         m_Keys[1] = question.WrongAnswerAKey;
@@ -343,13 +327,13 @@ public class UIPenguinCannonPanel : UIPanel
 
     void HandleLastQuestion()
     {
-        if (m_LastQuestionText != null) m_LastQuestionText.SetActive(true);
+        if (m_Parts.LastQuestionText != null) m_Parts.LastQuestionText.SetActive(true);
     }
 
     protected override void Update()
     {
         base.Update();
-        if (m_EnergyBar != null) m_EnergyBar.SetFill(m_Controller != null && m_Controller.Pingu != null ? m_Controller.Pingu.FlyingEnergy / PinguController.MAX_ENERGY : 1f);
+        if (m_Parts.EnergyBar != null) m_Parts.EnergyBar.SetFill(m_Controller != null && m_Controller.Pingu != null ? m_Controller.Pingu.FlyingEnergy / PinguController.MAX_ENERGY : 1f);
         if (!IsVisible()) return;
         if (m_FireReady && m_FirePenguinButton != null && m_FirePenguinButton.gameObject.activeInHierarchy
             && (Input.GetKeyDown(Keys.Enter) || Input.GetKeyDown(Keys.Space)))
@@ -378,7 +362,7 @@ public class UIPenguinCannonPanel : UIPanel
     {
         if (m_BackPressed) return;
         m_BackPressed = true;
-        if (m_BackButton != null) m_BackButton.interactable = false;
+        if (m_Parts.BackButton != null) m_Parts.BackButton.interactable = false;
         OnBackToMenu.Invoke();
     }
 
@@ -390,7 +374,7 @@ public class UIPenguinCannonPanel : UIPanel
             m_Controller.ResumeGame();
             return;
         }
-        if (m_BackButton == null || !m_BackButton.interactable || !m_BackButton.isActiveAndEnabled || !IsVisible()) return;
+        if (m_Parts.BackButton == null || !m_Parts.BackButton.interactable || !m_Parts.BackButton.isActiveAndEnabled || !IsVisible()) return;
         if (m_Controller != null && m_Controller.GameOverPanel != null) return;
         HandleBackPressed();
     }

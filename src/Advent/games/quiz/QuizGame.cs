@@ -9,127 +9,67 @@ namespace Advent;
 /// controller once both are there (once per scene load), forwards pause changes and ends the
 /// session when the player goes back to the menu. Escape pauses with the shared pause panel.
 /// </summary>
-public class QuizGame : AGame
+public class QuizGame : ASceneGame<QuizGameController, UIQuizGamePanel>
 {
     public const string SCENE_NAME = AdventSceneManager.QUIZ_SCENE;
 
-    QuizGameController m_QuizGameController;
-    UIQuizGamePanel m_QuizGamePanel;
-    bool m_UIRequested;
-    bool m_EventsBound;
-    readonly GamePauseMenu m_Pause;
-
     public QuizGame()
     {
-        m_Pause = new GamePauseMenu(ForceQuitGame, HandleResumeGame, () => m_QuizGameController != null && m_QuizGameController.IsPaused);
+        m_Pause = new GamePauseMenu(ForceQuitGame, HandleResumeGame, () => m_Controller != null && m_Controller.IsPaused);
     }
-
-    /// <summary>The pause panel once it has come.</summary>
-    public UIPanel PauseGamePanel => m_Pause.Panel;
 
     public override GameType GameType => GameType.QUIZ;
 
     public override string GameSceneName => SCENE_NAME;
 
-    public QuizGameController Controller => m_QuizGameController;
+    public UIQuizGamePanel QuizGamePanel => m_Panel;
 
-    public UIQuizGamePanel QuizGamePanel => m_QuizGamePanel;
+    protected override PanelID PlayPanel => PanelID.QuizGamePanel;
 
-    public override void Initialize()
-    {
-        GlobalEventsManager.OnGameSceneLoaded.AddListener(HandleGameSceneLoaded);
-    }
+    protected override string Name => "The quiz";
 
     public override void Uninitialize()
     {
-        if (m_QuizGameController != null) m_QuizGameController.UnInitialize();
+        if (m_Controller != null) m_Controller.UnInitialize();
         base.Uninitialize();
-        m_QuizGameController = null;
-        m_GameController = null;
-        GlobalEventsManager.OnGameSceneLoaded.RemoveListener(HandleGameSceneLoaded);
     }
 
-    void HandleGameSceneLoaded(GameController controller)
+    protected override void BindPanel(UIQuizGamePanel panel)
     {
-        m_QuizGameController = controller as QuizGameController;
-        m_GameController = m_QuizGameController;
-        if (m_QuizGameController == null) Log.Error("The quiz scene has no quiz controller");
-        LoadUI();
-        BindEvents();
-        TryInitializeController();
+        panel.OnBackToMenu.AddListener(ForceQuitGame);
+        panel.OnPausePressed.AddListener(HandlePausePressed);
     }
 
-    public override void LoadUI()
+    protected override void UnbindPanel(UIQuizGamePanel panel)
     {
-        if (m_UIRequested) return;
-        m_UIRequested = true;
-        m_Pause.Request();
-        if (!MenuPanels.Request(PanelID.QuizGamePanel, HandleQuizGamePanelSpawned))
-            Log.Error("The quiz cannot be played without its panel " + PanelID.QuizGamePanel);
+        panel.OnBackToMenu.RemoveListener(ForceQuitGame);
+        panel.OnPausePressed.RemoveListener(HandlePausePressed);
     }
 
-    public override void UnloadUI()
+    protected override void StartController(QuizGameController controller, UIQuizGamePanel panel)
     {
-        if (!m_UIRequested) return;
-        m_UIRequested = false;
-        m_QuizGamePanel = null;
-        m_Pause.Close();
-        MenuPanels.Close(PanelID.QuizGamePanel);
+        if (!controller.IsInitialized) controller.Initialize(panel);
     }
 
-    void HandleQuizGamePanelSpawned(UIPanel panel)
+    protected override void BindController(QuizGameController controller)
     {
-        if (!m_UIRequested || panel == null) return;
-        m_QuizGamePanel = panel as UIQuizGamePanel;
-        if (m_QuizGamePanel == null)
-        {
-            Log.Error("Panel " + PanelID.QuizGamePanel + " is not the quiz's play screen");
-            return;
-        }
-        panel.Show();
-        m_QuizGamePanel.OnBackToMenu.AddListener(ForceQuitGame);
-        m_QuizGamePanel.OnPausePressed.AddListener(HandlePausePressed);
-        TryInitializeController();
+        controller.OnPauseGame.AddListener(OnGamePaused.Invoke);
+        controller.OnPauseGame.AddListener(HandleGamePaused);
     }
 
-    // the controller starts with the panel, whichever of the two comes last
-    void TryInitializeController()
+    protected override void UnbindController(QuizGameController controller)
     {
-        if (m_QuizGameController == null || m_QuizGamePanel == null || m_QuizGameController.IsInitialized) return;
-        m_QuizGameController.Initialize(m_QuizGamePanel);
+        controller.OnPauseGame.RemoveListener(OnGamePaused.Invoke);
+        controller.OnPauseGame.RemoveListener(HandleGamePaused);
     }
-
-    public override void BindEvents()
-    {
-        if (m_EventsBound || m_QuizGameController == null) return;
-        m_EventsBound = true;
-        m_QuizGameController.OnPauseGame.AddListener(OnGamePaused.Invoke);
-        m_QuizGameController.OnPauseGame.AddListener(HandleGamePaused);
-    }
-
-    public override void UnbindEvents()
-    {
-        if (m_QuizGamePanel != null)
-        {
-            m_QuizGamePanel.OnBackToMenu.RemoveListener(ForceQuitGame);
-            m_QuizGamePanel.OnPausePressed.RemoveListener(HandlePausePressed);
-        }
-        if (!m_EventsBound) return;
-        m_EventsBound = false;
-        if (m_QuizGameController == null) return;
-        m_QuizGameController.OnPauseGame.RemoveListener(OnGamePaused.Invoke);
-        m_QuizGameController.OnPauseGame.RemoveListener(HandleGamePaused);
-    }
-
-    public override void HandleGamePaused(bool paused) => m_Pause.HandleGamePaused(paused);
 
     void HandlePausePressed()
     {
-        if (m_QuizGameController != null) m_QuizGameController.TogglePauseByPlayer();
+        if (m_Controller != null) m_Controller.TogglePauseByPlayer();
     }
 
     void HandleResumeGame()
     {
-        if (m_QuizGameController != null && m_QuizGameController.IsPaused) m_QuizGameController.TogglePause();
+        if (m_Controller != null && m_Controller.IsPaused) m_Controller.TogglePause();
     }
 }

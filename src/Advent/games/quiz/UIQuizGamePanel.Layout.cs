@@ -34,6 +34,7 @@ public static class UIQuizGamePanelLayout
         public List<PCButtonView> AnswerButtons;
         public UIButton BackButton;
         public PopupAnimation QuestionPopupAnimation;
+        /// <summary>The fade of the question card.</summary>
         public Fade QuestionFade;
         public Fade GameOverCurtain;
         public UILabel ReadyText;

@@ -26,21 +26,12 @@ public class UIQuizGamePanel : UIPanel
     /// <summary>Escape while the board is open: the player asks for the pause.</summary>
     public readonly Event OnPausePressed = new Event();
 
-    [SerializeField] UILabel m_QuestionText;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UIQuizGamePanelLayout.Parts m_Parts = new UIQuizGamePanelLayout.Parts();
     [SerializeField] List<PCButtonView> m_AnswerButtons = new List<PCButtonView>();
-    [SerializeField] UIButton m_BackButton;
-    [SerializeField] PopupAnimation m_QuestionPopupAnimation;
-    [SerializeField] Fade m_QuestionFade;
-    [SerializeField] Fade m_GameOverCurtain;
-    [SerializeField] UILabel m_ReadyText;
-    [SerializeField] PopupAnimation m_ReadyPopupAnimation;
-    [SerializeField] UILabel m_PointsText;
-    [SerializeField] ParticleSystem m_CorrectSparkles;
     [SerializeField] int m_SparkleCount = 24;
     // one star per question of the level, lit as each is answered right
     [SerializeField] Image[] m_ProgressStars = Array.Empty<Image>();
-    [SerializeField] Sprite m_StarEmpty;
-    [SerializeField] Sprite m_StarFilled;
     [SerializeField] float m_DelayBeforeNextQuestion = 1.5f;
     [SerializeField] float m_ReadyTextHideDelay = 0.4f;
     [SerializeField] float m_FadeOutHideDelay = 0.55f;
@@ -66,19 +57,11 @@ public class UIQuizGamePanel : UIPanel
 
     public IReadOnlyList<PCButtonView> AnswerButtons => m_AnswerButtons;
 
-    public UIButton BackButton => m_BackButton;
-
-    public UILabel QuestionText => m_QuestionText;
-
-    public UILabel PointsText => m_PointsText;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UIQuizGamePanelLayout.Parts Parts => m_Parts;
 
     /// <summary>How many of the level's questions were answered right so far (the lit stars).</summary>
     public int AnsweredRight => m_AnsweredRight;
-
-    public Fade GameOverCurtain => m_GameOverCurtain;
-
-    /// <summary>The fade of the question card.</summary>
-    public Fade QuestionFade => m_QuestionFade;
 
     /// <summary>True while the answers on screen take presses.</summary>
     public bool AcceptingAnswers => m_AcceptingAnswers;
@@ -86,20 +69,10 @@ public class UIQuizGamePanel : UIPanel
     /// <summary>Asset data: the pieces of the layout and the two editor delays, set by its builder.</summary>
     internal void SetLayout(UIQuizGamePanelLayout.Parts parts)
     {
-        m_QuestionText = parts.QuestionText;
+        m_Parts = parts;
         m_AnswerButtons = parts.AnswerButtons ?? new List<PCButtonView>();
-        m_BackButton = parts.BackButton;
-        m_QuestionPopupAnimation = parts.QuestionPopupAnimation;
-        m_QuestionFade = parts.QuestionFade;
-        m_GameOverCurtain = parts.GameOverCurtain;
-        m_ReadyText = parts.ReadyText;
-        m_ReadyPopupAnimation = parts.ReadyPopupAnimation;
-        m_PointsText = parts.PointsText;
-        m_CorrectSparkles = parts.CorrectSparkles;
         m_SparkleCount = parts.SparkleCount;
         m_ProgressStars = parts.ProgressStars ?? Array.Empty<Image>();
-        m_StarEmpty = parts.StarEmpty;
-        m_StarFilled = parts.StarFilled;
         m_ReadyTextHideDelay = parts.ReadyTextHideDelay;
         m_FadeOutHideDelay = parts.FadeOutHideDelay;
     }
@@ -122,10 +95,10 @@ public class UIQuizGamePanel : UIPanel
         {
             SetScore(0);
         }
-        if (m_BackButton != null) m_BackButton.onClick.AddListener(HandleBackPressed);
+        if (m_Parts.BackButton != null) m_Parts.BackButton.onClick.AddListener(HandleBackPressed);
         InputManager.Instance.OnBackAction.AddListener(HandleBackAction);
         ResetPanel();
-        if (m_ReadyText != null) m_ReadyText.SetLocalizationKey(QuizLocalizationKeys.QUIZ_GAME_READY);
+        if (m_Parts.ReadyText != null) m_Parts.ReadyText.SetLocalizationKey(QuizLocalizationKeys.QUIZ_GAME_READY);
     }
 
     protected override void OnDestroy()
@@ -137,7 +110,7 @@ public class UIQuizGamePanel : UIPanel
         }
         if (m_GameController != null) m_GameController.OnScoreChanged.RemoveListener(HandleScoreChanged);
         m_GameController = null;
-        if (m_BackButton != null) m_BackButton.onClick.RemoveListener(HandleBackPressed);
+        if (m_Parts.BackButton != null) m_Parts.BackButton.onClick.RemoveListener(HandleBackPressed);
         InputManager.Instance.OnBackAction.RemoveListener(HandleBackAction);
         OnBackToMenu.RemoveAllListeners();
         OnAnswerChosen.RemoveAllListeners();
@@ -180,7 +153,7 @@ public class UIQuizGamePanel : UIPanel
 
     public void SetScore(int score)
     {
-        if (m_PointsText != null) m_PointsText.SetRawText(score.ToString(CultureInfo.InvariantCulture));
+        if (m_Parts.PointsText != null) m_Parts.PointsText.SetRawText(score.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Closes the board over the ended level; the answers stop taking presses at once.</summary>
@@ -189,18 +162,18 @@ public class UIQuizGamePanel : UIPanel
         m_AcceptingAnswers = false;
         m_CurtainShown = true;
         SetAnswersInteractable(false);
-        if (m_GameOverCurtain == null)
+        if (m_Parts.GameOverCurtain == null)
         {
             onDone?.Invoke();
             return;
         }
         // fade first: finishing the lift's fade switches the curtain off, and it must end up on
-        m_GameOverCurtain.FadeIn(() =>
+        m_Parts.GameOverCurtain.FadeIn(() =>
         {
             // a fade cut short by the screen going away does not report
             if (this != null && isActiveAndEnabled) onDone?.Invoke();
         }, false);
-        m_GameOverCurtain.gameObject.SetActive(true);
+        m_Parts.GameOverCurtain.gameObject.SetActive(true);
     }
 
     void ResetPanel()
@@ -216,17 +189,17 @@ public class UIQuizGamePanel : UIPanel
         foreach (Image star in m_ProgressStars)
         {
             if (star == null) continue;
-            star.sprite = m_StarEmpty;
+            star.sprite = m_Parts.StarEmpty;
             star.transform.localScale = Vector3.One;
         }
         HideAnswersAtOnce();
         SetQuestionKey("");
-        if (m_BackButton != null)
+        if (m_Parts.BackButton != null)
         {
-            m_BackButton.interactable = false;
+            m_Parts.BackButton.interactable = false;
             m_BackButtonRoutine = Run(EnableBackButtonLater());
         }
-        if (m_QuestionPopupAnimation != null) m_QuestionPopupAnimation.SetIdle();
+        if (m_Parts.QuestionPopupAnimation != null) m_Parts.QuestionPopupAnimation.SetIdle();
         m_IsFirstQuestionRound = true;
     }
 
@@ -234,7 +207,7 @@ public class UIQuizGamePanel : UIPanel
     {
         yield return new WaitForSeconds(LATER_ROUND_DELAY);
         m_LaterRoundRoutine = null;
-        if (m_QuestionPopupAnimation != null) m_QuestionPopupAnimation.CloseAnimation();
+        if (m_Parts.QuestionPopupAnimation != null) m_Parts.QuestionPopupAnimation.CloseAnimation();
         int count = m_AnswerButtons.Count;
         if (count == 0)
         {
@@ -277,7 +250,7 @@ public class UIQuizGamePanel : UIPanel
             button.Button.transition = Selectable.Transition.ColorTint;
             button.Button.interactable = true;
         }
-        if (m_QuestionPopupAnimation != null) m_QuestionPopupAnimation.OpenAnimation();
+        if (m_Parts.QuestionPopupAnimation != null) m_Parts.QuestionPopupAnimation.OpenAnimation();
         foreach (PCButtonView button in m_AnswerButtons)
         {
             if (button == null) continue;
@@ -364,11 +337,11 @@ public class UIQuizGamePanel : UIPanel
         SetAnswersInteractable(false);
         if (m_CurrentQuestion != null) RevealCorrectAnswer();
         StopRoutine(ref m_ReadyHideRoutine);
-        if (m_ReadyText != null) m_ReadyText.SetLocalizationKey(FeedbackLocalizationKeys.QUIZ_TIMES_UP);
-        if (m_ReadyPopupAnimation != null)
+        if (m_Parts.ReadyText != null) m_Parts.ReadyText.SetLocalizationKey(FeedbackLocalizationKeys.QUIZ_TIMES_UP);
+        if (m_Parts.ReadyPopupAnimation != null)
         {
-            m_ReadyPopupAnimation.gameObject.SetActive(true);
-            m_ReadyPopupAnimation.OpenAnimation();
+            m_Parts.ReadyPopupAnimation.gameObject.SetActive(true);
+            m_Parts.ReadyPopupAnimation.OpenAnimation();
         }
         m_ReadyHideRoutine = Run(TimesUpThen(onDone));
         if (m_ReadyHideRoutine == null) onDone?.Invoke();
@@ -378,7 +351,7 @@ public class UIQuizGamePanel : UIPanel
     {
         yield return new WaitForSeconds(TIMES_UP_SECONDS);
         m_ReadyHideRoutine = null;
-        if (m_ReadyPopupAnimation != null) m_ReadyPopupAnimation.CloseAnimation();
+        if (m_Parts.ReadyPopupAnimation != null) m_Parts.ReadyPopupAnimation.CloseAnimation();
         onDone?.Invoke();
     }
 
@@ -390,9 +363,9 @@ public class UIQuizGamePanel : UIPanel
 
     void Celebrate(PCButtonView button)
     {
-        if (m_CorrectSparkles == null) return;
-        m_CorrectSparkles.transform.position = button.transform.position;
-        m_CorrectSparkles.Emit(m_SparkleCount);
+        if (m_Parts.CorrectSparkles == null) return;
+        m_Parts.CorrectSparkles.transform.position = button.transform.position;
+        m_Parts.CorrectSparkles.Emit(m_SparkleCount);
     }
 
     void LightProgressStar()
@@ -400,7 +373,7 @@ public class UIQuizGamePanel : UIPanel
         if (m_AnsweredRight >= m_ProgressStars.Length) return;
         Image star = m_ProgressStars[m_AnsweredRight++];
         if (star == null) return;
-        star.sprite = m_StarFilled;
+        star.sprite = m_Parts.StarFilled;
         Transform pop = star.transform;
         pop.DOKill();
         pop.localScale = new Vector3(STAR_POP, STAR_POP, 1f);
@@ -416,8 +389,8 @@ public class UIQuizGamePanel : UIPanel
     void LiftCurtain()
     {
         m_CurtainShown = false;
-        if (m_GameOverCurtain == null) return;
-        Fade curtain = m_GameOverCurtain;
+        if (m_Parts.GameOverCurtain == null) return;
+        Fade curtain = m_Parts.GameOverCurtain;
         curtain.gameObject.SetActive(true);
         curtain.FadeOut(() =>
         {
@@ -428,10 +401,10 @@ public class UIQuizGamePanel : UIPanel
     void ShowReadyPopup()
     {
         // the same popup said "Time's up!" at the end of the last level
-        if (m_ReadyText != null) m_ReadyText.SetLocalizationKey(QuizLocalizationKeys.QUIZ_GAME_READY);
-        if (m_ReadyPopupAnimation == null) return;
-        m_ReadyPopupAnimation.gameObject.SetActive(true);
-        m_ReadyPopupAnimation.OpenAnimation();
+        if (m_Parts.ReadyText != null) m_Parts.ReadyText.SetLocalizationKey(QuizLocalizationKeys.QUIZ_GAME_READY);
+        if (m_Parts.ReadyPopupAnimation == null) return;
+        m_Parts.ReadyPopupAnimation.gameObject.SetActive(true);
+        m_Parts.ReadyPopupAnimation.OpenAnimation();
         StopRoutine(ref m_ReadyHideRoutine);
         m_ReadyHideRoutine = Run(HideReadyPopupLater());
     }
@@ -441,35 +414,35 @@ public class UIQuizGamePanel : UIPanel
         yield return new WaitForSeconds(m_ReadyTextHideDelay);
         m_ReadyHideRoutine = null;
         // a popup still opening ignores the close: wait until it has opened
-        while (m_ReadyPopupAnimation != null && m_ReadyPopupAnimation.IsAnimating) yield return null;
-        if (m_ReadyPopupAnimation != null) m_ReadyPopupAnimation.CloseAnimation();
+        while (m_Parts.ReadyPopupAnimation != null && m_Parts.ReadyPopupAnimation.IsAnimating) yield return null;
+        if (m_Parts.ReadyPopupAnimation != null) m_Parts.ReadyPopupAnimation.CloseAnimation();
     }
 
     IEnumerator EnableBackButtonLater()
     {
         yield return new WaitForSeconds(BACK_BUTTON_DELAY);
         m_BackButtonRoutine = null;
-        if (m_BackButton != null && !m_BackPressed) m_BackButton.interactable = true;
+        if (m_Parts.BackButton != null && !m_BackPressed) m_Parts.BackButton.interactable = true;
     }
 
     void HandleBackPressed()
     {
         if (m_BackPressed) return;
         m_BackPressed = true;
-        if (m_BackButton != null) m_BackButton.interactable = false;
+        if (m_Parts.BackButton != null) m_Parts.BackButton.interactable = false;
         OnBackToMenu.Invoke();
     }
 
     // the back key asks for the pause while the board is open; the level is never thrown away by it
     void HandleBackAction()
     {
-        if (m_CurtainShown || m_BackButton == null || !m_BackButton.interactable || !m_BackButton.isActiveAndEnabled) return;
+        if (m_CurtainShown || m_Parts.BackButton == null || !m_Parts.BackButton.interactable || !m_Parts.BackButton.isActiveAndEnabled) return;
         OnPausePressed.Invoke();
     }
 
     void HandleScoreChanged(int oldScore, int newScore) => SetScore(newScore);
 
-    void SetQuestionKey(string key) => SetLabelKey(m_QuestionText, key);
+    void SetQuestionKey(string key) => SetLabelKey(m_Parts.QuestionText, key);
 
     static void SetLabelKey(UILabel label, string key)
     {

@@ -18,17 +18,12 @@ public class LevelButton : UIBehaviour
     public readonly Event<int> OnClick = new Event<int>();
 
     UIButton m_Button;
-    [SerializeField] Text m_LevelText;
-    [SerializeField] Image m_Background;
-    [SerializeField] GameObject m_FrozenEffect;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    LevelButtonLayout.Parts m_Parts = new LevelButtonLayout.Parts();
     [SerializeField] List<Image> m_StarsList = new List<Image>();
     [SerializeField] List<Sprite> m_StarsActive = new List<Sprite>();
     [SerializeField] List<Sprite> m_StarsInactive = new List<Sprite>();
-    [SerializeField] Sprite m_YellowBg;
-    [SerializeField] Sprite m_LockedBg;
-    [SerializeField] Sprite m_IceBg;
     [SerializeField] List<GameObject> m_Contents = new List<GameObject>();
-    [SerializeField] GameObject m_Padlock;
     RectTransform m_RectTransform;
     Coroutine m_ShowRoutine;
     [SerializeField] float m_ShowDelay;
@@ -48,30 +43,20 @@ public class LevelButton : UIBehaviour
 
     public RectTransform RectTransform => m_RectTransform != null ? m_RectTransform : (m_RectTransform = transform as RectTransform);
 
-    internal Image Background => m_Background;
-    internal Text LevelText => m_LevelText;
-    internal GameObject FrozenEffect => m_FrozenEffect;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal LevelButtonLayout.Parts Parts => m_Parts;
     internal IReadOnlyList<Image> StarsList => m_StarsList;
     internal IReadOnlyList<GameObject> Contents => m_Contents;
-    internal Sprite YellowBg => m_YellowBg;
-    internal Sprite LockedBg => m_LockedBg;
-    internal Sprite IceBg => m_IceBg;
     internal bool IsWaitingToShow => m_ShowRoutine != null;
 
     /// <summary>Asset data, set by the template's builder.</summary>
     internal void SetLayout(LevelButtonLayout.Parts parts)
     {
-        m_LevelText = parts.LevelText;
-        m_Background = parts.Background;
-        m_FrozenEffect = parts.FrozenEffect;
+        m_Parts = parts;
         m_StarsList = parts.Stars;
         m_StarsActive = parts.StarsActive;
         m_StarsInactive = parts.StarsInactive;
-        m_YellowBg = parts.YellowBg;
-        m_LockedBg = parts.LockedBg;
-        m_IceBg = parts.IceBg;
         m_Contents = parts.Contents;
-        m_Padlock = parts.Padlock;
     }
 
     protected override void Awake()
@@ -99,8 +84,6 @@ public class LevelButton : UIBehaviour
     /// <summary>The number's colour on each tile, chosen to read at 4.5 : 1 or better: deep cocoa on gold, night on ice, ice on the closed tile.</summary>
     public static Color NumberColor(bool locked, bool active) => locked ? UIStyle.ICE : active ? DEEP_COCOA : UIStyle.NIGHT;
 
-    internal GameObject Padlock => m_Padlock;
-
     public void Initialize(bool locked, bool active, int level, int stars)
     {
         Level = level;
@@ -109,7 +92,7 @@ public class LevelButton : UIBehaviour
         Stars = locked ? 0 : Math.Max(0, stars);
         SetStars(Stars);
         SetBackground(locked, active);
-        if (m_LevelText != null) m_LevelText.text = level.ToString(CultureInfo.InvariantCulture);
+        if (m_Parts.LevelText != null) m_Parts.LevelText.text = level.ToString(CultureInfo.InvariantCulture);
     }
 
     void SetStars(int stars)
@@ -125,15 +108,15 @@ public class LevelButton : UIBehaviour
 
     void SetBackground(bool locked, bool active)
     {
-        if (m_FrozenEffect != null) m_FrozenEffect.SetActive(!locked);
-        if (m_Background != null) m_Background.sprite = locked ? m_LockedBg : active ? m_YellowBg : m_IceBg;
+        if (m_Parts.FrozenEffect != null) m_Parts.FrozenEffect.SetActive(!locked);
+        if (m_Parts.Background != null) m_Parts.Background.sprite = locked ? m_Parts.LockedBg : active ? m_Parts.YellowBg : m_Parts.IceBg;
         // a closed level keeps its number, with a small padlock where its stars would be
-        if (m_Padlock != null) m_Padlock.SetActive(locked);
+        if (m_Parts.Padlock != null) m_Parts.Padlock.SetActive(locked);
         foreach (Image star in m_StarsList)
         {
             if (star != null) star.gameObject.SetActive(!locked);
         }
-        if (m_LevelText != null) m_LevelText.color = NumberColor(locked, active);
+        if (m_Parts.LevelText != null) m_Parts.LevelText.color = NumberColor(locked, active);
     }
 
     public void Show(bool immidiate)

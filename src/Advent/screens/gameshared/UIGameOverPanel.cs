@@ -28,26 +28,6 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
     const int STAR_SPARKLES = 14;
     const int COIN_BURST = 18;
 
-    [SerializeField] GameObject m_WatchAdRoot;
-    [SerializeField] UIButton m_ContinueButton;
-    [SerializeField] UIButton m_WatchAdButton;
-    [SerializeField] UIButton m_LevelMenuButton;
-    [SerializeField] UIButton m_RestartButton;
-    [SerializeField] UILabel m_Title;
-    [SerializeField] UILabel m_SubTitle;
-    [SerializeField] UILabel m_ScoreLabel;
-    [SerializeField] UILabel m_CreditsLabel;
-    [SerializeField] UILabel m_BonusCreditsLabel;
-    [SerializeField] UILabel m_FilmCreditsLabel;
-    [SerializeField] GameObject m_FilmRow;
-    [SerializeField] UILabel m_TotalCreditsLabel;
-    [SerializeField] UILabel m_WatchAdLabel;
-    [SerializeField] PopupAnimation m_PopupAnimation;
-    [SerializeField] UINumberLabel m_ScoreNum;
-    [SerializeField] UINumberLabel m_CreditsNum;
-    [SerializeField] UINumberLabel m_BonusCreditsNum;
-    [SerializeField] UINumberLabel m_FilmCreditsNum;
-    [SerializeField] UINumberLabel m_TotalCreditsNum;
     int m_GameScore;
     int m_BaseCredits;
     int m_BonusCredits;
@@ -55,25 +35,17 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
     int m_TotalCredits;
     EGameOverChoice m_Choice = EGameOverChoice.Quit;
 
-    // the reward moment: stars, sparkles and coins (asset data)
-    [SerializeField] Image[] m_Stars;
-    [SerializeField] GameObject m_StarsGlow;
-    [SerializeField] Sprite m_StarFilled;
-    [SerializeField] Sprite m_StarEmpty;
-    [SerializeField] ParticleSystem m_StarSparkles;
-    [SerializeField] ParticleSystem m_CoinBurst;
-    [SerializeField] ParticleSystem m_Twinkles;
+    enum Result { Unknown, Won, Lost }
+    // one film per panel
+    enum Film { Offered, Playing, Watched }
 
+    // the layout's pieces, kept as its builder made them (not copied with the object: a copy is built anew)
+    UIGameOverPanelLayout.Parts m_Parts = new UIGameOverPanelLayout.Parts();
     GameController m_GameController;
-    bool m_ClosedAtStart;
-    bool m_ResultSet;
-    bool m_GameWon;
-    bool m_ScoreCounted;
-    bool m_CreditsReady;
-    bool m_WatchingAd;
-    bool m_AdWatched;
-    bool m_Leaving;
-    bool m_ChoiceRaised;
+    EGameOverPhase m_Phase;
+    Result m_Result;
+    Film m_Film;
+    // apart from the phase: the window may close, and the gold go, at any point
     bool m_Granted;
     int m_EarnedStars;
     UISimplePopup m_AdPopup;
@@ -90,53 +62,12 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
     public EGameOverChoice Choice => m_Choice;
     /// <summary>True once the gold has gone to the player.</summary>
     public bool CreditsGranted => m_Granted;
-
-    internal UIButton ContinueButton => m_ContinueButton;
-    internal UIButton WatchAdButton => m_WatchAdButton;
-    internal UIButton LevelMenuButton => m_LevelMenuButton;
-    internal UIButton RestartButton => m_RestartButton;
-    internal GameObject WatchAdRoot => m_WatchAdRoot;
-    internal UILabel Title => m_Title;
-    internal UILabel SubTitle => m_SubTitle;
-    internal UINumberLabel ScoreNum => m_ScoreNum;
-    internal UINumberLabel CreditsNum => m_CreditsNum;
-    internal UINumberLabel BonusCreditsNum => m_BonusCreditsNum;
-    internal UINumberLabel FilmCreditsNum => m_FilmCreditsNum;
-    internal GameObject FilmRow => m_FilmRow;
-    internal UINumberLabel TotalCreditsNum => m_TotalCreditsNum;
-    internal Image[] Stars => m_Stars;
+    public EGameOverPhase Phase => m_Phase;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UIGameOverPanelLayout.Parts Parts => m_Parts;
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
-    internal void SetLayout(UIGameOverPanelLayout.Parts parts)
-    {
-        m_WatchAdRoot = parts.WatchAdRoot;
-        m_ContinueButton = parts.ContinueButton;
-        m_WatchAdButton = parts.WatchAdButton;
-        m_LevelMenuButton = parts.LevelMenuButton;
-        m_RestartButton = parts.RestartButton;
-        m_Title = parts.Title;
-        m_SubTitle = parts.SubTitle;
-        m_ScoreLabel = parts.ScoreLabel;
-        m_CreditsLabel = parts.CreditsLabel;
-        m_BonusCreditsLabel = parts.BonusCreditsLabel;
-        m_FilmCreditsLabel = parts.FilmCreditsLabel;
-        m_FilmRow = parts.FilmRow;
-        m_TotalCreditsLabel = parts.TotalCreditsLabel;
-        m_WatchAdLabel = parts.WatchAdLabel;
-        m_PopupAnimation = parts.PopupAnimation;
-        m_ScoreNum = parts.ScoreNum;
-        m_CreditsNum = parts.CreditsNum;
-        m_BonusCreditsNum = parts.BonusCreditsNum;
-        m_FilmCreditsNum = parts.FilmCreditsNum;
-        m_TotalCreditsNum = parts.TotalCreditsNum;
-        m_Stars = parts.Stars;
-        m_StarsGlow = parts.StarsGlow;
-        m_StarFilled = parts.StarFilled;
-        m_StarEmpty = parts.StarEmpty;
-        m_StarSparkles = parts.StarSparkles;
-        m_CoinBurst = parts.CoinBurst;
-        m_Twinkles = parts.Twinkles;
-    }
+    internal void SetLayout(UIGameOverPanelLayout.Parts parts) => m_Parts = parts;
 
     // ---- life cycle ------------------------------------------------------------------------
 
@@ -147,7 +78,7 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
         m_GameController = game != null ? game.GetBaseController() : null;
         if (m_GameController == null)
         {
-            m_ClosedAtStart = true;
+            m_Phase = EGameOverPhase.NoGame;
             Log.Warning("The game-over panel was opened without a running game; it closes");
             Close();
             return;
@@ -160,9 +91,9 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
 
     protected override void Start()
     {
-        if (m_ClosedAtStart) return;
+        if (m_Phase == EGameOverPhase.NoGame) return;
         // the score counts from 0 once the panel is on screen
-        if (m_ScoreNum != null && m_ScoreNum.gameObject.activeInHierarchy) m_ScoreNum.ChangeValue(0, m_GameScore);
+        if (m_Parts.ScoreNum != null && m_Parts.ScoreNum.gameObject.activeInHierarchy) m_Parts.ScoreNum.ChangeValue(0, m_GameScore);
         else HandleScoreCountComplete();
     }
 
@@ -175,7 +106,7 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
     // the panel stays until a choice is made: Escape must not reach the game or the menu under it
     protected override void OnEnable()
     {
-        if (!m_ClosedAtStart) InputManager.Instance.ClaimBack(this, null);
+        if (m_Phase != EGameOverPhase.NoGame) InputManager.Instance.ClaimBack(this, null);
     }
 
     protected override void OnDisable() => InputManager.Instance.ReleaseBack(this);
@@ -183,7 +114,7 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
     protected override void OnDestroy()
     {
         InputManager.Instance.ReleaseBack(this);
-        if (m_ClosedAtStart) return;
+        if (m_Phase == EGameOverPhase.NoGame) return;
         UnbindEvents();
         ReleaseAdPopup();
         GrantCredits();
@@ -193,34 +124,34 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
 
     void Initialize()
     {
-        SetFormat(m_CreditsNum);
-        SetFormat(m_BonusCreditsNum);
-        SetFormat(m_FilmCreditsNum);
-        SetFormat(m_TotalCreditsNum);
-        if (m_ContinueButton != null) SetKey(m_ContinueButton.Label, GameSharedLocalizationKeys.GAME_OVER_CONTINUE);
-        SetKey(m_SubTitle, GameSharedLocalizationKeys.GAME_OVER_CONGRATS);
-        SetKey(m_Title, GameSharedLocalizationKeys.GAME_OVER_TITLE);
-        SetKey(m_ScoreLabel, GameSharedLocalizationKeys.GAME_OVER_SCORE);
-        SetKey(m_WatchAdLabel, GameSharedLocalizationKeys.GAME_OVER_WATCH_AD);
-        SetKey(m_CreditsLabel, GameSharedLocalizationKeys.GAME_OVER_CREDITS);
-        SetKey(m_BonusCreditsLabel, GameSharedLocalizationKeys.GAME_OVER_BONUS_CREDITS);
-        SetKey(m_FilmCreditsLabel, FeedbackLocalizationKeys.GAME_OVER_FILM_BONUS);
+        SetFormat(m_Parts.CreditsNum);
+        SetFormat(m_Parts.BonusCreditsNum);
+        SetFormat(m_Parts.FilmCreditsNum);
+        SetFormat(m_Parts.TotalCreditsNum);
+        if (m_Parts.ContinueButton != null) SetKey(m_Parts.ContinueButton.Label, GameSharedLocalizationKeys.GAME_OVER_CONTINUE);
+        SetKey(m_Parts.SubTitle, GameSharedLocalizationKeys.GAME_OVER_CONGRATS);
+        SetKey(m_Parts.Title, GameSharedLocalizationKeys.GAME_OVER_TITLE);
+        SetKey(m_Parts.ScoreLabel, GameSharedLocalizationKeys.GAME_OVER_SCORE);
+        SetKey(m_Parts.WatchAdLabel, GameSharedLocalizationKeys.GAME_OVER_WATCH_AD);
+        SetKey(m_Parts.CreditsLabel, GameSharedLocalizationKeys.GAME_OVER_CREDITS);
+        SetKey(m_Parts.BonusCreditsLabel, GameSharedLocalizationKeys.GAME_OVER_BONUS_CREDITS);
+        SetKey(m_Parts.FilmCreditsLabel, FeedbackLocalizationKeys.GAME_OVER_FILM_BONUS);
         // the film's row joins the ledger when the film has paid
-        if (m_FilmRow != null) m_FilmRow.SetActive(false);
-        SetKey(m_TotalCreditsLabel, GameSharedLocalizationKeys.GAME_OVER_TOTAL_CREDITS);
+        if (m_Parts.FilmRow != null) m_Parts.FilmRow.SetActive(false);
+        SetKey(m_Parts.TotalCreditsLabel, GameSharedLocalizationKeys.GAME_OVER_TOTAL_CREDITS);
         bool canShowAd = RewardedAds.CanShow();
-        if (m_WatchAdRoot != null) m_WatchAdRoot.SetActive(canShowAd);
-        if (m_WatchAdButton != null) m_WatchAdButton.interactable = canShowAd;
+        if (m_Parts.WatchAdRoot != null) m_Parts.WatchAdRoot.SetActive(canShowAd);
+        if (m_Parts.WatchAdButton != null) m_Parts.WatchAdButton.interactable = canShowAd;
     }
 
     void LoadScore(AGame game)
     {
         m_GameScore = m_GameController.Score;
         ComputeCredits(game.GameType);
-        SetValue(m_ScoreNum, 0);
-        SetValue(m_CreditsNum, 0);
-        SetValue(m_BonusCreditsNum, 0);
-        SetValue(m_TotalCreditsNum, 0);
+        SetValue(m_Parts.ScoreNum, 0);
+        SetValue(m_Parts.CreditsNum, 0);
+        SetValue(m_Parts.BonusCreditsNum, 0);
+        SetValue(m_Parts.TotalCreditsNum, 0);
         ShowEmptyStars();
     }
 
@@ -232,83 +163,81 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
         m_BaseCredits = app.PlayerProfile.GetEndGameCoins(gameType, m_GameScore);
         m_BonusCredits = (int)((long)percent * m_BaseCredits / 100);
         m_TotalCredits = ClampToInt((long)m_BaseCredits + m_BonusCredits);
-        m_CreditsReady = true;
+        m_Phase = EGameOverPhase.CountingScore;
     }
 
     void BindEvents()
     {
-        if (m_ContinueButton != null) m_ContinueButton.onClick.AddListener(HandleContinuePressed);
-        if (m_RestartButton != null) m_RestartButton.onClick.AddListener(HandleRestartPressed);
-        if (m_LevelMenuButton != null) m_LevelMenuButton.onClick.AddListener(HandleLevelMenuPressed);
-        if (m_WatchAdButton != null) m_WatchAdButton.onClick.AddListener(HandleWatchAdPressed);
-        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.AddListener(HandleCloseAnimationEnd);
-        if (m_ScoreNum != null) m_ScoreNum.OnAnimationComplete.AddListener(HandleScoreCountComplete);
-        if (m_TotalCreditsNum != null) m_TotalCreditsNum.OnAnimationComplete.AddListener(HandleTotalCountComplete);
+        if (m_Parts.ContinueButton != null) m_Parts.ContinueButton.onClick.AddListener(HandleContinuePressed);
+        if (m_Parts.RestartButton != null) m_Parts.RestartButton.onClick.AddListener(HandleRestartPressed);
+        if (m_Parts.LevelMenuButton != null) m_Parts.LevelMenuButton.onClick.AddListener(HandleLevelMenuPressed);
+        if (m_Parts.WatchAdButton != null) m_Parts.WatchAdButton.onClick.AddListener(HandleWatchAdPressed);
+        if (m_Parts.PopupAnimation != null) m_Parts.PopupAnimation.OnCloseAnimationEnd.AddListener(HandleCloseAnimationEnd);
+        if (m_Parts.ScoreNum != null) m_Parts.ScoreNum.OnAnimationComplete.AddListener(HandleScoreCountComplete);
+        if (m_Parts.TotalCreditsNum != null) m_Parts.TotalCreditsNum.OnAnimationComplete.AddListener(HandleTotalCountComplete);
     }
 
     void UnbindEvents()
     {
-        if (m_ContinueButton != null) m_ContinueButton.onClick.RemoveListener(HandleContinuePressed);
-        if (m_RestartButton != null) m_RestartButton.onClick.RemoveListener(HandleRestartPressed);
-        if (m_LevelMenuButton != null) m_LevelMenuButton.onClick.RemoveListener(HandleLevelMenuPressed);
-        if (m_WatchAdButton != null) m_WatchAdButton.onClick.RemoveListener(HandleWatchAdPressed);
-        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.RemoveListener(HandleCloseAnimationEnd);
-        if (m_ScoreNum != null) m_ScoreNum.OnAnimationComplete.RemoveListener(HandleScoreCountComplete);
-        if (m_TotalCreditsNum != null) m_TotalCreditsNum.OnAnimationComplete.RemoveListener(HandleTotalCountComplete);
+        if (m_Parts.ContinueButton != null) m_Parts.ContinueButton.onClick.RemoveListener(HandleContinuePressed);
+        if (m_Parts.RestartButton != null) m_Parts.RestartButton.onClick.RemoveListener(HandleRestartPressed);
+        if (m_Parts.LevelMenuButton != null) m_Parts.LevelMenuButton.onClick.RemoveListener(HandleLevelMenuPressed);
+        if (m_Parts.WatchAdButton != null) m_Parts.WatchAdButton.onClick.RemoveListener(HandleWatchAdPressed);
+        if (m_Parts.PopupAnimation != null) m_Parts.PopupAnimation.OnCloseAnimationEnd.RemoveListener(HandleCloseAnimationEnd);
+        if (m_Parts.ScoreNum != null) m_Parts.ScoreNum.OnAnimationComplete.RemoveListener(HandleScoreCountComplete);
+        if (m_Parts.TotalCreditsNum != null) m_Parts.TotalCreditsNum.OnAnimationComplete.RemoveListener(HandleTotalCountComplete);
     }
 
     // ---- the result, told by the opener -----------------------------------------------------
 
     public void SetGameLost()
     {
-        if (m_ClosedAtStart || m_ResultSet) return;
-        m_ResultSet = true;
-        m_GameWon = false;
+        if (m_Phase == EGameOverPhase.NoGame || m_Result != Result.Unknown) return;
+        m_Result = Result.Lost;
         GameSharedSounds.Play(GameSharedSounds.LEVEL_LOSE);
         // the player learns why: the clock or the hearts, where the game says so
         string reason = m_GameController != null ? m_GameController.LossReasonKey : null;
-        SetKey(m_SubTitle, string.IsNullOrEmpty(reason) ? GameSharedLocalizationKeys.GAME_OVER_BAD_GAME : reason);
-        if (m_ContinueButton != null) m_ContinueButton.Hide();
+        SetKey(m_Parts.SubTitle, string.IsNullOrEmpty(reason) ? GameSharedLocalizationKeys.GAME_OVER_BAD_GAME : reason);
+        if (m_Parts.ContinueButton != null) m_Parts.ContinueButton.Hide();
         // no glow behind stars that were not won
-        if (m_StarsGlow != null) m_StarsGlow.SetActive(false);
+        if (m_Parts.StarsGlow != null) m_Parts.StarsGlow.SetActive(false);
     }
 
     public void SetGameWon()
     {
-        if (m_ClosedAtStart || m_ResultSet) return;
-        m_ResultSet = true;
-        m_GameWon = true;
+        if (m_Phase == EGameOverPhase.NoGame || m_Result != Result.Unknown) return;
+        m_Result = Result.Won;
         m_EarnedStars = Math.Clamp(m_GameController != null ? m_GameController.Lives : 0, 0, MAX_STARS);
         GameSharedSounds.Play(GameSharedSounds.LEVEL_WIN);
         // a won game is not headed "Game Over"
-        SetKey(m_Title, GameSharedLocalizationKeys.GAME_OVER_WON_TITLE);
-        if (m_ContinueButton != null) m_ContinueButton.Show();
-        if (m_Twinkles != null && m_Twinkles.isActiveAndEnabled) m_Twinkles.Play();
+        SetKey(m_Parts.Title, GameSharedLocalizationKeys.GAME_OVER_WON_TITLE);
+        if (m_Parts.ContinueButton != null) m_Parts.ContinueButton.Show();
+        if (m_Parts.Twinkles != null && m_Parts.Twinkles.isActiveAndEnabled) m_Parts.Twinkles.Play();
     }
 
     // ---- counting -------------------------------------------------------------------------
 
     void HandleScoreCountComplete()
     {
-        if (m_ScoreCounted || m_Leaving) return;
-        m_ScoreCounted = true;
-        if (!m_WatchingAd) SetButtonsInteractable(true);
-        ChangeValue(m_CreditsNum, 0, m_BaseCredits);
-        ChangeValue(m_BonusCreditsNum, 0, m_BonusCredits);
-        ChangeValue(m_TotalCreditsNum, 0, m_TotalCredits);
+        if (m_Phase != EGameOverPhase.CountingScore) return;
+        m_Phase = EGameOverPhase.Counted;
+        if (m_Film != Film.Playing) SetButtonsInteractable(true);
+        ChangeValue(m_Parts.CreditsNum, 0, m_BaseCredits);
+        ChangeValue(m_Parts.BonusCreditsNum, 0, m_BonusCredits);
+        ChangeValue(m_Parts.TotalCreditsNum, 0, m_TotalCredits);
         GameSharedSounds.Play(GameSharedSounds.COIN);
-        if (m_GameWon && m_EarnedStars > 0 && isActiveAndEnabled) m_StarsRoutine = StartCoroutine(RevealStars());
+        if (m_Result == Result.Won && m_EarnedStars > 0 && isActiveAndEnabled) m_StarsRoutine = StartCoroutine(RevealStars());
     }
 
     void HandleTotalCountComplete()
     {
-        if (m_CoinBurst != null && m_TotalCredits > 0) m_CoinBurst.Emit(COIN_BURST);
+        if (m_Parts.CoinBurst != null && m_TotalCredits > 0) m_Parts.CoinBurst.Emit(COIN_BURST);
         GameSharedSounds.Play(GameSharedSounds.COIN);
     }
 
     IEnumerator RevealStars()
     {
-        for (int i = 0; i < m_EarnedStars && m_Stars != null && i < m_Stars.Length; i++)
+        for (int i = 0; i < m_EarnedStars && m_Parts.Stars != null && i < m_Parts.Stars.Length; i++)
         {
             yield return new WaitForSeconds(i == 0 ? FIRST_STAR_DELAY : STAR_INTERVAL);
             PopStar(i);
@@ -318,9 +247,9 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
 
     void PopStar(int index)
     {
-        Image star = m_Stars[index];
+        Image star = m_Parts.Stars[index];
         if (star == null) return;
-        star.sprite = m_StarFilled;
+        star.sprite = m_Parts.StarFilled;
         star.color = Color.white;
         Transform t = star.transform;
         t.DOKill();
@@ -329,20 +258,20 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
             .Append(t.DOScale(STAR_POP_PEAK, STAR_POP_TIME * 0.6f).SetEase(Ease.OutQuad))
             .Append(t.DOScale(1f, STAR_POP_TIME * 0.4f).SetEase(Ease.InOutQuad))
             .SetTarget(t);
-        if (m_StarSparkles != null)
+        if (m_Parts.StarSparkles != null)
         {
-            m_StarSparkles.transform.position = t.position;
-            m_StarSparkles.Emit(STAR_SPARKLES);
+            m_Parts.StarSparkles.transform.position = t.position;
+            m_Parts.StarSparkles.Emit(STAR_SPARKLES);
         }
         GameSharedSounds.Play(GameSharedSounds.Star(index));
     }
 
     void ShowEmptyStars()
     {
-        if (m_Stars == null) return;
-        for (int i = 0; i < m_Stars.Length; i++)
+        if (m_Parts.Stars == null) return;
+        for (int i = 0; i < m_Parts.Stars.Length; i++)
         {
-            if (m_Stars[i] != null) m_Stars[i].sprite = m_StarEmpty;
+            if (m_Parts.Stars[i] != null) m_Parts.Stars[i].sprite = m_Parts.StarEmpty;
         }
     }
 
@@ -350,8 +279,8 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
 
     void HandleWatchAdPressed()
     {
-        if (m_Leaving || m_WatchingAd || m_AdWatched) return;
-        m_WatchingAd = true;
+        if (m_Phase >= EGameOverPhase.Leaving || m_Film != Film.Offered) return;
+        m_Film = Film.Playing;
         SetButtonsInteractable(false);
         RewardedAds.Show(HandleAdResult);
     }
@@ -359,9 +288,8 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
     void HandleAdResult(AdResult result)
     {
         // the video may end after the panel has gone
-        if (this == null || !m_WatchingAd) return;
-        m_WatchingAd = false;
-        m_AdWatched = true;
+        if (this == null || m_Film != Film.Playing) return;
+        m_Film = Film.Watched;
         switch (result)
         {
             case AdResult.COMPLETED:
@@ -377,11 +305,11 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
                 OpenAdPopup(GameSharedLocalizationKeys.FAILED_AD_TITLE, GameSharedLocalizationKeys.FAILED_AD_DESCR);
                 break;
         }
-        if (m_Leaving) return;
+        if (m_Phase >= EGameOverPhase.Leaving) return;
         // one ad per panel: the watch-ad button stays off; every way out works again
-        if (m_GameWon && m_ContinueButton != null) m_ContinueButton.interactable = true;
-        if (m_RestartButton != null) m_RestartButton.interactable = true;
-        if (m_LevelMenuButton != null) m_LevelMenuButton.interactable = true;
+        if (m_Result == Result.Won && m_Parts.ContinueButton != null) m_Parts.ContinueButton.interactable = true;
+        if (m_Parts.RestartButton != null) m_Parts.RestartButton.interactable = true;
+        if (m_Parts.LevelMenuButton != null) m_Parts.LevelMenuButton.interactable = true;
     }
 
     void GrantAdReward()
@@ -395,9 +323,9 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
         int previousTotal = m_TotalCredits;
         m_FilmCredits = ClampToInt(2L * m_BaseCredits);
         m_TotalCredits = ClampToInt((long)m_BaseCredits + m_FilmCredits + m_BonusCredits);
-        if (m_FilmRow != null) m_FilmRow.SetActive(true);
-        ChangeValue(m_FilmCreditsNum, 0, m_FilmCredits);
-        ChangeValue(m_TotalCreditsNum, previousTotal, m_TotalCredits);
+        if (m_Parts.FilmRow != null) m_Parts.FilmRow.SetActive(true);
+        ChangeValue(m_Parts.FilmCreditsNum, 0, m_FilmCredits);
+        ChangeValue(m_Parts.TotalCreditsNum, previousTotal, m_TotalCredits);
         GameSharedSounds.Play(GameSharedSounds.COIN);
     }
 
@@ -433,17 +361,17 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
 
     void Leave(EGameOverChoice choice)
     {
-        if (m_Leaving || m_ClosedAtStart) return;
-        m_Leaving = true;
+        if (m_Phase < EGameOverPhase.CountingScore || m_Phase >= EGameOverPhase.Leaving) return;
+        m_Phase = EGameOverPhase.Leaving;
         m_Choice = choice;
         SetButtonsInteractable(false);
         GrantCredits();
         Fade fade = GetFade();
         if (fade != null && gameObject.activeInHierarchy) fade.FadeOut(null, false, 0f);
-        if (m_PopupAnimation != null && m_PopupAnimation.isActiveAndEnabled)
+        if (m_Parts.PopupAnimation != null && m_Parts.PopupAnimation.isActiveAndEnabled)
         {
-            m_PopupAnimation.CloseAnimation(0f);
-            if (m_PopupAnimation.IsAnimating) return;
+            m_Parts.PopupAnimation.CloseAnimation(0f);
+            if (m_Parts.PopupAnimation.IsAnimating) return;
         }
         // nothing to animate: the choice goes out at once
         RaiseChoice();
@@ -451,20 +379,20 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
 
     void HandleCloseAnimationEnd()
     {
-        if (m_Leaving) RaiseChoice();
+        if (m_Phase == EGameOverPhase.Leaving) RaiseChoice();
     }
 
     void RaiseChoice()
     {
-        if (m_ChoiceRaised) return;
-        m_ChoiceRaised = true;
+        if (m_Phase == EGameOverPhase.Left) return;
+        m_Phase = EGameOverPhase.Left;
         OnClosePressed.Invoke();
         OnGameOverChoice.Invoke(m_Choice);
     }
 
     void GrantCredits()
     {
-        if (m_Granted || !m_CreditsReady || !AdventApp.HasInstance) return;
+        if (m_Granted || m_Phase < EGameOverPhase.CountingScore || !AdventApp.HasInstance) return;
         m_Granted = true;
         var reward = new RewardDefinition(new Currency(ECurrencyType.Gold, m_TotalCredits, Currency.DEFAULT_MAX_VALUE));
         AdventApp.Instance.PlayerProfile.ConsumeReward(reward);
@@ -477,10 +405,10 @@ public class UIGameOverPanel : UIPanel, IGameOverPanel
 
     void SetButtonsInteractable(bool interactable)
     {
-        if (m_ContinueButton != null) m_ContinueButton.interactable = interactable;
-        if (m_RestartButton != null) m_RestartButton.interactable = interactable;
-        if (m_LevelMenuButton != null) m_LevelMenuButton.interactable = interactable;
-        if (m_WatchAdButton != null) m_WatchAdButton.interactable = interactable && !m_AdWatched && RewardedAds.CanShow();
+        if (m_Parts.ContinueButton != null) m_Parts.ContinueButton.interactable = interactable;
+        if (m_Parts.RestartButton != null) m_Parts.RestartButton.interactable = interactable;
+        if (m_Parts.LevelMenuButton != null) m_Parts.LevelMenuButton.interactable = interactable;
+        if (m_Parts.WatchAdButton != null) m_Parts.WatchAdButton.interactable = interactable && m_Film == Film.Offered && RewardedAds.CanShow();
     }
 
     static void SetKey(UILabel label, string key)

@@ -50,6 +50,7 @@ public static class UIMainHubPanelLayout
         public UIButton ExitButton;
         public UIButton AdventStoryButton;
         public readonly List<GameSelectButton> GameSelectButtons = new List<GameSelectButton>();
+        /// <summary>Holds the quick-start buttons and their heading; hidden when no game is offered.</summary>
         public GameObject GameSelectRoot;
         public UILabel TitleLabel;
         public UILabel SubTitleLabel;

@@ -21,24 +21,11 @@ public class UIMainHubPanel : UIPanel
 
     static bool s_FirstEntered;
 
-    [SerializeField] UIButtonWithInfo m_AdventCalendarButton;
-    [SerializeField] UIButton m_ShopButton;
-    [SerializeField] UIButton m_SelectGameButton;
-    [SerializeField] UIButton m_SettingsButton;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UIMainHubPanelLayout.Parts m_Parts = new UIMainHubPanelLayout.Parts();
     [SerializeField] UIButton m_Highscores;
     [SerializeField] UIButton m_ChristmasTown;
-    [SerializeField] UIButton m_LogginButton;
-    [SerializeField] UIButton m_CreditsButton;
-    [SerializeField] UIButton m_ExitButton;
-    [SerializeField] UIButton m_AdventStoryButton;
     [SerializeField] List<GameSelectButton> m_GameSelectButtons = new List<GameSelectButton>();
-    /// <summary>Holds the quick-start buttons and their heading; hidden when no game is offered.</summary>
-    [SerializeField] GameObject m_GameSelectRoot;
-    [SerializeField] UILabel m_TitleLabel;
-    [SerializeField] UILabel m_SubTitleLabel;
-    [SerializeField] UILabel m_ChooseGameLabel;
-    [SerializeField] Text m_DaysToChristmas;
-    [SerializeField] ParticleSystem m_SelectGameParticles;
 
     public readonly Event OnAdventCalendarPressed = new Event();
     public readonly Event OnShopPressed = new Event();
@@ -63,40 +50,19 @@ public class UIMainHubPanel : UIPanel
         Runtime.RegisterPermanentReset(ResetStatics);
     }
 
-    public UIButtonWithInfo AdventCalendarButton => m_AdventCalendarButton;
-    public UIButton ShopButton => m_ShopButton;
-    public UIButton SelectGameButton => m_SelectGameButton;
-    public UIButton SettingsButton => m_SettingsButton;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UIMainHubPanelLayout.Parts Parts => m_Parts;
     public UIButton HighscoresButton => m_Highscores;
     public UIButton ChristmasTownButton => m_ChristmasTown;
-    public UIButton LogginButton => m_LogginButton;
-    public UIButton CreditsButton => m_CreditsButton;
-    public UIButton ExitButton => m_ExitButton;
-    public UIButton AdventStoryButton => m_AdventStoryButton;
     public IReadOnlyList<GameSelectButton> GameSelectButtons => m_GameSelectButtons;
-    public Text DaysToChristmas => m_DaysToChristmas;
-    public ParticleSystem SelectGameParticles => m_SelectGameParticles;
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
     internal void SetLayout(UIMainHubPanelLayout.Parts parts)
     {
-        m_AdventCalendarButton = parts.AdventCalendarButton;
-        m_ShopButton = parts.ShopButton;
-        m_SelectGameButton = parts.SelectGameButton;
-        m_SettingsButton = parts.SettingsButton;
+        m_Parts = parts;
         m_Highscores = parts.HighscoresButton;
         m_ChristmasTown = parts.ChristmasTownButton;
-        m_LogginButton = parts.LogginButton;
-        m_CreditsButton = parts.CreditsButton;
-        m_ExitButton = parts.ExitButton;
-        m_AdventStoryButton = parts.AdventStoryButton;
         m_GameSelectButtons = new List<GameSelectButton>(parts.GameSelectButtons);
-        m_GameSelectRoot = parts.GameSelectRoot;
-        m_TitleLabel = parts.TitleLabel;
-        m_SubTitleLabel = parts.SubTitleLabel;
-        m_ChooseGameLabel = parts.ChooseGameLabel;
-        m_DaysToChristmas = parts.DaysToChristmas;
-        m_SelectGameParticles = parts.SelectGameParticles;
     }
 
     protected override void Awake()
@@ -105,12 +71,12 @@ public class UIMainHubPanel : UIPanel
         base.Awake();
         BindEvents();
 
-        SetKey(m_TitleLabel, InterfaceLocalizationKeys.MAINHUB_TITLE);
-        SetKey(m_SubTitleLabel, GetSubtitleKey(Clock.Now));
-        SetKey(m_ChooseGameLabel, InterfaceLocalizationKeys.MAINHUB_CHOOSE_GAME);
+        SetKey(m_Parts.TitleLabel, InterfaceLocalizationKeys.MAINHUB_TITLE);
+        SetKey(m_Parts.SubTitleLabel, GetSubtitleKey(Clock.Now));
+        SetKey(m_Parts.ChooseGameLabel, InterfaceLocalizationKeys.MAINHUB_CHOOSE_GAME);
 
         SetCalendarBadge(m_CalendarManager != null ? m_CalendarManager.GetAvailableDaysToOpen() : 0);
-        if (m_DaysToChristmas != null) m_DaysToChristmas.text = GetDaysToChristmasText();
+        if (m_Parts.DaysToChristmas != null) m_Parts.DaysToChristmas.text = GetDaysToChristmasText();
         ShowOfferedGames();
     }
 
@@ -122,16 +88,16 @@ public class UIMainHubPanel : UIPanel
 
     void BindEvents()
     {
-        AddClick(m_AdventCalendarButton, HandleAdventCalendarClicked);
-        AddClick(m_ShopButton, HandleShopClicked);
-        AddClick(m_SettingsButton, HandleSettingsClicked);
+        AddClick(m_Parts.AdventCalendarButton, HandleAdventCalendarClicked);
+        AddClick(m_Parts.ShopButton, HandleShopClicked);
+        AddClick(m_Parts.SettingsButton, HandleSettingsClicked);
         AddClick(m_Highscores, HandleHighscoresClicked);
         AddClick(m_ChristmasTown, HandleChristmasTownClicked);
-        AddClick(m_ExitButton, HandleExitClicked);
-        AddClick(m_LogginButton, HandleLogginClicked);
-        AddClick(m_CreditsButton, HandleCreditsClicked);
-        AddClick(m_AdventStoryButton, HandleAdventStoryClicked);
-        AddClick(m_SelectGameButton, HandleSelectGameClicked);
+        AddClick(m_Parts.ExitButton, HandleExitClicked);
+        AddClick(m_Parts.LogginButton, HandleLogginClicked);
+        AddClick(m_Parts.CreditsButton, HandleCreditsClicked);
+        AddClick(m_Parts.AdventStoryButton, HandleAdventStoryClicked);
+        AddClick(m_Parts.SelectGameButton, HandleSelectGameClicked);
         InputManager.Instance.OnBackAction.AddListener(HandleBackAction);
         if (m_CalendarManager != null) m_CalendarManager.OnAvailableDaysToOpenChanged.AddListener(HandleAvailableDaysToOpenChanged);
         foreach (GameSelectButton button in m_GameSelectButtons)
@@ -142,16 +108,16 @@ public class UIMainHubPanel : UIPanel
 
     void UnbindEvents()
     {
-        RemoveClick(m_AdventCalendarButton, HandleAdventCalendarClicked);
-        RemoveClick(m_ShopButton, HandleShopClicked);
-        RemoveClick(m_SettingsButton, HandleSettingsClicked);
+        RemoveClick(m_Parts.AdventCalendarButton, HandleAdventCalendarClicked);
+        RemoveClick(m_Parts.ShopButton, HandleShopClicked);
+        RemoveClick(m_Parts.SettingsButton, HandleSettingsClicked);
         RemoveClick(m_Highscores, HandleHighscoresClicked);
         RemoveClick(m_ChristmasTown, HandleChristmasTownClicked);
-        RemoveClick(m_ExitButton, HandleExitClicked);
-        RemoveClick(m_LogginButton, HandleLogginClicked);
-        RemoveClick(m_CreditsButton, HandleCreditsClicked);
-        RemoveClick(m_AdventStoryButton, HandleAdventStoryClicked);
-        RemoveClick(m_SelectGameButton, HandleSelectGameClicked);
+        RemoveClick(m_Parts.ExitButton, HandleExitClicked);
+        RemoveClick(m_Parts.LogginButton, HandleLogginClicked);
+        RemoveClick(m_Parts.CreditsButton, HandleCreditsClicked);
+        RemoveClick(m_Parts.AdventStoryButton, HandleAdventStoryClicked);
+        RemoveClick(m_Parts.SelectGameButton, HandleSelectGameClicked);
         InputManager.Instance.OnBackAction.RemoveListener(HandleBackAction);
         if (m_CalendarManager != null) m_CalendarManager.OnAvailableDaysToOpenChanged.RemoveListener(HandleAvailableDaysToOpenChanged);
         foreach (GameSelectButton button in m_GameSelectButtons)
@@ -194,15 +160,15 @@ public class UIMainHubPanel : UIPanel
     /// </summary>
     public void SetButtonsInteractable(bool interactable)
     {
-        SetInteractable(m_AdventCalendarButton, interactable);
-        SetInteractable(m_ShopButton, interactable);
-        SetInteractable(m_SelectGameButton, interactable);
-        SetInteractable(m_SettingsButton, interactable);
+        SetInteractable(m_Parts.AdventCalendarButton, interactable);
+        SetInteractable(m_Parts.ShopButton, interactable);
+        SetInteractable(m_Parts.SelectGameButton, interactable);
+        SetInteractable(m_Parts.SettingsButton, interactable);
         SetInteractable(m_Highscores, interactable);
         SetInteractable(m_ChristmasTown, interactable);
-        SetInteractable(m_ExitButton, interactable);
-        SetInteractable(m_CreditsButton, interactable);
-        SetInteractable(m_AdventStoryButton, interactable);
+        SetInteractable(m_Parts.ExitButton, interactable);
+        SetInteractable(m_Parts.CreditsButton, interactable);
+        SetInteractable(m_Parts.AdventStoryButton, interactable);
         foreach (GameSelectButton button in m_GameSelectButtons)
         {
             if (button != null) SetInteractable(button.Button, interactable);
@@ -212,15 +178,15 @@ public class UIMainHubPanel : UIPanel
     /// <summary>Sets an animator trigger on the same buttons as <see cref="SetButtonsInteractable"/> (those that animate).</summary>
     public void SetButtonsTrigger(string trigger)
     {
-        SetTrigger(m_AdventCalendarButton, trigger);
-        SetTrigger(m_ShopButton, trigger);
-        SetTrigger(m_SelectGameButton, trigger);
-        SetTrigger(m_SettingsButton, trigger);
+        SetTrigger(m_Parts.AdventCalendarButton, trigger);
+        SetTrigger(m_Parts.ShopButton, trigger);
+        SetTrigger(m_Parts.SelectGameButton, trigger);
+        SetTrigger(m_Parts.SettingsButton, trigger);
         SetTrigger(m_Highscores, trigger);
         SetTrigger(m_ChristmasTown, trigger);
-        SetTrigger(m_ExitButton, trigger);
-        SetTrigger(m_CreditsButton, trigger);
-        SetTrigger(m_AdventStoryButton, trigger);
+        SetTrigger(m_Parts.ExitButton, trigger);
+        SetTrigger(m_Parts.CreditsButton, trigger);
+        SetTrigger(m_Parts.AdventStoryButton, trigger);
         foreach (GameSelectButton button in m_GameSelectButtons)
         {
             if (button != null) SetTrigger(button.Button, trigger);
@@ -230,9 +196,9 @@ public class UIMainHubPanel : UIPanel
     /// <summary>The login button is there exactly when the player is not logged in.</summary>
     public void HandleLoggedInStateChanged(bool loggedIn)
     {
-        if (m_LogginButton == null) return;
-        m_LogginButton.gameObject.SetActive(!loggedIn);
-        m_LogginButton.interactable = !loggedIn;
+        if (m_Parts.LogginButton == null) return;
+        m_Parts.LogginButton.gameObject.SetActive(!loggedIn);
+        m_Parts.LogginButton.interactable = !loggedIn;
     }
 
     static void SetInteractable(UIButton button, bool interactable)
@@ -304,9 +270,9 @@ public class UIMainHubPanel : UIPanel
 
     void SetCalendarBadge(int available)
     {
-        if (m_AdventCalendarButton == null) return;
-        m_AdventCalendarButton.SetInfoActive(available > 0);
-        m_AdventCalendarButton.SetInfoText(available.ToString(CultureInfo.InvariantCulture));
+        if (m_Parts.AdventCalendarButton == null) return;
+        m_Parts.AdventCalendarButton.SetInfoActive(available > 0);
+        m_Parts.AdventCalendarButton.SetInfoText(available.ToString(CultureInfo.InvariantCulture));
     }
 
     void HandleAvailableDaysToOpenChanged(int previous, int available) => SetCalendarBadge(available);
@@ -323,7 +289,7 @@ public class UIMainHubPanel : UIPanel
             button.gameObject.SetActive(offered);
             if (offered) shown++;
         }
-        if (m_GameSelectRoot != null) m_GameSelectRoot.SetActive(shown > 0);
+        if (m_Parts.GameSelectRoot != null) m_Parts.GameSelectRoot.SetActive(shown > 0);
     }
 
     // ---- presses ----------------------------------------------------------------------
@@ -343,7 +309,7 @@ public class UIMainHubPanel : UIPanel
     // Escape on the hub asks the quit question, as the exit button does, while the hub is usable
     void HandleBackAction()
     {
-        if (m_Destroyed || !IsVisible() || m_ExitButton == null || !m_ExitButton.IsInteractable() || !m_ExitButton.gameObject.activeInHierarchy) return;
+        if (m_Destroyed || !IsVisible() || m_Parts.ExitButton == null || !m_Parts.ExitButton.IsInteractable() || !m_Parts.ExitButton.gameObject.activeInHierarchy) return;
         HandleExitClicked();
     }
 
@@ -366,12 +332,12 @@ public class UIMainHubPanel : UIPanel
         m_SelectGameRunning = true;
         SetButtonsInteractable(false);
         SetButtonsTrigger(UIAnimUtils.BUTTON_EXIT_TRIGGER);
-        Fade fade = m_SelectGameButton != null ? m_SelectGameButton.Fade : null;
+        Fade fade = m_Parts.SelectGameButton != null ? m_Parts.SelectGameButton.Fade : null;
         if (fade != null) fade.FadeOut(HandleSelectGameFadedOut, false, SELECT_GAME_FADE_DELAY);
-        if (m_SelectGameParticles != null)
+        if (m_Parts.SelectGameParticles != null)
         {
-            if (m_SelectGameButton != null) m_SelectGameParticles.transform.position = m_SelectGameButton.transform.position;
-            m_SelectGameParticles.Play();
+            if (m_Parts.SelectGameButton != null) m_Parts.SelectGameParticles.transform.position = m_Parts.SelectGameButton.transform.position;
+            m_Parts.SelectGameParticles.Play();
         }
         // a button that cannot fade must still lead on
         if (fade == null) HandleSelectGameFadedOut();

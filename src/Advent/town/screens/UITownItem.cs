@@ -17,13 +17,9 @@ public class UITownItem : Behaviour, IPointerClickHandler, IPointerEnterHandler,
 
     public readonly Event<UITownItem> OnClicked = new Event<UITownItem>();
 
-    [SerializeField] Image m_Icon;
-    [SerializeField] Text m_PriceLabel;
-    [SerializeField] Image m_PriceBackground;
-    [SerializeField] Sprite m_CanAffordBackground;
-    [SerializeField] Sprite m_CannotAffordBackground;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UITownItemLayout.Parts m_Parts = new UITownItemLayout.Parts();
     [SerializeField] List<GameObject> m_TierStars = new List<GameObject>();
-    [SerializeField] GameObject m_SelectionMarker;
     [SerializeField] Color m_CanAffordColor = Color.white;
     [SerializeField] Color m_CannotAffordColor = Color.gray;
 
@@ -37,21 +33,15 @@ public class UITownItem : Behaviour, IPointerClickHandler, IPointerEnterHandler,
     public bool IsInSlot { get => m_IsInSlot; set => m_IsInSlot = value; }
     public bool CanAfford => m_CanAfford;
     public bool IsSelected => m_Selected;
-    public Text PriceLabel => m_PriceLabel;
-    public Image Icon => m_Icon;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UITownItemLayout.Parts Parts => m_Parts;
     public IReadOnlyList<GameObject> TierStars => m_TierStars;
-    public GameObject SelectionMarker => m_SelectionMarker;
 
     /// <summary>Asset data: the pieces of the layout and its colours, set by its builder.</summary>
     internal void SetLayout(UITownItemLayout.Parts parts)
     {
-        m_Icon = parts.Icon;
-        m_PriceLabel = parts.PriceLabel;
-        m_PriceBackground = parts.PriceBackground;
-        m_CanAffordBackground = parts.CanAffordBackground;
-        m_CannotAffordBackground = parts.CannotAffordBackground;
+        m_Parts = parts;
         m_TierStars = parts.TierStars ?? new List<GameObject>();
-        m_SelectionMarker = parts.SelectionMarker;
         m_CanAffordColor = parts.CanAffordColor;
         m_CannotAffordColor = parts.CannotAffordColor;
     }
@@ -66,22 +56,22 @@ public class UITownItem : Behaviour, IPointerClickHandler, IPointerEnterHandler,
     {
         m_UpgradeDefinition = definition;
         m_CanAfford = canAfford;
-        if (m_Icon != null)
+        if (m_Parts.Icon != null)
         {
-            m_Icon.sprite = icon;
-            m_Icon.color = canAfford ? ACTIVE_ICON : INACTIVE_ICON;
+            m_Parts.Icon.sprite = icon;
+            m_Parts.Icon.color = canAfford ? ACTIVE_ICON : INACTIVE_ICON;
         }
         int tier = definition != null ? (int)definition.Tier : 0;
         for (int i = 0; i < m_TierStars.Count; i++)
         {
             if (m_TierStars[i] != null) m_TierStars[i].SetActive(i < tier);
         }
-        if (m_PriceLabel != null)
+        if (m_Parts.PriceLabel != null)
         {
-            m_PriceLabel.text = goldPrice.ToString(CultureInfo.InvariantCulture);
-            m_PriceLabel.color = canAfford ? m_CanAffordColor : m_CannotAffordColor;
+            m_Parts.PriceLabel.text = goldPrice.ToString(CultureInfo.InvariantCulture);
+            m_Parts.PriceLabel.color = canAfford ? m_CanAffordColor : m_CannotAffordColor;
         }
-        if (m_PriceBackground != null) m_PriceBackground.sprite = canAfford ? m_CanAffordBackground : m_CannotAffordBackground;
+        if (m_Parts.PriceBackground != null) m_Parts.PriceBackground.sprite = canAfford ? m_Parts.CanAffordBackground : m_Parts.CannotAffordBackground;
         SetSelected(false);
         transform.localScale = Vector3.One;
     }
@@ -89,7 +79,7 @@ public class UITownItem : Behaviour, IPointerClickHandler, IPointerEnterHandler,
     public void SetSelected(bool selected)
     {
         m_Selected = selected;
-        if (m_SelectionMarker != null) m_SelectionMarker.SetActive(selected);
+        if (m_Parts.SelectionMarker != null) m_Parts.SelectionMarker.SetActive(selected);
     }
 
     public void OnPointerClick(PointerEventData eventData)

@@ -19,24 +19,12 @@ public class UITownUpgradesScroll : Behaviour
     public readonly Event OnHidden = new Event();
     public readonly Event OnVisible = new Event();
 
-    [SerializeField] RectTransform m_Sheet;
-    [SerializeField] RectTransform m_ContentRoot;
-    [SerializeField] RectTransform m_PoolRoot;
-    [SerializeField] CanvasGroup m_SheetGroup;
-    [SerializeField] UIButton m_HideButton;
-    [SerializeField] UIButton m_BuyButton;
-    [SerializeField] UIButton m_CancelButton;
-    [SerializeField] GameObject m_BuyConfirmation;
-    [SerializeField] Text m_ConfirmationPrice;
-    [SerializeField] UILabel m_ConfirmationName;
-    [SerializeField] GameObject m_NothingLeft;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UIChristmasTownPanelLayout.SheetParts m_Parts = new UIChristmasTownPanelLayout.SheetParts();
     /// <summary>From the sheet's top corner on the side away from the previewed decoration to the confirmation's bottom corner.</summary>
-    [SerializeField] Vector2 m_ConfirmationOffset;
-    [SerializeField] float m_VisiblePosition;
     [SerializeField] float m_HiddenPosition = -400f;
     [SerializeField] float m_AnimationTime = 0.5f;
     [SerializeField] Ease m_Ease = Ease.OutCubic;
-    [SerializeField] Prefab m_ItemTemplate;
 
     ChristmasTownManager m_Manager;
     TownUpgradeIconRegistry m_Icons;
@@ -58,47 +46,31 @@ public class UITownUpgradesScroll : Behaviour
     public IReadOnlyList<TownUpgradeDefinition> AvailableUpgrades => m_AvailableUpgrades;
     public TownUpgradeDefinition CurrentlySelected => m_CurrentlySelected;
     public TownUpgradeDefinition PreviouslySelected => m_PreviouslySelected;
-    public GameObject BuyConfirmation => m_BuyConfirmation;
-    public UIButton BuyButton => m_BuyButton;
-    public UIButton CancelButton => m_CancelButton;
-    public UIButton HideButton => m_HideButton;
-    public RectTransform Sheet => m_Sheet;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UIChristmasTownPanelLayout.SheetParts Parts => m_Parts;
     public float AnimationTime => m_AnimationTime;
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
     internal void SetLayout(UIChristmasTownPanelLayout.SheetParts parts)
     {
-        m_Sheet = parts.Sheet;
-        m_ContentRoot = parts.ContentRoot;
-        m_PoolRoot = parts.PoolRoot;
-        m_SheetGroup = parts.SheetGroup;
-        m_HideButton = parts.HideButton;
-        m_BuyButton = parts.BuyButton;
-        m_CancelButton = parts.CancelButton;
-        m_BuyConfirmation = parts.BuyConfirmation;
-        m_ConfirmationPrice = parts.ConfirmationPrice;
-        m_ConfirmationName = parts.ConfirmationName;
-        m_NothingLeft = parts.NothingLeft;
-        m_ConfirmationOffset = parts.ConfirmationOffset;
-        m_VisiblePosition = parts.VisiblePosition;
+        m_Parts = parts;
         m_HiddenPosition = parts.HiddenPosition;
         m_AnimationTime = parts.AnimationTime;
         m_Ease = parts.Ease;
-        m_ItemTemplate = parts.ItemTemplate;
     }
 
     protected override void Awake()
     {
-        if (m_HideButton != null) m_HideButton.onClick.AddListener(Hide);
-        if (m_BuyButton != null) m_BuyButton.onClick.AddListener(HandleBuyPressed);
-        if (m_CancelButton != null) m_CancelButton.onClick.AddListener(ClearSelection);
+        if (m_Parts.HideButton != null) m_Parts.HideButton.onClick.AddListener(Hide);
+        if (m_Parts.BuyButton != null) m_Parts.BuyButton.onClick.AddListener(HandleBuyPressed);
+        if (m_Parts.CancelButton != null) m_Parts.CancelButton.onClick.AddListener(ClearSelection);
     }
 
     protected override void OnDestroy()
     {
-        if (m_HideButton != null) m_HideButton.onClick.RemoveListener(Hide);
-        if (m_BuyButton != null) m_BuyButton.onClick.RemoveListener(HandleBuyPressed);
-        if (m_CancelButton != null) m_CancelButton.onClick.RemoveListener(ClearSelection);
+        if (m_Parts.HideButton != null) m_Parts.HideButton.onClick.RemoveListener(Hide);
+        if (m_Parts.BuyButton != null) m_Parts.BuyButton.onClick.RemoveListener(HandleBuyPressed);
+        if (m_Parts.CancelButton != null) m_Parts.CancelButton.onClick.RemoveListener(ClearSelection);
         foreach (UITownItem item in m_Items)
         {
             if (item != null) item.OnClicked.RemoveListener(HandleItemClicked);
@@ -127,7 +99,7 @@ public class UITownUpgradesScroll : Behaviour
         RefreshItems();
         m_Opening = true;
         m_Visible = false;
-        MoveTo(m_VisiblePosition, () =>
+        MoveTo(m_Parts.VisiblePosition, () =>
         {
             m_Visible = true;
             SetButtonsInteractable(true);
@@ -153,19 +125,19 @@ public class UITownUpgradesScroll : Behaviour
         m_Opening = false;
         m_Moving = false;
         SetButtonsInteractable(false);
-        if (m_Sheet != null) m_Sheet.anchoredPosition = new Vector2(m_Sheet.anchoredPosition.X, m_HiddenPosition);
+        if (m_Parts.Sheet != null) m_Parts.Sheet.anchoredPosition = new Vector2(m_Parts.Sheet.anchoredPosition.X, m_HiddenPosition);
     }
 
     void MoveTo(float y, Action onDone)
     {
         KillTween();
-        if (m_Sheet == null)
+        if (m_Parts.Sheet == null)
         {
             onDone();
             return;
         }
         m_Moving = true;
-        RectTransform sheet = m_Sheet;
+        RectTransform sheet = m_Parts.Sheet;
         m_Tween = Tweens.To(() => sheet.anchoredPosition.Y, v => sheet.anchoredPosition = new Vector2(sheet.anchoredPosition.X, v), y, m_AnimationTime)
             .SetEase(m_Ease)
             .SetTarget(this)
@@ -186,10 +158,10 @@ public class UITownUpgradesScroll : Behaviour
 
     void SetButtonsInteractable(bool interactable)
     {
-        if (m_HideButton != null) m_HideButton.interactable = interactable;
-        if (m_BuyButton != null) m_BuyButton.interactable = interactable;
-        if (m_CancelButton != null) m_CancelButton.interactable = interactable;
-        if (m_SheetGroup != null) m_SheetGroup.interactable = interactable;
+        if (m_Parts.HideButton != null) m_Parts.HideButton.interactable = interactable;
+        if (m_Parts.BuyButton != null) m_Parts.BuyButton.interactable = interactable;
+        if (m_Parts.CancelButton != null) m_Parts.CancelButton.interactable = interactable;
+        if (m_Parts.SheetGroup != null) m_Parts.SheetGroup.interactable = interactable;
     }
 
     // ---- the cards -------------------------------------------------------------------------
@@ -204,7 +176,7 @@ public class UITownUpgradesScroll : Behaviour
             item.IsInSlot = false;
             item.SetSelected(false);
             item.gameObject.SetActive(false);
-            item.transform.SetParent(m_PoolRoot, false);
+            item.transform.SetParent(m_Parts.PoolRoot, false);
         }
         PlayerProfile profile = AdventApp.Instance.PlayerProfile;
         foreach (TownUpgradeDefinition definition in m_AvailableUpgrades)
@@ -214,10 +186,10 @@ public class UITownUpgradesScroll : Behaviour
             bool canAfford = profile != null && profile.CanAfford(price.GetCurrencies());
             item.Initialize(definition, m_Icons != null ? m_Icons.GetIcon(definition.Upgrade) : null, price.GetAmount(ECurrencyType.Gold), canAfford);
             item.IsInSlot = true;
-            item.transform.SetParent(m_ContentRoot, false);
+            item.transform.SetParent(m_Parts.ContentRoot, false);
             item.gameObject.SetActive(true);
         }
-        if (m_NothingLeft != null) m_NothingLeft.SetActive(m_AvailableUpgrades.Count == 0);
+        if (m_Parts.NothingLeft != null) m_Parts.NothingLeft.SetActive(m_AvailableUpgrades.Count == 0);
     }
 
     UITownItem TakeFreeItem()
@@ -231,8 +203,8 @@ public class UITownUpgradesScroll : Behaviour
 
     UITownItem CreateItem()
     {
-        GameObject go = m_ItemTemplate != null ? Instantiate(m_ItemTemplate, m_PoolRoot) : new GameObject("TownItem", typeof(RectTransform), typeof(UITownItem));
-        if (m_ItemTemplate == null) go.transform.SetParent(m_PoolRoot, false);
+        GameObject go = m_Parts.ItemTemplate != null ? Instantiate(m_Parts.ItemTemplate, m_Parts.PoolRoot) : new GameObject("TownItem", typeof(RectTransform), typeof(UITownItem));
+        if (m_Parts.ItemTemplate == null) go.transform.SetParent(m_Parts.PoolRoot, false);
         UITownItem item = go.GetComponent<UITownItem>();
         item.OnClicked.AddListener(HandleItemClicked);
         go.SetActive(false);
@@ -299,37 +271,37 @@ public class UITownUpgradesScroll : Behaviour
 
     void HandleBuyPressed()
     {
-        if (m_BuyButton == null || !m_BuyButton.interactable) return;
+        if (m_Parts.BuyButton == null || !m_Parts.BuyButton.interactable) return;
         Buy();
     }
 
     void SetConfirmationShown(bool shown)
     {
-        if (m_BuyConfirmation != null) m_BuyConfirmation.SetActive(shown);
+        if (m_Parts.BuyConfirmation != null) m_Parts.BuyConfirmation.SetActive(shown);
     }
 
     // the confirmation stands over the half of the town the previewed decoration is not in
     void PlaceConfirmation(TownUpgradeDefinition definition)
     {
-        if (m_BuyConfirmation == null || m_Manager == null) return;
+        if (m_Parts.BuyConfirmation == null || m_Manager == null) return;
         ChristmasTown_Upgrade upgrade = m_Manager.GetUpgrade(definition.GetId());
         bool onLeft = upgrade != null && upgrade.center.X > 0f;
-        var rect = (RectTransform)m_BuyConfirmation.transform;
-        float x = Math.Abs(m_ConfirmationOffset.X);
+        var rect = (RectTransform)m_Parts.BuyConfirmation.transform;
+        float x = Math.Abs(m_Parts.ConfirmationOffset.X);
         Vector2 anchor = onLeft ? new Vector2(0f, 1f) : new Vector2(1f, 1f);
         rect.anchorMin = rect.anchorMax = anchor;
         rect.pivot = new Vector2(anchor.X, 0f);
-        rect.anchoredPosition = new Vector2(onLeft ? x : -x, m_ConfirmationOffset.Y);
+        rect.anchoredPosition = new Vector2(onLeft ? x : -x, m_Parts.ConfirmationOffset.Y);
     }
 
     void ShowConfirmationPrice(TownUpgradeDefinition definition)
     {
-        if (m_ConfirmationName != null) m_ConfirmationName.SetLocalizationKey(TownLocalizationKeys.ForKind(definition.Upgrade));
-        if (m_ConfirmationPrice == null || m_Manager == null) return;
+        if (m_Parts.ConfirmationName != null) m_Parts.ConfirmationName.SetLocalizationKey(TownLocalizationKeys.ForKind(definition.Upgrade));
+        if (m_Parts.ConfirmationPrice == null || m_Manager == null) return;
         uint gold = (m_Manager.GetUpgradePriceDefinition(definition.GetId()) ?? new PriceDefinition()).GetAmount(ECurrencyType.Gold);
         LocalizationManager localization = LocalizationManager.Instance;
         string currency = localization.GetLocalizedText(LocalizationHelper.GetKeyForCurrency(ECurrencyType.Gold));
-        m_ConfirmationPrice.text = string.Format(CultureInfo.InvariantCulture, localization.GetLocalizedText(TownLocalizationKeys.PRICE_FORMAT),
+        m_Parts.ConfirmationPrice.text = string.Format(CultureInfo.InvariantCulture, localization.GetLocalizedText(TownLocalizationKeys.PRICE_FORMAT),
             gold.ToString(CultureInfo.InvariantCulture), currency);
     }
 
@@ -348,7 +320,7 @@ public class UITownUpgradesScroll : Behaviour
         if (events != null) events.SetSelectedGameObject(null);
         if (step != 0) MoveSelection(step);
         else if (m_CurrentlySelected == null) MoveSelection(1);
-        else if (m_BuyConfirmation != null && m_BuyConfirmation.activeSelf) Buy();
+        else if (m_Parts.BuyConfirmation != null && m_Parts.BuyConfirmation.activeSelf) Buy();
     }
 
     /// <summary>Selects the card <paramref name="step"/> places from the selected one (the first or last when none is).</summary>
@@ -374,7 +346,7 @@ public class UITownUpgradesScroll : Behaviour
 
     UITownItem ItemAtSlot(int index)
     {
-        if (m_ContentRoot == null || index < 0 || index >= m_ContentRoot.childCount) return null;
-        return m_ContentRoot.GetChild(index).GetComponent<UITownItem>();
+        if (m_Parts.ContentRoot == null || index < 0 || index >= m_Parts.ContentRoot.childCount) return null;
+        return m_Parts.ContentRoot.GetChild(index).GetComponent<UITownItem>();
     }
 }

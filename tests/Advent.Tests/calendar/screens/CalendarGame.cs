@@ -47,7 +47,7 @@ public sealed class CalendarGame : IDisposable
     {
         UICalendar calendar = Calendar;
         return calendar != null && calendar.CalendarDayItems.Count == CalendarManager.ADVENT_CALENDAR_DAYS
-            && calendar.BackButton.IsInteractable() && calendar.IsInteractable && GameHarness.IsScreenClear();
+            && calendar.Parts.BackButton.IsInteractable() && calendar.IsInteractable && GameHarness.IsScreenClear();
     }, maxFrames);
 
     /// <summary>Steps until the calendar answers clicks again, with no panel over it.</summary>
@@ -74,7 +74,7 @@ public sealed class CalendarGame : IDisposable
 
     public UICalendarRewardPanel WaitForRewardPanel()
     {
-        Assert.True(Game.StepUntil(() => RewardPanel != null && RewardPanel.UnveilButton.gameObject.activeInHierarchy), "the reward panel did not come");
+        Assert.True(Game.StepUntil(() => RewardPanel != null && RewardPanel.Parts.UnveilButton.gameObject.activeInHierarchy), "the reward panel did not come");
         return RewardPanel;
     }
 
@@ -83,8 +83,8 @@ public sealed class CalendarGame : IDisposable
     {
         ClickDoor(day);
         UICalendarRewardPanel panel = WaitForRewardPanel();
-        ClickWhenReady(() => panel.UnveilButton, "the unveil button");
-        ClickWhenReady(() => panel.ClaimButton, "the collect button");
+        ClickWhenReady(() => panel.Parts.UnveilButton, "the unveil button");
+        ClickWhenReady(() => panel.Parts.ClaimButton, "the collect button");
         Assert.True(Game.StepUntil(() => RewardPanel == null), "the reward panel did not close");
     }
 
@@ -97,14 +97,14 @@ public sealed class CalendarGame : IDisposable
     /// <summary>Waits until no part is on its way and the card can be closed.</summary>
     public void WaitForCardAtRest()
     {
-        Assert.True(Game.StepUntil(() => CardPanel != null && !CardPanel.IsRevealing && CardPanel.CloseButton.gameObject.activeInHierarchy
-            && CardPanel.CloseButton.IsInteractable()), "the card kept animating");
+        Assert.True(Game.StepUntil(() => CardPanel != null && !CardPanel.IsRevealing && CardPanel.Parts.CloseButton.gameObject.activeInHierarchy
+            && CardPanel.Parts.CloseButton.IsInteractable()), "the card kept animating");
     }
 
     public void CloseCard()
     {
         WaitForCardAtRest();
-        Click(CardPanel.CloseButton);
+        Click(CardPanel.Parts.CloseButton);
         Assert.True(Game.StepUntil(() => CardPanel == null), "the card panel did not close");
     }
 

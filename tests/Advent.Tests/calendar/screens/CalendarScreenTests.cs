@@ -28,10 +28,10 @@ public sealed class CalendarScreenTests
             UICalendarDayItem item = game.Door(door);
             bool clickable = door <= clickableDoors;
             Assert.Equal(clickable, item.IsClickable);
-            Assert.Equal(clickable, item.Button.IsInteractable());
+            Assert.Equal(clickable, item.Parts.Button.IsInteractable());
             Assert.Equal(door == day, item.IsCurrentDayMarked);
             Assert.Equal(clickable ? 1f : UICalendarDayItem.LOCKED_ALPHA, item.GetComponent<CanvasGroup>().alpha, 3);
-            Assert.Equal(!clickable, item.SmallDayCounter.IsLocked);
+            Assert.Equal(!clickable, item.Parts.SmallDayCounter.IsLocked);
         }
         Assert.Empty(game.Game.MissingTranslations());
     }
@@ -78,31 +78,31 @@ public sealed class CalendarScreenTests
         Assert.True(game.Door(7).IsOpening);
         UICalendarRewardPanel panel = game.WaitForRewardPanel();
         Assert.False(panel.IsUnveiled);
-        Assert.False(panel.ClaimButton.gameObject.activeSelf);
-        Assert.False(panel.CollectedPart.gameObject.activeSelf);
+        Assert.False(panel.Parts.ClaimButton.gameObject.activeSelf);
+        Assert.False(panel.Parts.CollectedPart.gameObject.activeSelf);
         // the card corner behind keeps the surprise: its count changes only once the reward is seen
-        Assert.Equal("Parts: 0 / 24", game.Calendar.CardProgress.text);
+        Assert.Equal("Parts: 0 / 24", game.Calendar.Parts.CardProgress.text);
         // the day's fact fills the lower half from the start
-        Assert.True(game.Game.StepUntil(() => panel.FactGroup.alpha >= 0.999f));
-        Assert.Equal(GameHarness.Text("interesting_fact_day_7"), panel.FactDescription.Text);
+        Assert.True(game.Game.StepUntil(() => panel.Parts.FactGroup.alpha >= 0.999f));
+        Assert.Equal(GameHarness.Text("interesting_fact_day_7"), panel.Parts.FactDescription.Text);
 
-        game.ClickWhenReady(() => panel.UnveilButton, "the unveil button");
+        game.ClickWhenReady(() => panel.Parts.UnveilButton, "the unveil button");
         // the way on takes the unveil button's place at once
-        Assert.True(panel.ClaimButton.gameObject.activeSelf);
-        Assert.True(game.Game.StepUntil(() => panel.GoldCounter.CurrentValue == row.GoldAmount));
+        Assert.True(panel.Parts.ClaimButton.gameObject.activeSelf);
+        Assert.True(game.Game.StepUntil(() => panel.Parts.GoldCounter.CurrentValue == row.GoldAmount));
         // the gold reads once: the counter says how much, the line under it what
         Assert.DoesNotContain(row.GoldAmount.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            game.Game.VisibleTexts().Where(t => t != panel.GoldCounter.GetComponent<Text>().text && t.Contains('+')));
-        Assert.True(panel.RewardItem.IsRewardShown);
-        Assert.True(panel.CollectedPart.gameObject.activeSelf);
+            game.Game.VisibleTexts().Where(t => t != panel.Parts.GoldCounter.GetComponent<Text>().text && t.Contains('+')));
+        Assert.True(panel.Parts.RewardItem.IsRewardShown);
+        Assert.True(panel.Parts.CollectedPart.gameObject.activeSelf);
         Assert.Same(game.App.ChristmasCardManager.GetChristmasCardDefinition(row.ChristmasCardID).GetCardByID(row.ChristmasCardPartID).Element,
-            panel.CollectedPart.sprite);
+            panel.Parts.CollectedPart.sprite);
         Assert.Equal(before + (uint)row.GoldAmount, game.Gold);
         Assert.Empty(game.Game.MissingTranslations());
-        Assert.Equal("Parts: 0 / 24", game.Calendar.CardProgress.text);
-        game.ClickWhenReady(() => panel.ClaimButton, "the collect button");
+        Assert.Equal("Parts: 0 / 24", game.Calendar.Parts.CardProgress.text);
+        game.ClickWhenReady(() => panel.Parts.ClaimButton, "the collect button");
         Assert.True(game.Game.StepUntil(() => game.RewardPanel == null));
-        Assert.Equal("Parts: 1 / 24", game.Calendar.CardProgress.text);
+        Assert.Equal("Parts: 1 / 24", game.Calendar.Parts.CardProgress.text);
     }
 
     [Fact]
@@ -121,8 +121,8 @@ public sealed class CalendarScreenTests
         Assert.False(game.App.CalendarManager.CalendarDays[3].Opened);
 
         // the way out is collecting; the calendar answers again once the card is closed
-        game.ClickWhenReady(() => panel.UnveilButton, "the unveil button");
-        game.ClickWhenReady(() => panel.ClaimButton, "the collect button");
+        game.ClickWhenReady(() => panel.Parts.UnveilButton, "the unveil button");
+        game.ClickWhenReady(() => panel.Parts.ClaimButton, "the collect button");
         game.WaitForCardPanel();
         game.CloseCard();
         Assert.True(game.WaitForCalendarBack());
@@ -139,7 +139,7 @@ public sealed class CalendarScreenTests
 
         UIChristmasCardPanel card = game.WaitForCardPanel();
         Assert.Equal(game.App.ChristmasCardManager.GetCurrentYearCardID(), card.CurrentCardID);
-        Assert.False(card.CloseButton.gameObject.activeSelf);
+        Assert.False(card.Parts.CloseButton.gameObject.activeSelf);
         Assert.True(game.Game.StepUntil(() => card.GetPart(part).IsVisible));
         Assert.True(game.ThisYearsCard.GetPartById(part).Opened);
         game.WaitForCardAtRest();
@@ -172,8 +172,8 @@ public sealed class CalendarScreenTests
         Assert.Equal(before, game.Gold);
         Assert.Empty(game.ThisYearsCard.ColectedCardParts);
 
-        game.ClickWhenReady(() => panel.UnveilButton, "the unveil button");
-        game.ClickWhenReady(() => panel.ClaimButton, "the collect button");
+        game.ClickWhenReady(() => panel.Parts.UnveilButton, "the unveil button");
+        game.ClickWhenReady(() => panel.Parts.ClaimButton, "the collect button");
         // no part was gained, so no card follows: the calendar is back
         Assert.True(game.WaitForCalendarBack());
         Assert.Null(game.CardPanel);
@@ -188,7 +188,7 @@ public sealed class CalendarScreenTests
         game.WaitForCardPanel();
         game.CloseCard();
         Assert.True(game.WaitForCalendarBack());
-        game.Click(game.Calendar.BackButton);
+        game.Click(game.Calendar.Parts.BackButton);
         Assert.True(game.Game.StepUntilMenu(MenuStateId.MainMenu));
         Assert.True(game.Game.StepUntil(() => UIManager.Instance.GetPanel(PanelID.Calendar) == null));
 

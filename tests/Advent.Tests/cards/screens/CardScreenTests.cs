@@ -15,13 +15,13 @@ public sealed class CardScreenTests
 
     static UIChristmasCardPanel OpenThisYearsCard(CalendarGame game)
     {
-        game.Click(game.Calendar.ChristmasCardsButton);
+        game.Click(game.Calendar.Parts.ChristmasCardsButton);
         return game.WaitForCardPanel();
     }
 
     static UICardGalleryPanel OpenGallery(CalendarGame game)
     {
-        game.Click(game.Calendar.CardGalleryButton);
+        game.Click(game.Calendar.Parts.CardGalleryButton);
         Assert.True(game.Game.StepUntil(() => game.Gallery != null && game.Gallery.CardItems.Count > 0 && game.Gallery.BackButton.IsInteractable()));
         return game.Gallery;
     }
@@ -33,11 +33,11 @@ public sealed class CardScreenTests
         game.GiveParts(THIS_YEAR, true, Enumerable.Range(1, 24).ToArray());
 
         UIChristmasCardPanel card = OpenThisYearsCard(game);
-        Assert.True(card.FullCardPicture.gameObject.activeSelf);
-        Assert.Same(game.App.ChristmasCardManager.GetChristmasCardDefinition(THIS_YEAR).FullCardSprite, card.FullCardPicture.sprite);
-        Assert.False(card.PartsRoot.gameObject.activeSelf);
+        Assert.True(card.Parts.FullCardPicture.gameObject.activeSelf);
+        Assert.Same(game.App.ChristmasCardManager.GetChristmasCardDefinition(THIS_YEAR).FullCardSprite, card.Parts.FullCardPicture.sprite);
+        Assert.False(card.Parts.PartsRoot.gameObject.activeSelf);
         Assert.False(card.IsRevealing);
-        Assert.True(card.CloseButton.gameObject.activeSelf && card.CloseButton.IsInteractable());
+        Assert.True(card.Parts.CloseButton.gameObject.activeSelf && card.Parts.CloseButton.IsInteractable());
         game.CloseCard();
         Assert.True(game.WaitForCalendarBack());
     }
@@ -76,7 +76,7 @@ public sealed class CardScreenTests
         Assert.Equal(game.App.ChristmasCardManager.GetCardsData().Select(c => c.CardID), gallery.CardItems.Select(i => i.CardData.CardID));
 
         // a card opened from the gallery closes back into it
-        game.Click(gallery.GetItem(OLDER).OpenButton);
+        game.Click(gallery.GetItem(OLDER).Parts.OpenButton);
         UIChristmasCardPanel card = game.WaitForCardPanel();
         Assert.Equal(OLDER, card.CurrentCardID);
         game.WaitForCardAtRest();
@@ -116,13 +116,13 @@ public sealed class CardScreenTests
         game.GiveParts(cardID, true, Enumerable.Range(1, parts).ToArray());
 
         UIGalleryCardItem item = OpenGallery(game).GetItem(cardID);
-        Assert.Equal(offered, item.BuyPiece.IsOffered);
-        Assert.Equal(parts + " / 24", item.CollectedPartsLabel.text);
+        Assert.Equal(offered, item.Parts.BuyPiece.IsOffered);
+        Assert.Equal(parts + " / 24", item.Parts.CollectedPartsLabel.text);
         Assert.Equal(parts == 24, item.IsShownComplete);
         if (!offered) return;
-        Assert.Equal("200", item.BuyPiece.PriceLabel.text);
-        Assert.Equal(usable, item.BuyPiece.BuyButton.IsInteractable());
-        game.Click(item.BuyPiece.BuyButton);
+        Assert.Equal("200", item.Parts.BuyPiece.PriceLabel.text);
+        Assert.Equal(usable, item.Parts.BuyPiece.BuyButton.IsInteractable());
+        game.Click(item.Parts.BuyPiece.BuyButton);
         game.Game.Step(10);
         Assert.Equal(usable, game.CardPanel != null);
         Assert.Equal(usable ? gold - 200 : gold, game.Gold);
@@ -137,7 +137,7 @@ public sealed class CardScreenTests
         game.GiveParts(OLDER, true, game.PartOfDay(1), game.PartOfDay(2), game.PartOfDay(3));
 
         UICardGalleryPanel gallery = OpenGallery(game);
-        game.Click(gallery.GetItem(OLDER).BuyPiece.BuyButton);
+        game.Click(gallery.GetItem(OLDER).Parts.BuyPiece.BuyButton);
         int bought = game.PartOfDay(4);
         Assert.Equal(gold - 200, game.Gold);
         Assert.Equal(4, game.Card(OLDER).ColectedCardParts.Count);
@@ -152,7 +152,7 @@ public sealed class CardScreenTests
         Assert.True(card.GetPart(bought).IsVisible);
         game.CloseCard();
         Assert.True(game.Game.StepUntil(() => game.Gallery != null && game.Gallery.GetItem(OLDER) != null && game.Gallery.BackButton.IsInteractable()));
-        Assert.Equal("4 / 24", game.Gallery.GetItem(OLDER).CollectedPartsLabel.text);
+        Assert.Equal("4 / 24", game.Gallery.GetItem(OLDER).Parts.CollectedPartsLabel.text);
     }
 
     [Fact]
@@ -164,7 +164,7 @@ public sealed class CardScreenTests
         // one part held, and it is the part of day 2: the next day's part is already there
         game.GiveParts(OLDER, true, game.PartOfDay(2));
 
-        game.Click(OpenGallery(game).GetItem(OLDER).BuyPiece.BuyButton);
+        game.Click(OpenGallery(game).GetItem(OLDER).Parts.BuyPiece.BuyButton);
         Assert.Equal(gold - 200, game.Gold);
         Assert.Equal(2, game.Card(OLDER).ColectedCardParts.Count);
         Assert.NotNull(game.Card(OLDER).GetPartById(game.PartOfDay(1)));

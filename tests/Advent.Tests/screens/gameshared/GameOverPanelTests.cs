@@ -27,7 +27,7 @@ public sealed class GameOverPanelTests : IDisposable
 
     // gold, film bonus (empty while its row is not shown), town bonus, total
     static string[] Ledger(UIGameOverPanel panel) =>
-        new[] { Shown(panel.CreditsNum), panel.FilmRow.activeInHierarchy ? Shown(panel.FilmCreditsNum) : "", Shown(panel.BonusCreditsNum), Shown(panel.TotalCreditsNum) };
+        new[] { Shown(panel.Parts.CreditsNum), panel.Parts.FilmRow.activeInHierarchy ? Shown(panel.Parts.FilmCreditsNum) : "", Shown(panel.Parts.BonusCreditsNum), Shown(panel.Parts.TotalCreditsNum) };
 
     // what the rows show, read back as numbers: the rows above the line must make the total
     static void AssertLedgerAddsUp(UIGameOverPanel panel)
@@ -51,12 +51,12 @@ public sealed class GameOverPanelTests : IDisposable
         uint before = m_Scene.Gold;
         m_Scene.Advance(COUNTS_TIME);
 
-        Assert.Equal(score.ToString(System.Globalization.CultureInfo.InvariantCulture), Shown(panel.ScoreNum));
+        Assert.Equal(score.ToString(System.Globalization.CultureInfo.InvariantCulture), Shown(panel.Parts.ScoreNum));
         Assert.Equal(new[] { gold, "", bonus, total }, Ledger(panel));
         AssertLedgerAddsUp(panel);
-        Assert.True(panel.ContinueButton.interactable);
+        Assert.True(panel.Parts.ContinueButton.interactable);
 
-        Click(panel.ContinueButton);
+        Click(panel.Parts.ContinueButton);
         Assert.Equal(before + (uint)granted, m_Scene.Gold);
         // written to disk with the grant, not at the next pause
         Assert.Equal(before + (uint)granted, m_Scene.SavedGold());
@@ -73,14 +73,14 @@ public sealed class GameOverPanelTests : IDisposable
         UIGameOverPanel panel = Open(100, lost, 3);
         uint before = m_Scene.Gold;
         m_Scene.Advance(COUNTS_TIME);
-        Assert.True(panel.WatchAdRoot.activeSelf);
+        Assert.True(panel.Parts.WatchAdRoot.activeSelf);
 
-        Click(panel.WatchAdButton);
+        Click(panel.Parts.WatchAdButton);
         Assert.Equal(1, ads.Shown);
         // while the video plays nothing else answers
-        Assert.False(panel.RestartButton.interactable);
-        Assert.False(panel.LevelMenuButton.interactable);
-        Assert.False(panel.ContinueButton.interactable);
+        Assert.False(panel.Parts.RestartButton.interactable);
+        Assert.False(panel.Parts.LevelMenuButton.interactable);
+        Assert.False(panel.Parts.ContinueButton.interactable);
 
         ads.Finish(AdResult.COMPLETED);
         m_Scene.Advance(COUNTS_TIME);
@@ -90,12 +90,12 @@ public sealed class GameOverPanelTests : IDisposable
         Assert.Equal(151, panel.TotalCredits);
         Assert.True(Log.Contains("The ad was successfully shown.", LogLevel.Info));
         // the ad is watched once per panel; every way out works again after it
-        Assert.False(panel.WatchAdButton.interactable);
-        Assert.Equal(!lost, panel.ContinueButton.interactable && panel.ContinueButton.gameObject.activeInHierarchy);
-        Assert.True(panel.RestartButton.interactable);
-        Assert.True(panel.LevelMenuButton.interactable);
+        Assert.False(panel.Parts.WatchAdButton.interactable);
+        Assert.Equal(!lost, panel.Parts.ContinueButton.interactable && panel.Parts.ContinueButton.gameObject.activeInHierarchy);
+        Assert.True(panel.Parts.RestartButton.interactable);
+        Assert.True(panel.Parts.LevelMenuButton.interactable);
 
-        Click(lost ? panel.LevelMenuButton : panel.ContinueButton);
+        Click(lost ? panel.Parts.LevelMenuButton : panel.Parts.ContinueButton);
         Assert.Equal(before + 151, m_Scene.Gold);
         m_Scene.Advance(0.5f);
         Assert.Equal(new[] { lost ? EGameOverChoice.Quit : EGameOverChoice.Continue }, m_Scene.Controller.Choices);
@@ -109,7 +109,7 @@ public sealed class GameOverPanelTests : IDisposable
         ScriptedAds ads = ScriptedAds.Install();
         UIGameOverPanel panel = Open(100, false, 3);
         m_Scene.Advance(COUNTS_TIME);
-        Click(panel.WatchAdButton);
+        Click(panel.Parts.WatchAdButton);
         ads.Finish(result);
 
         Assert.True(Log.Contains(log, level));
@@ -119,14 +119,14 @@ public sealed class GameOverPanelTests : IDisposable
         Assert.Equal(LocalizationManager.Instance.GetLocalizedText(titleKey), popup.Title.text);
         Assert.Equal(LocalizationManager.Instance.GetLocalizedText(descrKey), popup.Description.text);
         Assert.Equal(51, panel.TotalCredits);
-        Assert.True(panel.ContinueButton.interactable);
+        Assert.True(panel.Parts.ContinueButton.interactable);
 
         m_Scene.Advance(0.5f);
         Click(popup.ConfirmButton);
         m_Scene.Advance(0.5f);
         Assert.Null(m_Scene.Manager.GetPanel(PanelID.SimplePopup));
         Assert.Same(panel, m_Scene.Controller.GameOverPanel);
-        Assert.Equal("+51", Shown(panel.TotalCreditsNum));
+        Assert.Equal("+51", Shown(panel.Parts.TotalCreditsNum));
     }
 
     [Fact]
@@ -134,14 +134,14 @@ public sealed class GameOverPanelTests : IDisposable
     {
         UIGameOverPanel panel = Open(100, false, 3);
         m_Scene.Advance(COUNTS_TIME);
-        Click(panel.WatchAdButton);
+        Click(panel.Parts.WatchAdButton);
         // the promotional clip plays for about ten seconds over everything
         Assert.True(m_Scene.StepUntil(() => panel.TotalCredits == 151, 60 * 15));
         m_Scene.Advance(COUNTS_TIME);
         Assert.Equal(new[] { "+50", "+100", "+1", "+151" }, Ledger(panel));
-        Assert.True(panel.ContinueButton.interactable);
-        Assert.True(panel.RestartButton.interactable);
-        Assert.True(panel.LevelMenuButton.interactable);
+        Assert.True(panel.Parts.ContinueButton.interactable);
+        Assert.True(panel.Parts.RestartButton.interactable);
+        Assert.True(panel.Parts.LevelMenuButton.interactable);
     }
 
     [Fact]
@@ -151,10 +151,10 @@ public sealed class GameOverPanelTests : IDisposable
         uint before = m_Scene.Gold;
         m_Scene.Step(2);
         // a won game may go on at once
-        Assert.True(panel.ContinueButton.interactable);
-        Assert.False(panel.RestartButton.interactable);
+        Assert.True(panel.Parts.ContinueButton.interactable);
+        Assert.False(panel.Parts.RestartButton.interactable);
 
-        Click(panel.ContinueButton);
+        Click(panel.Parts.ContinueButton);
         Assert.Equal(before + 51, m_Scene.Gold);
     }
 
@@ -167,7 +167,7 @@ public sealed class GameOverPanelTests : IDisposable
         uint before = m_Scene.Gold;
         m_Scene.Advance(COUNTS_TIME);
 
-        Click(button == "restart" ? panel.RestartButton : panel.LevelMenuButton);
+        Click(button == "restart" ? panel.Parts.RestartButton : panel.Parts.LevelMenuButton);
         Assert.Equal(before + 51, m_Scene.Gold);
         m_Scene.Advance(0.5f);
         Assert.Equal(new[] { expected }, m_Scene.Controller.Choices);
@@ -181,19 +181,23 @@ public sealed class GameOverPanelTests : IDisposable
         var order = new List<string>();
         panel.OnClosePressed.AddListener(() => order.Add("close"));
         panel.OnGameOverChoice.AddListener(choice => order.Add(choice.ToString()));
+        Assert.Equal(EGameOverPhase.CountingScore, panel.Phase);
         m_Scene.Advance(COUNTS_TIME);
+        Assert.Equal(EGameOverPhase.Counted, panel.Phase);
         uint before = m_Scene.Gold;
 
-        Click(panel.ContinueButton);
+        Click(panel.Parts.ContinueButton);
         Assert.Empty(order);
-        Assert.False(panel.ContinueButton.interactable);
-        Assert.False(panel.RestartButton.interactable);
-        Click(panel.ContinueButton);
-        Click(panel.RestartButton);
+        Assert.Equal(EGameOverPhase.Leaving, panel.Phase);
+        Assert.False(panel.Parts.ContinueButton.interactable);
+        Assert.False(panel.Parts.RestartButton.interactable);
+        Click(panel.Parts.ContinueButton);
+        Click(panel.Parts.RestartButton);
         m_Scene.Advance(0.5f);
 
         Assert.Equal(new[] { "close", "Continue" }, order);
         Assert.Equal(new[] { EGameOverChoice.Continue }, m_Scene.Controller.Choices);
+        Assert.Equal(EGameOverPhase.Left, panel.Phase);
         Assert.Equal(before + 51, m_Scene.Gold);
     }
 
@@ -203,8 +207,8 @@ public sealed class GameOverPanelTests : IDisposable
     public void AWonGameIsHeadedAsAWinAndALostOneAsGameOver(bool lost, string titleKey, string subTitleKey)
     {
         UIGameOverPanel panel = Open(40, lost);
-        Assert.Equal(titleKey, panel.Title.GetLocalizationKey());
-        Assert.Equal(subTitleKey, panel.SubTitle.GetLocalizationKey());
+        Assert.Equal(titleKey, panel.Parts.Title.GetLocalizationKey());
+        Assert.Equal(subTitleKey, panel.Parts.SubTitle.GetLocalizationKey());
         Assert.NotEqual(LocalizationManager.Instance.GetLocalizedText(GameSharedLocalizationKeys.GAME_OVER_WON_TITLE),
             LocalizationManager.Instance.GetLocalizedText(GameSharedLocalizationKeys.GAME_OVER_TITLE));
     }
@@ -213,17 +217,17 @@ public sealed class GameOverPanelTests : IDisposable
     public void ALostGameHidesContinueAndOpensTheOtherButtonsWhenTheScoreHasCounted()
     {
         UIGameOverPanel panel = Open(40, true);
-        Assert.Equal(GameSharedLocalizationKeys.GAME_OVER_BAD_GAME, panel.SubTitle.GetLocalizationKey());
-        Assert.False(panel.ContinueButton.gameObject.activeSelf);
-        Assert.False(panel.RestartButton.interactable);
-        Assert.False(panel.LevelMenuButton.interactable);
-        Assert.False(panel.WatchAdButton.interactable);
+        Assert.Equal(GameSharedLocalizationKeys.GAME_OVER_BAD_GAME, panel.Parts.SubTitle.GetLocalizationKey());
+        Assert.False(panel.Parts.ContinueButton.gameObject.activeSelf);
+        Assert.False(panel.Parts.RestartButton.interactable);
+        Assert.False(panel.Parts.LevelMenuButton.interactable);
+        Assert.False(panel.Parts.WatchAdButton.interactable);
 
         m_Scene.Advance(COUNTS_TIME);
-        Assert.True(panel.RestartButton.interactable);
-        Assert.True(panel.LevelMenuButton.interactable);
-        Assert.True(panel.WatchAdButton.interactable);
-        Assert.False(panel.ContinueButton.gameObject.activeSelf);
+        Assert.True(panel.Parts.RestartButton.interactable);
+        Assert.True(panel.Parts.LevelMenuButton.interactable);
+        Assert.True(panel.Parts.WatchAdButton.interactable);
+        Assert.False(panel.Parts.ContinueButton.gameObject.activeSelf);
     }
 
     [Theory]
@@ -236,7 +240,7 @@ public sealed class GameOverPanelTests : IDisposable
         m_Scene.Advance(COUNTS_TIME);
         Sprite star = UIFactory.LoadSprite(GameSharedArt.STAR_FILLED);
         int count = 0;
-        foreach (Image image in panel.Stars)
+        foreach (Image image in panel.Parts.Stars)
         {
             if (image.sprite == star) count++;
         }

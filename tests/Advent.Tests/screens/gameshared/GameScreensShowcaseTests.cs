@@ -56,16 +56,16 @@ public sealed class GameScreensShowcaseTests : IDisposable
         Assert.Equal(51, won.TotalCredits);
         Assert.Empty(MissingTexts());
 
-        Click(won.WatchAdButton);
+        Click(won.Parts.WatchAdButton);
         Step(3.5f);
         Assert.Equal(151, won.TotalCredits);
-        Click(won.ContinueButton);
+        Click(won.Parts.ContinueButton);
         Step(3f);
         Assert.Equal(GameScreensShowcaseFlow.Screen.Lost, flow.Current);
         var lost = Assert.IsType<UIGameOverPanel>(flow.Controller.GameOverPanel);
         Assert.Empty(MissingTexts());
 
-        Click(lost.LevelMenuButton);
+        Click(lost.Parts.LevelMenuButton);
         Step(2.5f);
         Assert.Equal(GameScreensShowcaseFlow.Screen.Levels, flow.Current);
         UIBaseGameMenu menu = flow.Menu;

@@ -35,18 +35,18 @@ public sealed class LevelMenuTests : IDisposable
         Assert.Equal(10, buttons.Count);
         Assert.Equal("5 / 30", menu.LevelStars.Text);
 
-        Assert.Same(buttons[0].IceBg, buttons[0].Background.sprite);
-        Assert.Same(buttons[1].IceBg, buttons[1].Background.sprite);
-        Assert.Same(buttons[2].YellowBg, buttons[2].Background.sprite);
+        Assert.Same(buttons[0].Parts.IceBg, buttons[0].Parts.Background.sprite);
+        Assert.Same(buttons[1].Parts.IceBg, buttons[1].Parts.Background.sprite);
+        Assert.Same(buttons[2].Parts.YellowBg, buttons[2].Parts.Background.sprite);
         Sprite filled = UIFactory.LoadSprite(GameSharedArt.STAR_FILLED);
         int[] expectedStars = { 3, 2, 0 };
         for (int i = 0; i < 3; i++)
         {
             LevelButton button = buttons[i];
             Assert.False(button.Locked);
-            Assert.True(button.FrozenEffect.activeSelf);
-            Assert.True(button.LevelText.gameObject.activeSelf);
-            Assert.Equal((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), button.LevelText.text);
+            Assert.True(button.Parts.FrozenEffect.activeSelf);
+            Assert.True(button.Parts.LevelText.gameObject.activeSelf);
+            Assert.Equal((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), button.Parts.LevelText.text);
             int lit = 0;
             foreach (Image star in button.StarsList) if (star.sprite == filled) lit++;
             Assert.Equal(expectedStars[i], lit);
@@ -55,15 +55,15 @@ public sealed class LevelMenuTests : IDisposable
         {
             LevelButton button = buttons[i];
             Assert.True(button.Locked);
-            Assert.Same(button.LockedBg, button.Background.sprite);
-            Assert.False(button.FrozenEffect.activeSelf);
+            Assert.Same(button.Parts.LockedBg, button.Parts.Background.sprite);
+            Assert.False(button.Parts.FrozenEffect.activeSelf);
             // a closed level keeps its number, with a padlock in place of its stars
-            Assert.True(button.LevelText.gameObject.activeSelf);
-            Assert.Equal((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), button.LevelText.text);
-            Assert.True(button.Padlock.activeSelf);
+            Assert.True(button.Parts.LevelText.gameObject.activeSelf);
+            Assert.Equal((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), button.Parts.LevelText.text);
+            Assert.True(button.Parts.Padlock.activeSelf);
             foreach (Image star in button.StarsList) Assert.False(star.gameObject.activeSelf);
         }
-        Assert.False(buttons[0].Padlock.activeSelf);
+        Assert.False(buttons[0].Parts.Padlock.activeSelf);
     }
 
     // every colour of a tile's art (its fills and gradient stops) against the number drawn on it

@@ -77,7 +77,7 @@ public sealed class CountdownTests
     {
         using var scene = new ScreensTestScene(At("2026-12-28 09:00"));
         UIMainHubPanel hub = scene.Open<UIMainHubPanel>(PanelID.MainHub);
-        Assert.Equal("Days until Christmas: 362", hub.DaysToChristmas.text);
+        Assert.Equal("Days until Christmas: 362", hub.Parts.DaysToChristmas.text);
         Assert.Contains("Days until Christmas: 362", ScreensTestScene.VisibleTexts());
     }
 }

@@ -29,7 +29,7 @@ public sealed class MainHubPanelTests : IDisposable
     public void TheBadgeCountsTheDoorsWaitingAndDropsAsTheyOpen()
     {
         UIMainHubPanel hub = OpenHub(FIFTH_OF_DECEMBER);
-        UIButtonWithInfo calendar = hub.AdventCalendarButton;
+        UIButtonWithInfo calendar = hub.Parts.AdventCalendarButton;
         Assert.True(calendar.InfoRoot.activeInHierarchy);
         Assert.Equal("5", calendar.TextLabel.text);
         Assert.Contains("5", ScreensTestScene.VisibleTexts());
@@ -57,14 +57,14 @@ public sealed class MainHubPanelTests : IDisposable
         m_Scene.Calendar.SetDayOpened(m_Scene.Calendar.CalendarDays[0]);
         m_Scene.Calendar.SetDayOpened(m_Scene.Calendar.CalendarDays[4]);
         UIMainHubPanel hub = m_Scene.Open<UIMainHubPanel>(PanelID.MainHub);
-        Assert.Equal("3", hub.AdventCalendarButton.TextLabel.text);
+        Assert.Equal("3", hub.Parts.AdventCalendarButton.TextLabel.text);
     }
 
     [Fact]
     public void OutsideDecemberNoDoorWaitsAndTheBadgeIsHidden()
     {
         UIMainHubPanel hub = OpenHub(new DateTime(2026, 11, 30, 12, 0, 0));
-        Assert.False(hub.AdventCalendarButton.InfoRoot.activeSelf);
+        Assert.False(hub.Parts.AdventCalendarButton.InfoRoot.activeSelf);
     }
 
     [Fact]
@@ -156,7 +156,7 @@ public sealed class MainHubPanelTests : IDisposable
     public void TheHubOffersNoLoginButton()
     {
         UIMainHubPanel hub = OpenHub(FIFTH_OF_DECEMBER);
-        Assert.Null(hub.LogginButton);
+        Assert.Null(hub.Parts.LogginButton);
         hub.HandleLoggedInStateChanged(false);
         hub.HandleLoggedInStateChanged(true);
     }
@@ -210,8 +210,8 @@ public sealed class MainHubPanelTests : IDisposable
         hub.SetButtonsInteractable(false);
         var pressed = new List<Component>
         {
-            hub.AdventCalendarButton, hub.ChristmasTownButton, hub.SelectGameButton, hub.ShopButton, hub.AdventStoryButton,
-            hub.SettingsButton, hub.HighscoresButton, hub.CreditsButton, hub.ExitButton, hub.GameSelectButtons[0], hub.GameSelectButtons[3],
+            hub.Parts.AdventCalendarButton, hub.ChristmasTownButton, hub.Parts.SelectGameButton, hub.Parts.ShopButton, hub.Parts.AdventStoryButton,
+            hub.Parts.SettingsButton, hub.HighscoresButton, hub.Parts.CreditsButton, hub.Parts.ExitButton, hub.GameSelectButtons[0], hub.GameSelectButtons[3],
         };
         foreach (Component button in pressed) UITestPointer.Click(CentreOf(button));
         m_Scene.Advance(1f);
@@ -237,21 +237,21 @@ public sealed class MainHubPanelTests : IDisposable
 
         Assert.True(UITestPointer.ClickText("All games"));
         // everything is off at once, the other buttons animate out, sparkles fly
-        Assert.False(hub.ShopButton.interactable);
+        Assert.False(hub.Parts.ShopButton.interactable);
         Assert.False(hub.GameSelectButtons[0].Button.interactable);
         Assert.Empty(counts);
         m_Scene.Step(3);
-        Assert.True(hub.SelectGameParticles.particleCount > 0);
-        UITestPointer.Click(CentreOf(hub.SelectGameButton));
+        Assert.True(hub.Parts.SelectGameParticles.particleCount > 0);
+        UITestPointer.Click(CentreOf(hub.Parts.SelectGameButton));
 
         m_Scene.Advance(0.4f);
         Assert.Empty(counts);
-        Assert.Equal(0f, hub.ShopButton.GetComponent<CanvasGroup>().alpha, 2);
-        Assert.True(hub.SelectGameButton.GetComponent<CanvasGroup>().alpha > 0.2f);
+        Assert.Equal(0f, hub.Parts.ShopButton.GetComponent<CanvasGroup>().alpha, 2);
+        Assert.True(hub.Parts.SelectGameButton.GetComponent<CanvasGroup>().alpha > 0.2f);
 
         m_Scene.Advance(0.4f);
         Assert.Equal(new Dictionary<string, int> { { nameof(UIMainHubPanel.OnSelectGamePressed), 1 } }, counts);
-        Assert.Equal(0f, hub.SelectGameButton.GetComponent<CanvasGroup>().alpha, 2);
+        Assert.Equal(0f, hub.Parts.SelectGameButton.GetComponent<CanvasGroup>().alpha, 2);
         m_Scene.Advance(1f);
         Assert.Single(counts);
         Assert.Equal(1, counts[nameof(UIMainHubPanel.OnSelectGamePressed)]);
@@ -283,7 +283,7 @@ public sealed class MainHubPanelTests : IDisposable
         List<ParticleSystem> snow = background.GetComponentsInChildren<ParticleSystem>().ToList();
         Assert.Equal(3, snow.Count);
         Assert.Empty(background.GetComponentsInChildren<Text>());
-        Assert.Equal(new[] { hub.SelectGameParticles }, hub.GetComponentsInChildren<ParticleSystem>(true));
+        Assert.Equal(new[] { hub.Parts.SelectGameParticles }, hub.GetComponentsInChildren<ParticleSystem>(true));
 
         // and between the village's own layers: far snow behind the hills, near snow in front of all
         var order = new List<Component>();

@@ -26,7 +26,7 @@ public sealed class ShopOffersTests : IDisposable
     {
         var gallery = (UICardGalleryPanel)UIManager.Instance.GetPanel(PanelID.CardGalleryPanel);
         int thisYear = m_Game.App.ChristmasCardManager.GetCurrentYearCardID();
-        return gallery.CardItems.Single(item => item.CardData.CardID != thisYear).BuyPiece;
+        return gallery.CardItems.Single(item => item.CardData.CardID != thisYear).Parts.BuyPiece;
     }
 
     [Fact]

@@ -142,8 +142,8 @@ public sealed class TownFlowTests : IDisposable
         scene.Advance(2.6f);
 
         // 300 points give 130 gold; three decorations add 3 % of it
-        Assert.Equal("+130", panel.CreditsNum.GetComponent<Text>().text);
-        Assert.Equal("+3", panel.BonusCreditsNum.GetComponent<Text>().text);
-        Assert.Equal("+133", panel.TotalCreditsNum.GetComponent<Text>().text);
+        Assert.Equal("+130", panel.Parts.CreditsNum.GetComponent<Text>().text);
+        Assert.Equal("+3", panel.Parts.BonusCreditsNum.GetComponent<Text>().text);
+        Assert.Equal("+133", panel.Parts.TotalCreditsNum.GetComponent<Text>().text);
     }
 }

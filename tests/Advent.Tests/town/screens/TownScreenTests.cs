@@ -57,33 +57,33 @@ public sealed class TownScreenTests : IDisposable
             (ETownUpgrade.Candies, 3, 50, null)));
         UIChristmasTownPanel panel = OpenPanel(town);
         UITownUpgradesScroll list = panel.TownUpgradesScroll;
-        float hidden = list.Sheet.anchoredPosition.Y;
+        float hidden = list.Parts.Sheet.anchoredPosition.Y;
         var visible = new List<int>();
         list.OnVisible.AddListener(() => visible.Add(1));
 
         Click(panel.ShowListButton);
         m_World.Advance(list.AnimationTime / 2f);
-        float halfway = (list.Sheet.anchoredPosition.Y - hidden) / -hidden;
+        float halfway = (list.Parts.Sheet.anchoredPosition.Y - hidden) / -hidden;
         Assert.InRange(halfway, 0.6f, 0.99f);
-        Assert.False(list.HideButton.interactable);
+        Assert.False(list.Parts.HideButton.interactable);
         m_World.Advance(list.AnimationTime / 2f + 0.05f);
         m_World.Step();
 
-        Assert.Equal(0f, list.Sheet.anchoredPosition.Y, 3);
+        Assert.Equal(0f, list.Parts.Sheet.anchoredPosition.Y, 3);
         Assert.Single(visible);
-        Assert.True(list.HideButton.interactable);
+        Assert.True(list.Parts.HideButton.interactable);
         Assert.False(panel.ShowListButton.gameObject.activeSelf);
         UITownItem houses = list.GetItem(HOUSES_1);
         UITownItem candies = list.GetItem(1043);
         Assert.Equal(new[] { HOUSES_1, 1043 }, TownTestWorld.Ids(new List<TownUpgradeDefinition>(list.AvailableUpgrades)));
-        Assert.Equal("20", houses.PriceLabel.text);
+        Assert.Equal("20", houses.Parts.PriceLabel.text);
         Assert.True(houses.CanAfford);
-        Assert.Equal(UITownItem.ACTIVE_ICON, houses.Icon.color);
+        Assert.Equal(UITownItem.ACTIVE_ICON, houses.Parts.Icon.color);
         Assert.Equal(1, CountShown(houses.TierStars));
-        Assert.Equal("50", candies.PriceLabel.text);
+        Assert.Equal("50", candies.Parts.PriceLabel.text);
         Assert.False(candies.CanAfford);
-        Assert.Equal(UITownItem.INACTIVE_ICON, candies.Icon.color);
-        Assert.NotEqual(houses.PriceLabel.color, candies.PriceLabel.color);
+        Assert.Equal(UITownItem.INACTIVE_ICON, candies.Parts.Icon.color);
+        Assert.NotEqual(houses.Parts.PriceLabel.color, candies.Parts.PriceLabel.color);
         Assert.Equal(3, CountShown(candies.TierStars));
     }
 
@@ -98,8 +98,8 @@ public sealed class TownScreenTests : IDisposable
 
         Assert.True(town.GetUpgrade(HOUSES_1).IsPreviewing);
         Assert.True(list.GetItem(HOUSES_1).IsSelected);
-        Assert.True(list.GetItem(HOUSES_1).SelectionMarker.activeSelf);
-        Assert.False(list.BuyConfirmation.activeSelf);
+        Assert.True(list.GetItem(HOUSES_1).Parts.SelectionMarker.activeSelf);
+        Assert.False(list.Parts.BuyConfirmation.activeSelf);
     }
 
     [Fact]
@@ -111,10 +111,10 @@ public sealed class TownScreenTests : IDisposable
         UITownUpgradesScroll list = ShowList(panel);
 
         Click(list.GetItem(HOUSES_1));
-        Assert.True(list.BuyConfirmation.activeSelf);
+        Assert.True(list.Parts.BuyConfirmation.activeSelf);
         Assert.Contains(Text(TownLocalizationKeys.BUYING_TITLE), VisibleTexts());
         Assert.Contains(Text(LocalizationHelper.GetKeyForCurrency(ECurrencyType.Gold)) + ": 20", VisibleTexts());
-        Click(list.BuyButton);
+        Click(list.Parts.BuyButton);
 
         Assert.True(town.GetUpgradeState(HOUSES_1));
         Assert.Equal(0u, m_World.Gold);
@@ -122,7 +122,7 @@ public sealed class TownScreenTests : IDisposable
         Assert.True(houses.gameObject.activeSelf);
         Assert.False(houses.IsPreviewing);
         Assert.All(houses.Sprites, s => Assert.Equal(1f, s.color.a));
-        Assert.False(list.BuyConfirmation.activeSelf);
+        Assert.False(list.Parts.BuyConfirmation.activeSelf);
         Assert.Null(list.CurrentlySelected);
         Assert.Null(list.GetItem(HOUSES_1));
         Assert.NotNull(list.GetItem(HOUSES_2));
@@ -153,10 +153,10 @@ public sealed class TownScreenTests : IDisposable
         var hidden = new List<int>();
         list.OnHidden.AddListener(() => hidden.Add(1));
 
-        Click(list.HideButton);
+        Click(list.Parts.HideButton);
 
         Assert.False(town.GetUpgrade(HOUSES_1).gameObject.activeSelf);
-        Assert.False(list.BuyConfirmation.activeSelf);
+        Assert.False(list.Parts.BuyConfirmation.activeSelf);
         m_World.Advance(list.AnimationTime + 0.1f);
         m_World.Step();
         Assert.Single(hidden);
@@ -201,7 +201,7 @@ public sealed class TownScreenTests : IDisposable
 
         Assert.True(seventh.IsSelected);
         Assert.True(town.GetUpgrade(1071).IsPreviewing);
-        Click(list.BuyButton);
+        Click(list.Parts.BuyButton);
         Assert.True(town.GetUpgradeState(1071));
     }
 

@@ -30,7 +30,7 @@ public sealed class PenguinPlayTests : IDisposable
     public void TenRightAnswersWinLevelOneWithThreeStarsSavedAndLevelsLeadsToThePenguinMenu()
     {
         m_Penguin.Play(1);
-        Assert.Equal("0 / 10", m_Penguin.Panel.PointsText.Text);
+        Assert.Equal("0 / 10", m_Penguin.Panel.Parts.PointsText.Text);
         Assert.True(m_Penguin.Panel.FireButton.gameObject.activeInHierarchy);
         m_Penguin.Fire();
         Assert.False(m_Penguin.Panel.FireButton.gameObject.activeInHierarchy);
@@ -49,11 +49,11 @@ public sealed class PenguinPlayTests : IDisposable
             m_Penguin.AnswerRight();
             // in mode Level a right answer is one point, whatever the question's difficulty
             Assert.Equal(question, m_Penguin.Controller.Score);
-            Assert.Equal(question + " / 10", m_Penguin.Panel.PointsText.Text);
+            Assert.Equal(question + " / 10", m_Penguin.Panel.Parts.PointsText.Text);
         }
 
         UIGameOverPanel panel = m_Penguin.WaitForGameOver();
-        Assert.Equal(GameSharedLocalizationKeys.GAME_OVER_CONGRATS, panel.SubTitle.GetLocalizationKey());
+        Assert.Equal(GameSharedLocalizationKeys.GAME_OVER_CONGRATS, panel.Parts.SubTitle.GetLocalizationKey());
         Assert.Equal(3, Saved(1).Stars);
         Assert.Equal(10, Saved(1).Score);
         Assert.True(Saved(2).Unlocked);
@@ -86,7 +86,7 @@ public sealed class PenguinPlayTests : IDisposable
         Assert.Equal(2, m_Penguin.Data.Level);
         Assert.Equal(2, m_Penguin.Controller.Level);
         Assert.Equal(3, m_Penguin.Controller.Lives);
-        Assert.Equal("0 / 10", m_Penguin.Panel.PointsText.Text);
+        Assert.Equal("0 / 10", m_Penguin.Panel.Parts.PointsText.Text);
         Assert.Empty(m_Penguin.Controller.Pools.MilestonesInUse);
         m_Penguin.Fire();
         m_Penguin.WaitForAnswers();
@@ -94,7 +94,7 @@ public sealed class PenguinPlayTests : IDisposable
         // the levels drew from the session's packs without taking anything out of them
         foreach (KeyValuePair<EQuestionCategory, int> category in QuizLevelManager.CategoryQuestionCount)
             Assert.Equal(category.Value, m_Penguin.Panel.QuestionPacks.GetQuestionPack(category.Key).QuestionCount);
-        Assert.Equal(9, m_Penguin.Panel.QuestionsStorage.QuestionsLeft);
+        Assert.Equal(9, m_Penguin.Panel.Parts.QuestionsStorage.QuestionsLeft);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class PenguinPlayTests : IDisposable
         m_Penguin.Fire();
         for (int i = 0; i < 3; i++) m_Penguin.AnswerWrong();
         UIGameOverPanel panel = m_Penguin.WaitForGameOver();
-        Assert.False(panel.ContinueButton.gameObject.activeInHierarchy);
+        Assert.False(panel.Parts.ContinueButton.gameObject.activeInHierarchy);
         Assert.True(m_Penguin.Controller.IsDead);
         QuestionDefinition last = m_Penguin.Panel.CurrentQuestion;
         m_Penguin.Game.Step(240);
@@ -122,7 +122,7 @@ public sealed class PenguinPlayTests : IDisposable
         Assert.False(m_Penguin.Controller.IsDead);
         m_Penguin.Fire();
         m_Penguin.AnswerRight();
-        Assert.Equal("1 / 10", m_Penguin.Panel.PointsText.Text);
+        Assert.Equal("1 / 10", m_Penguin.Panel.Parts.PointsText.Text);
     }
 
     [Fact]

@@ -93,7 +93,7 @@ public sealed class PenguinSession : IDisposable
 
     public UIGameOverPanel WaitForGameOver()
     {
-        Assert.True(Game.StepUntil(() => GameOverPanel != null && GameOverPanel.IsVisible() && GameOverPanel.RestartButton.IsInteractable(), MAX_FRAMES),
+        Assert.True(Game.StepUntil(() => GameOverPanel != null && GameOverPanel.IsVisible() && GameOverPanel.Parts.RestartButton.IsInteractable(), MAX_FRAMES),
             "the game-over panel did not come");
         return GameOverPanel;
     }

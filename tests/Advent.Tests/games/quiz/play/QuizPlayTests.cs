@@ -42,8 +42,8 @@ public sealed class QuizPlayTests : IDisposable
         }
 
         UIGameOverPanel panel = m_Quiz.WaitForGameOver();
-        Assert.Equal(GameSharedLocalizationKeys.GAME_OVER_CONGRATS, panel.SubTitle.GetLocalizationKey());
-        Assert.True(panel.ContinueButton.gameObject.activeInHierarchy);
+        Assert.Equal(GameSharedLocalizationKeys.GAME_OVER_CONGRATS, panel.Parts.SubTitle.GetLocalizationKey());
+        Assert.True(panel.Parts.ContinueButton.gameObject.activeInHierarchy);
         Assert.Equal(30, panel.GameScore);
         // the won level is in the save file at once, three stars for three hearts
         LevelProgressData level = m_Quiz.Game.App.GameProgressManager.GetGameLevelData(GameType.QUIZ, 1);
@@ -93,8 +93,8 @@ public sealed class QuizPlayTests : IDisposable
         Assert.True(m_Quiz.Controller.LevelEnded);
         UIGameOverPanel panel = m_Quiz.WaitForGameOver();
         // the lost panel says why
-        Assert.Equal(FeedbackLocalizationKeys.QUIZ_LOST_BY_HEARTS, panel.SubTitle.GetLocalizationKey());
-        Assert.False(panel.ContinueButton.gameObject.activeSelf);
+        Assert.Equal(FeedbackLocalizationKeys.QUIZ_LOST_BY_HEARTS, panel.Parts.SubTitle.GetLocalizationKey());
+        Assert.False(panel.Parts.ContinueButton.gameObject.activeSelf);
         Assert.False(Assert.Single(Results()).Bool("IsWon"));
         // a lost level leaves the progress alone
         Assert.Equal(0, m_Quiz.Game.App.GameProgressManager.GetGameLevelData(GameType.QUIZ, 1).Stars);
@@ -127,7 +127,7 @@ public sealed class QuizPlayTests : IDisposable
 
         UIGameOverPanel panel = m_Quiz.WaitForGameOver();
         m_Quiz.Step(1f);
-        Assert.Equal(FeedbackLocalizationKeys.QUIZ_LOST_BY_TIME, panel.SubTitle.GetLocalizationKey());
+        Assert.Equal(FeedbackLocalizationKeys.QUIZ_LOST_BY_TIME, panel.Parts.SubTitle.GetLocalizationKey());
         Assert.False(Assert.Single(Results()).Bool("IsWon"));
         Assert.False(Log.Contains("Game over already shown"));
         Assert.Same(panel, m_Quiz.GameOverPanel);
@@ -261,8 +261,8 @@ public sealed class QuizPlayTests : IDisposable
     {
         m_Quiz.Play(3);
         m_Quiz.WaitForAnswers();
-        Assert.True(m_Quiz.Panel.BackButton.IsInteractable());
-        UITestPointer.Click(UIQuery.ScreenCenterOf((RectTransform)m_Quiz.Panel.BackButton.transform));
+        Assert.True(m_Quiz.Panel.Parts.BackButton.IsInteractable());
+        UITestPointer.Click(UIQuery.ScreenCenterOf((RectTransform)m_Quiz.Panel.Parts.BackButton.transform));
 
         Assert.True(m_Quiz.Game.StepUntilMenu(MenuStateId.QuizMenu, QuizSession.MAX_FRAMES));
         Assert.Null(m_Quiz.Game.App.CurrentGame);
@@ -286,7 +286,7 @@ public sealed class QuizPlayTests : IDisposable
             }
             keys.Sort(StringComparer.Ordinal);
             Assert.Equal(new[] { asked.CorrectAnswerKey, asked.WrongAnswerAKey, asked.WrongAnswerBKey }, keys);
-            Assert.Equal(GameHarness.Text(asked.QuestionKey), m_Quiz.Panel.QuestionText.Text);
+            Assert.Equal(GameHarness.Text(asked.QuestionKey), m_Quiz.Panel.Parts.QuestionText.Text);
             m_Quiz.Click(m_Quiz.CorrectButton);
         }
     }
@@ -301,7 +301,7 @@ public sealed class QuizPlayTests : IDisposable
         m_Quiz.AnswerRight();
 
         UIGameOverPanel panel = m_Quiz.WaitForGameOver();
-        Assert.Equal(GameSharedLocalizationKeys.GAME_OVER_CONGRATS, panel.SubTitle.GetLocalizationKey());
+        Assert.Equal(GameSharedLocalizationKeys.GAME_OVER_CONGRATS, panel.Parts.SubTitle.GetLocalizationKey());
         Assert.Equal(0, m_Quiz.Game.App.GameProgressManager.GetGameLevelData(GameType.QUIZ, 2).Stars);
         Assert.False(m_Quiz.Game.App.GameProgressManager.GetGameLevelData(GameType.QUIZ, 3).Unlocked);
     }
@@ -366,7 +366,7 @@ public sealed class QuizPlayTests : IDisposable
         Assert.False(m_Quiz.Controller.IsPaused);
         Assert.False(m_Quiz.Quiz.PauseGamePanel.IsVisible());
         Assert.Same(panel, m_Quiz.GameOverPanel);
-        Assert.True(panel.RestartButton.IsInteractable());
+        Assert.True(panel.Parts.RestartButton.IsInteractable());
     }
 
     [Fact]
@@ -384,6 +384,6 @@ public sealed class QuizPlayTests : IDisposable
         Assert.Contains(GameHarness.Text(FeedbackLocalizationKeys.QUIZ_TIMES_UP), m_Quiz.Game.VisibleTexts());
         Assert.Null(m_Quiz.GameOverPanel);
         UIGameOverPanel panel = m_Quiz.WaitForGameOver();
-        Assert.Equal(FeedbackLocalizationKeys.QUIZ_LOST_BY_TIME, panel.SubTitle.GetLocalizationKey());
+        Assert.Equal(FeedbackLocalizationKeys.QUIZ_LOST_BY_TIME, panel.Parts.SubTitle.GetLocalizationKey());
     }
 }

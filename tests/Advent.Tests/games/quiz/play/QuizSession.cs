@@ -122,7 +122,7 @@ public sealed class QuizSession : IDisposable
     /// <summary>Frames until the game-over panel is up and its buttons answer.</summary>
     public UIGameOverPanel WaitForGameOver()
     {
-        Assert.True(Game.StepUntil(() => GameOverPanel != null && GameOverPanel.IsVisible() && GameOverPanel.RestartButton.IsInteractable(), MAX_FRAMES),
+        Assert.True(Game.StepUntil(() => GameOverPanel != null && GameOverPanel.IsVisible() && GameOverPanel.Parts.RestartButton.IsInteractable(), MAX_FRAMES),
             "the game-over panel did not come");
         return GameOverPanel;
     }

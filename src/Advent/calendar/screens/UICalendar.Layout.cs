@@ -38,6 +38,7 @@ public static class UICalendarLayout
         public Text CardProgress;
         public UICardPreview CardPreview;
         public Vector2 DoorSpacing;
+        /// <summary>The plate over the lower doors and its text (empty while nothing is said).</summary>
         public Fade Hint;
         public Text HintText;
     }

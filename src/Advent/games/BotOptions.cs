@@ -1,0 +1,86 @@
+using System.Globalization;
+using Advent.Engine.Host;
+using NorkTools;
+
+namespace Advent;
+
+/// <summary>
+/// What every game's "bot" command reads: the level range ("--levels A-B" or one level) and the
+/// data folder; a game reads its own options in <see cref="TryTake"/>. Also starts the headless
+/// host over the data folder, a new temporary one unless one was named.
+/// </summary>
+public abstract class BotOptions
+{
+    public int FirstLevel = 1;
+    public int LastLevel;
+    public string DataDir;
+
+    // the game's last level, the highest "--levels" takes
+    readonly int m_Levels;
+
+    protected BotOptions(int levels)
+    {
+        m_Levels = levels;
+        LastLevel = levels;
+    }
+
+    /// <summary>Reads one of the game's own options and its value: null when read, else what is wrong.</summary>
+    protected virtual string TryTake(string name, string value) => "unknown option " + name;
+
+    public bool TryParse(string[] args, out string error)
+    {
+        error = null;
+        args ??= Array.Empty<string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string name = args[i];
+            string value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (name)
+            {
+                case "--levels":
+                    if (!TryParseRange(value, m_Levels, out FirstLevel, out LastLevel))
+                        error = "--levels needs A-B with 1 <= A <= B <= " + m_Levels.ToString(CultureInfo.InvariantCulture);
+                    break;
+                case "--data-dir":
+                    if (string.IsNullOrWhiteSpace(value)) error = "--data-dir needs a folder";
+                    else DataDir = value;
+                    break;
+                default:
+                    error = TryTake(name, value);
+                    break;
+            }
+            if (error != null) return false;
+            i++;
+        }
+        return true;
+    }
+
+    /// <summary>Makes the data folder (a temporary one unless named) and starts the headless host over it.</summary>
+    public void StartHost(string[] args) => DataDir = StartHost(DataDir, args);
+
+    /// <summary>Makes <paramref name="dataDir"/> (a new temporary folder when null) and starts the headless host over it; gives the folder.</summary>
+    public static string StartHost(string dataDir, string[] args)
+    {
+        dataDir ??= Path.Combine(Path.GetTempPath(), "advent-bot-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        HostLauncher.Apply(new LaunchSettings { DataDir = dataDir, Headless = true, RawArgs = args ?? Array.Empty<string>() });
+        Log.EchoToConsole = false;
+        return dataDir;
+    }
+
+    public static bool TryParseInt(string text, int min, int max, out int value)
+    {
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
+    }
+
+    static bool TryParseRange(string text, int levels, out int first, out int last)
+    {
+        first = last = 0;
+        if (string.IsNullOrEmpty(text)) return false;
+        int dash = text.IndexOf('-');
+        bool ok = dash < 0
+            ? TryParseInt(text, 1, levels, out first) && (last = first) > 0
+            : TryParseInt(text.Substring(0, dash), 1, levels, out first) && TryParseInt(text.Substring(dash + 1), 1, levels, out last);
+        return ok && first <= last;
+    }
+}
