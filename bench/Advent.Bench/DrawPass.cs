@@ -23,8 +23,8 @@ public sealed class DrawPass
                 var s = m_List.SpriteAt(i);
                 if (s is not null)
                 {
-                    FrameRenderer.Place(s, view, out var dest, out var pivot, out bool fx, out bool fy);
-                    m_Ctx.DrawSprite(s.sprite, dest, s.color, s.transform.rotation, pivot, fx, fy);
+                    ref readonly var place = ref m_List.PlacementAt(i);
+                    m_Ctx.DrawSprite(s.sprite, place.Destination, s.color, place.Rotation, place.Pivot, place.FlipX, place.FlipY);
                 }
                 else m_List.DrawableAt(i).DrawWorld(m_Ctx, cam, view);
             }

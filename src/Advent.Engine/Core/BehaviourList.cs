@@ -58,7 +58,17 @@ internal sealed class BehaviourList
         else m_Items.RemoveAt(i);
     }
 
-    public void Walk(Action<Behaviour> call)
+    /// <summary>One kind of tick; a struct, so each walk calls its hook directly instead of through a delegate.</summary>
+    public interface ICall
+    {
+        void Call(Behaviour b);
+    }
+
+    public readonly struct UpdateCall : ICall { public void Call(Behaviour b) => b.CallUpdate(); }
+    public readonly struct LateUpdateCall : ICall { public void Call(Behaviour b) => b.CallLateUpdate(); }
+    public readonly struct FixedUpdateCall : ICall { public void Call(Behaviour b) => b.CallFixedUpdate(); }
+
+    public void Walk<TCall>(TCall call) where TCall : struct, ICall
     {
         m_Walking = true;
         try
@@ -67,7 +77,7 @@ internal sealed class BehaviourList
             {
                 var b = m_Items[i];
                 if (b == null || !b.m_EnabledActive) continue;
-                try { call(b); }
+                try { call.Call(b); }
                 catch (Exception e) { Runtime.LogHookException(b, e); }
             }
         }

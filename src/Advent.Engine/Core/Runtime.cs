@@ -22,9 +22,6 @@ public sealed partial class Runtime : IDisposable
     static bool s_Disposed;
     static readonly List<Action> s_PermanentResets = new();
 
-    static readonly Action<Behaviour> s_CallUpdate = b => b.CallUpdate();
-    static readonly Action<Behaviour> s_CallLateUpdate = b => b.CallLateUpdate();
-    static readonly Action<Behaviour> s_CallFixedUpdate = b => b.CallFixedUpdate();
 
     internal readonly Scenes Scenes;
     internal readonly Templates Templates;
@@ -182,20 +179,20 @@ public sealed partial class Runtime : IDisposable
             InFixedStep = true;
             FixedTime += FIXED_STEP;
             for (int i = 0; i < m_Systems.Count; i++) m_Systems[i].FixedStep(FIXED_STEP);
-            m_FixedUpdaters.Walk(s_CallFixedUpdate);
+            m_FixedUpdaters.Walk(new BehaviourList.FixedUpdateCall());
             Coroutines.ResumeFixed();
             InFixedStep = false;
         }
         if (steps == MAX_FIXED_STEPS && m_FixedAccumulator > FIXED_STEP) m_FixedAccumulator = 0;
 
         RunStarts();
-        m_Updaters.Walk(s_CallUpdate);
+        m_Updaters.Walk(new BehaviourList.UpdateCall());
         Scenes.FinishBuilt();
         Coroutines.ResumeFrame();
         Tweens.Update(DeltaTime, unscaled);
         for (int i = 0; i < m_Systems.Count; i++) m_Systems[i].Animate(DeltaTime);
         RunStarts();
-        m_LateUpdaters.Walk(s_CallLateUpdate);
+        m_LateUpdaters.Walk(new BehaviourList.LateUpdateCall());
         for (int i = 0; i < m_Systems.Count; i++) m_Systems[i].AfterLateUpdate();
 
         Coroutines.ResumeEndOfFrame();

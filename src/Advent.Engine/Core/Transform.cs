@@ -159,6 +159,21 @@ public class Transform : Component
         return new Vector3(sx, sy, sz);
     }
 
+    /// <summary>World position, rotation and scale together: one read of the fields for a root, as drawing many sprites wants.</summary>
+    internal void GetWorldPose(out Vector3 worldPosition, out float worldRotation, out Vector3 worldScale)
+    {
+        if (m_Parent == null)
+        {
+            worldPosition = m_LocalPosition;
+            worldRotation = m_LocalRotation;
+            worldScale = m_LocalScale;
+            return;
+        }
+        worldPosition = m_Parent.TransformPoint(m_LocalPosition);
+        worldRotation = m_Parent.rotation + m_LocalRotation;
+        worldScale = lossyScale;
+    }
+
     public void SetPositionAndRotation(Vector3 pos, float rot)
     {
         position = pos;

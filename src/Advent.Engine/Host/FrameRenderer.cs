@@ -70,7 +70,8 @@ public sealed class FrameRenderer
             var sprite = m_List.SpriteAt(i);
             if (sprite is not null)
             {
-                DrawSprite(ctx, sprite, view);
+                ref readonly var place = ref m_List.PlacementAt(i);
+                ctx.DrawSprite(sprite.sprite, place.Destination, sprite.color, place.Rotation, place.Pivot, place.FlipX, place.FlipY);
                 continue;
             }
             var d = m_List.DrawableAt(i);
@@ -88,22 +89,21 @@ public sealed class FrameRenderer
         var scale = t.lossyScale;
         float w = size.X * Math.Abs(scale.X) * view.PixelsPerUnit;
         float h = size.Y * Math.Abs(scale.Y) * view.PixelsPerUnit;
+        var p = t.position;
+        Place(r, view.ToFrame(new Vector2(p.X, p.Y)), w, h, scale, out destination, out pivot, out flipX, out flipY);
+    }
+
+    /// <summary>The same, from the pivot's frame point, the drawn size in pixels and the world scale already known.</summary>
+    internal static void Place(SpriteRenderer r, Vector2 framePoint, float w, float h, Vector3 scale, out Rect destination, out Vector2 pivot, out bool flipX, out bool flipY)
+    {
         flipX = r.flipX ^ (scale.X < 0);
         flipY = r.flipY ^ (scale.Y < 0);
         var sp = r.sprite.pivot;
         // a flip mirrors the picture about its pivot
         float px = flipX ? 1f - sp.X : sp.X;
         float py = flipY ? sp.Y : 1f - sp.Y;
-        var p = t.position;
-        var c = view.ToFrame(new Vector2(p.X, p.Y));
-        destination = new Rect(c.X - px * w, c.Y - py * h, w, h);
+        destination = new Rect(framePoint.X - px * w, framePoint.Y - py * h, w, h);
         pivot = new Vector2(px, py);
-    }
-
-    static void DrawSprite(SpriteBatchDrawContext ctx, SpriteRenderer r, in WorldView view)
-    {
-        Place(r, view, out var dest, out var pivot, out bool flipX, out bool flipY);
-        ctx.DrawSprite(r.sprite, dest, r.color, r.transform.rotation, pivot, flipX, flipY);
     }
 
     // cameras by depth; equal depths keep their enabling order

@@ -77,6 +77,39 @@ public class WorldDrawListTests : EngineTest
     }
 
     [Fact]
+    public void ListsBuiltAgainFollowEveryChangeOfOrderVisibilityAndPlace()
+    {
+        // the sort is reused while nothing changes: each change below must still show
+        var cam = MainCamera();
+        var view = FrameRenderer.ViewOf(cam, 1920, 1080);
+        var a = Sprite("a", 1);
+        var b = Sprite("b", 2);
+        var c = Sprite("c", 3);
+        var list = new WorldDrawList();
+        list.Build(cam, view);
+        Assert.Equal(new[] { "a", "b", "c" }, Names(list));
+
+        b.transform.localPosition = new Vector3(3000, 0, 0);
+        list.Build(cam, view);
+        Assert.Equal(new[] { "a", "c" }, Names(list));
+        b.transform.localPosition = new Vector3(40, 0, 0);
+        list.Build(cam, view);
+        Assert.Equal(new[] { "a", "b", "c" }, Names(list));
+        Assert.Equal(960f + 40f - 0.5f * list.PlacementAt(1).Destination.width, list.PlacementAt(1).Destination.x, 3);
+
+        a.sortingOrder = 5;
+        list.Build(cam, view);
+        Assert.Equal(new[] { "b", "c", "a" }, Names(list));
+        Sprite("d", 0);
+        c.gameObject.SetActive(false);
+        list.Build(cam, view);
+        Assert.Equal(new[] { "d", "b", "a" }, Names(list));
+        b.transform.localRotation = 30f;
+        list.Build(cam, view);
+        Assert.Equal(30f, list.PlacementAt(1).Rotation);
+    }
+
+    [Fact]
     public void ACameraViewportMapsWorldUnitsToFramePixels()
     {
         var cam = MainCamera();
