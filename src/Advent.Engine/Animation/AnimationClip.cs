@@ -62,7 +62,7 @@ public sealed class AnimationClip
         return this;
     }
 
-    public AnimationClip AddEvent(float time, string functionName, object argument = null) => AddEvent(new AnimationEvent(time, functionName, argument));
+    public AnimationClip AddEvent(float time, string functionName, object? argument = null) => AddEvent(new AnimationEvent(time, functionName, argument));
 
     public AnimationClip AddEvent(AnimationEvent e)
     {

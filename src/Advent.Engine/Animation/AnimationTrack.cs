@@ -59,7 +59,8 @@ public abstract class AnimationTrack
     /// <summary>The object's active flag: values of 0.5 and above mean active; keys hold until the next.</summary>
     public static FloatTrack Active(string path, params (float time, bool active)[] keys)
     {
-        var frames = new Keyframe[keys?.Length ?? 0];
+        keys ??= Array.Empty<(float, bool)>();
+        var frames = new Keyframe[keys.Length];
         for (int i = 0; i < frames.Length; i++) frames[i] = new Keyframe(keys[i].time, keys[i].active ? 1f : 0f, TangentMode.Constant);
         return new FloatTrack(path, "active", s_Active, new AnimationCurve(frames));
     }

@@ -24,7 +24,7 @@ public sealed partial class Animator
         if (m_TransitionLeft > 0f) m_TransitionLeft -= dt * scale;
         if (!m_Fresh)
         {
-            float stateSpeed = Math.Max(0f, m_Bound.states[m_State].speed);
+            float stateSpeed = Math.Max(0f, Bound.states[m_State].speed);
             m_PrevTime = m_Time;
             m_Time += (double)dt * scale * stateSpeed;
         }
@@ -35,7 +35,7 @@ public sealed partial class Animator
         var t = FindTransition();
         if (t == null) return;
         ConsumeTriggers(t);
-        EnterState(t.m_To, Math.Max(0f, t.offset) * m_Bound.states[t.m_To].Length);
+        EnterState(t.m_To, Math.Max(0f, t.offset) * Bound.states[t.m_To].Length);
         m_TransitionLeft = t.duration;
         Evaluate();
     }
@@ -51,7 +51,7 @@ public sealed partial class Animator
 
     void Evaluate()
     {
-        var state = m_Bound.states[m_State];
+        var state = Bound.states[m_State];
         var clip = state.motion;
         bool fresh = m_Fresh;
         m_Fresh = false;
@@ -174,16 +174,16 @@ public sealed partial class Animator
 
     // ---- transitions --------------------------------------------------------------------
 
-    AnimatorTransition FindTransition()
+    AnimatorTransition? FindTransition()
     {
-        var any = m_Bound.AnyTransitions;
+        var any = Bound.AnyTransitions;
         for (int i = 0; i < any.Length; i++)
         {
             var t = any[i];
             if (t.m_To == m_State && !t.canTransitionToSelf) continue;
             if (Holds(t)) return t;
         }
-        var own = m_Bound.TransitionsFrom(m_State);
+        var own = Bound.TransitionsFrom(m_State);
         for (int i = 0; i < own.Length; i++)
             if (Holds(own[i])) return own[i];
         return null;
@@ -191,7 +191,7 @@ public sealed partial class Animator
 
     bool Holds(AnimatorTransition t)
     {
-        if (t.hasExitTime && m_Time / m_Bound.states[m_State].Length < t.exitTime - 1e-6) return false;
+        if (t.hasExitTime && m_Time / Bound.states[m_State].Length < t.exitTime - 1e-6) return false;
         var conds = t.conditions;
         var ids = t.m_ConditionParams;
         for (int i = 0; i < ids.Length; i++)
@@ -217,7 +217,7 @@ public sealed partial class Animator
 
     void ConsumeTriggers(AnimatorTransition t)
     {
-        var ps = m_Bound.parameters;
+        var ps = Bound.parameters;
         var ids = t.m_ConditionParams;
         for (int i = 0; i < ids.Length; i++)
         {

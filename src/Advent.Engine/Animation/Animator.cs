@@ -10,7 +10,7 @@ namespace Advent.Engine;
 /// </summary>
 public sealed partial class Animator : Behaviour
 {
-    [SerializeField] AnimatorController m_Controller;
+    [SerializeField] AnimatorController? m_Controller;
 
     /// <summary>Multiplies the speed of every state.</summary>
     public float speed = 1f;
@@ -19,14 +19,14 @@ public sealed partial class Animator : Behaviour
     public bool keepAnimatorStateOnDisable;
 
     /// <summary>Raised with the state's name each time its clip finishes a pass.</summary>
-    public event Action<string> OnClipEnd;
+    public event Action<string>? OnClipEnd;
 
-    AnimatorController m_Bound;
+    AnimatorController? m_Bound;
     int m_BoundVersion;
     double[] m_Values = Array.Empty<double>();
     bool m_WarnedNoController;
 
-    public AnimatorController runtimeAnimatorController
+    public AnimatorController? runtimeAnimatorController
     {
         get => m_Controller;
         set
@@ -38,7 +38,7 @@ public sealed partial class Animator : Behaviour
     }
 
     /// <summary>Same as <see cref="runtimeAnimatorController"/>.</summary>
-    public AnimatorController controller
+    public AnimatorController? controller
     {
         get => runtimeAnimatorController;
         set => runtimeAnimatorController = value;
@@ -85,7 +85,7 @@ public sealed partial class Animator : Behaviour
     int Index(string name)
     {
         if (!EnsureBound()) return -1;
-        int i = m_Bound.ParameterIndex(name);
+        int i = Bound.ParameterIndex(name);
         if (i < 0) Log.Warning("Parameter '" + name + "' does not exist.");
         return i;
     }
@@ -93,7 +93,7 @@ public sealed partial class Animator : Behaviour
     int Index(int id)
     {
         if (!EnsureBound()) return -1;
-        int i = m_Bound.ParameterIndex(id);
+        int i = Bound.ParameterIndex(id);
         if (i < 0) Log.Warning("Parameter with id " + id + " does not exist.");
         return i;
     }
@@ -114,7 +114,7 @@ public sealed partial class Animator : Behaviour
     public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity)
     {
         if (!EnsureBound()) return;
-        int index = m_Bound.StateIndex(stateName);
+        int index = Bound.StateIndex(stateName);
         if (index < 0)
         {
             Log.Warning("Animator.Play: state '" + stateName + "' could not be found on '" + name + "'.");
@@ -126,7 +126,7 @@ public sealed partial class Animator : Behaviour
     public void Play(int stateNameHash, int layer = -1, float normalizedTime = float.NegativeInfinity)
     {
         if (!EnsureBound()) return;
-        int index = m_Bound.StateIndex(stateNameHash);
+        int index = Bound.StateIndex(stateNameHash);
         if (index < 0)
         {
             Log.Warning("Animator.Play: state with id " + stateNameHash + " could not be found on '" + name + "'.");
@@ -149,14 +149,14 @@ public sealed partial class Animator : Behaviour
             if (index == m_State) return;
             normalizedTime = 0f;
         }
-        EnterState(index, Math.Max(0f, normalizedTime) * m_Bound.states[index].Length);
+        EnterState(index, Math.Max(0f, normalizedTime) * Bound.states[index].Length);
         m_TransitionLeft = 0f;
     }
 
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex)
     {
         if (!EnsureBound() || !EnsureState()) return default;
-        var s = m_Bound.states[m_State];
+        var s = Bound.states[m_State];
         float len = s.Length;
         return new AnimatorStateInfo(s.name, s.tag, (float)(m_Time / len), len, s.speed * speed, s.Loops);
     }
@@ -205,12 +205,16 @@ public sealed partial class Animator : Behaviour
 
     void ResetParameters()
     {
-        var ps = m_Bound.parameters;
+        var ps = Bound.parameters;
         if (m_Values.Length != ps.Count) m_Values = new double[ps.Count];
         for (int i = 0; i < ps.Count; i++)
             m_Values[i] = ps[i].type == AnimatorControllerParameterType.Trigger ? 0 : ps[i].defaultValue;
     }
 
+    // the helpers that read the bound controller run only after EnsureBound succeeded
+    AnimatorController Bound => m_Bound ?? throw new InvalidOperationException("the animator is not bound to a controller");
+
+    [MemberNotNullWhen(true, nameof(m_Bound))]
     bool EnsureBound()
     {
         var c = m_Controller;
@@ -255,7 +259,7 @@ public sealed partial class Animator : Behaviour
     bool EnsureState()
     {
         if (m_State >= 0) return true;
-        int d = m_Bound.DefaultIndex;
+        int d = Bound.DefaultIndex;
         if (d < 0) return false;
         EnterState(d, 0);
         return true;

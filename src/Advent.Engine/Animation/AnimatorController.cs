@@ -20,7 +20,7 @@ public sealed class AnimatorController
     readonly Dictionary<int, int> m_StateByHash = new();
     readonly Dictionary<string, int> m_ParamByName = new(StringComparer.Ordinal);
     readonly Dictionary<int, int> m_ParamByHash = new();
-    string m_DefaultState;
+    string? m_DefaultState;
     int m_Version = 1;
     int m_CompiledVersion;
 
@@ -41,13 +41,13 @@ public sealed class AnimatorController
     public IReadOnlyList<AnimatorControllerParameter> parameters => m_Parameters;
 
     /// <summary>The state an animator starts in and returns to when its object is deactivated (the first added unless set).</summary>
-    public string defaultState
+    public string? defaultState
     {
         get => m_DefaultState ?? (m_States.Count > 0 ? m_States[0].name : null);
         set { m_DefaultState = value; Touch(); }
     }
 
-    public AnimatorState AddState(string stateName, AnimationClip clip, float speed = 1f)
+    public AnimatorState? AddState(string stateName, AnimationClip clip, float speed = 1f)
     {
         if (string.IsNullOrEmpty(stateName))
         {
@@ -92,7 +92,7 @@ public sealed class AnimatorController
     public void AddInt(string parameter, int defaultValue = 0) => Declare(parameter, AnimatorControllerParameterType.Int, defaultValue);
     public void AddFloat(string parameter, float defaultValue = 0f) => Declare(parameter, AnimatorControllerParameterType.Float, defaultValue);
 
-    public AnimatorState FindState(string stateName) =>
+    public AnimatorState? FindState(string stateName) =>
         stateName != null && m_StateByName.TryGetValue(stateName, out int i) ? m_States[i] : null;
 
     void Declare(string parameter, AnimatorControllerParameterType type, float defaultValue)
@@ -133,7 +133,7 @@ public sealed class AnimatorController
 
     internal int ParameterIndex(string parameter) => parameter != null && m_ParamByName.TryGetValue(parameter, out int i) ? i : -1;
     internal int ParameterIndex(int hash) => m_ParamByHash.TryGetValue(hash, out int i) ? i : -1;
-    internal int StateIndex(string stateName) => stateName != null && m_StateByName.TryGetValue(stateName, out int i) ? i : -1;
+    internal int StateIndex(string? stateName) => stateName != null && m_StateByName.TryGetValue(stateName, out int i) ? i : -1;
     internal int StateIndex(int hash) => m_StateByHash.TryGetValue(hash, out int i) ? i : -1;
 
     internal int DefaultIndex { get { Compile(); return m_DefaultIndex; } }

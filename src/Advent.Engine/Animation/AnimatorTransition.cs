@@ -12,7 +12,7 @@ public sealed class AnimatorTransition
     readonly AnimatorController m_Controller;
     readonly List<AnimatorCondition> m_Conditions = new();
 
-    internal AnimatorTransition(AnimatorController controller, string from, string to)
+    internal AnimatorTransition(AnimatorController controller, string? from, string to)
     {
         m_Controller = controller;
         sourceState = from;
@@ -20,8 +20,9 @@ public sealed class AnimatorTransition
     }
 
     /// <summary>Source state name; null for an any-state transition.</summary>
-    public string sourceState { get; }
+    public string? sourceState { get; }
     public string destinationState { get; }
+    [MemberNotNullWhen(false, nameof(sourceState))]
     public bool isAnyState => sourceState == null;
 
     public bool hasExitTime { get; set; }

@@ -9,7 +9,8 @@ public sealed class ColorTrack : AnimationTrack
     public ColorTrack(string path, string property, Action<GameObject, Color> setter, TangentMode mode, params (float time, Color color)[] keys) : base(path, property)
     {
         m_Setter = setter ?? throw new ArgumentNullException(nameof(setter));
-        int n = keys?.Length ?? 0;
+        keys ??= Array.Empty<(float, Color)>();
+        int n = keys.Length;
         var r = new Keyframe[n];
         var g = new Keyframe[n];
         var b = new Keyframe[n];

@@ -6,13 +6,14 @@ namespace Advent.Engine;
 /// </summary>
 internal sealed class TickList<T> where T : class
 {
-    readonly List<T> m_Items = new(64);
+    readonly List<T?> m_Items = new(64);
     int m_Walkers;
     bool m_HasHoles;
 
     public int Count => m_Items.Count;
 
-    public T this[int index] => m_Items[index];
+    /// <summary>An item, or null for one that left during the walk.</summary>
+    public T? this[int index] => m_Items[index];
 
     public void Add(T item)
     {

@@ -12,7 +12,7 @@ public static class Resources
     static readonly Dictionary<string, object> s_Registered = new(StringComparer.Ordinal);
     static readonly Dictionary<string, object> s_Cache = new(StringComparer.Ordinal);
     static readonly string[] s_TextExtensions = { ".txt", ".tsv", ".json", ".csv", ".ssv", ".bytes", ".md" };
-    static string s_ContentRoot;
+    static string? s_ContentRoot;
 
     public static readonly JsonSerializerOptions JsonOptions = new()
     {
@@ -57,7 +57,7 @@ public static class Resources
     public static bool IsRegistered(string path) => s_Registered.ContainsKey(Normalize(path));
 
     /// <summary>The full path of a content file for an asset path and extension, or null.</summary>
-    public static string FindFile(string path, params string[] extensions)
+    public static string? FindFile(string path, params string[] extensions)
     {
         path = Normalize(path);
         if (path.Length == 0) return null;
@@ -75,7 +75,7 @@ public static class Resources
         return null;
     }
 
-    public static T Load<T>(string path) where T : class
+    public static T? Load<T>(string path) where T : class
     {
         string key = Normalize(path);
         if (s_Registered.TryGetValue(key, out var reg))
@@ -90,13 +90,13 @@ public static class Resources
         return null;
     }
 
-    public static object Load(string path) => Load<object>(path);
+    public static object? Load(string path) => Load<object>(path);
 
-    public static TextAsset LoadText(string path)
+    public static TextAsset? LoadText(string path)
     {
         string key = Normalize(path);
         if (s_Cache.TryGetValue("text:" + key, out var cached)) return (TextAsset)cached;
-        string file = FindFile(key, s_TextExtensions);
+        string? file = FindFile(key, s_TextExtensions);
         if (file == null) return null;
         try
         {
@@ -128,7 +128,7 @@ public static class Resources
     }
 
     /// <summary>A JSON data asset as a typed object; null (and an error naming it) when broken.</summary>
-    public static T LoadJson<T>(string path) where T : class
+    public static T? LoadJson<T>(string path) where T : class
     {
         var text = LoadText(path);
         if (text == null) return null;
@@ -140,11 +140,11 @@ public static class Resources
         }
     }
 
-    public static Sprite LoadSprite(string path)
+    public static Sprite? LoadSprite(string path)
     {
         string key = Normalize(path);
         if (s_Cache.TryGetValue("sprite:" + key, out var cached)) return (Sprite)cached;
-        string file = FindFile(key, ".svg");
+        string? file = FindFile(key, ".svg");
         if (file == null) return null;
         var sprite = Sprite.FromSvgFile(file, Path.GetFileNameWithoutExtension(file));
         s_Cache["sprite:" + key] = sprite;
@@ -167,9 +167,9 @@ public static class Resources
 
 public sealed class ResourceRequest : AsyncOperation
 {
-    public object asset { get; private set; }
+    public object? asset { get; private set; }
 
-    internal void Complete(object value)
+    internal void Complete(object? value)
     {
         asset = value;
         Finish();

@@ -18,7 +18,7 @@ public enum ThreadPriority { Low, BelowNormal, Normal, High }
 /// <summary>Platform values and the application's own life (quit, focus, frame rate).</summary>
 public static class Application
 {
-    static string s_Version;
+    static string? s_Version;
 
     // the game raises the loading priority during a run; the next runtime starts from the default
     static Application() => Runtime.RegisterPermanentReset(() => backgroundLoadingPriority = ThreadPriority.Normal);

@@ -3,7 +3,7 @@ namespace Advent.Engine;
 /// <summary>Something that finishes on a later frame; coroutines can yield it.</summary>
 public class AsyncOperation : IYieldInstruction
 {
-    Action<AsyncOperation> m_Completed;
+    Action<AsyncOperation>? m_Completed;
 
     public bool isDone { get; private set; }
     public float progress { get; internal set; }

@@ -18,7 +18,7 @@ public abstract class Behaviour : Component
     internal bool m_StartQueued;
     internal long m_Order;           // creation order, keeps update order stable
     internal HookFlags m_Hooks;
-    internal List<Coroutine> m_Coroutines;
+    internal List<Coroutine>? m_Coroutines;
 
     public bool enabled
     {
@@ -68,7 +68,7 @@ public abstract class Behaviour : Component
     internal void CallQuit() => OnApplicationQuit();
 
     /// <summary>Calls a method by name on this behaviour (animation events, messages).</summary>
-    public bool SendMessage(string methodName, object argument = null) => Messages.Invoke(this, methodName, argument);
+    public bool SendMessage(string methodName, object? argument = null) => Messages.Invoke(this, methodName, argument);
 
     // ---- coroutines --------------------------------------------------------------------
 
@@ -76,7 +76,7 @@ public abstract class Behaviour : Component
     /// Runs the routine up to its first yield now. On an object not active in the hierarchy
     /// nothing runs: a warning is logged and null returned.
     /// </summary>
-    public Coroutine StartCoroutine(IEnumerator routine)
+    public Coroutine? StartCoroutine(IEnumerator routine)
     {
         if (routine == null) return null;
         if (m_Destroyed || m_GameObject == null || !m_GameObject.activeInHierarchy)

@@ -6,7 +6,8 @@ namespace Advent.Engine;
 /// </summary>
 internal sealed class BehaviourList
 {
-    readonly List<Behaviour> m_Items = new(256);
+    // a behaviour removed during a walk leaves a hole (null) until the walk ends
+    readonly List<Behaviour?> m_Items = new(256);
     readonly List<Behaviour> m_PendingAdd = new();
     bool m_Walking;
     bool m_HasHoles;
@@ -22,7 +23,7 @@ internal sealed class BehaviourList
     void Insert(Behaviour b)
     {
         int i = m_Items.Count;
-        if (i > 0 && m_Items[i - 1] != null && m_Items[i - 1].m_Order > b.m_Order)
+        if (i > 0 && m_Items[i - 1] is { } last && last.m_Order > b.m_Order)
         {
             i = BinarySearch(b.m_Order);
             if (i < 0) i = ~i;
@@ -36,7 +37,8 @@ internal sealed class BehaviourList
         while (lo <= hi)
         {
             int mid = (lo + hi) >> 1;
-            long o = m_Items[mid].m_Order;
+            // searched only when the list has no holes
+            long o = m_Items[mid]!.m_Order;
             if (o == order) return mid;
             if (o < order) lo = mid + 1; else hi = mid - 1;
         }

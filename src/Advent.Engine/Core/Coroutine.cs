@@ -15,7 +15,7 @@ public sealed class Coroutine
     internal WaitKind m_Wait;
     internal double m_Until;
     internal int m_YieldFrame;
-    internal object m_WaitObject;
+    internal object? m_WaitObject;
 
     internal Coroutine(Behaviour owner, IEnumerator root)
     {

@@ -10,9 +10,10 @@ namespace Advent.Engine;
 internal sealed class CoroutineScheduler
 {
     readonly Runtime m_Runtime;
-    readonly List<Coroutine> m_Frame = new(64);
-    readonly List<Coroutine> m_EndOfFrame = new(16);
-    readonly List<Coroutine> m_Fixed = new(8);
+    // a routine taken out while its list is walked leaves a hole (null) until the walk ends
+    readonly List<Coroutine?> m_Frame = new(64);
+    readonly List<Coroutine?> m_EndOfFrame = new(16);
+    readonly List<Coroutine?> m_Fixed = new(8);
     readonly List<Coroutine> m_Resuming = new(64);
 
     public CoroutineScheduler(Runtime runtime) => m_Runtime = runtime;
@@ -128,7 +129,7 @@ internal sealed class CoroutineScheduler
         }
     }
 
-    static void Add(List<Coroutine> list, Coroutine c) => list.Add(c);
+    static void Add(List<Coroutine?> list, Coroutine c) => list.Add(c);
 
     bool Ready(Coroutine c)
     {
@@ -138,10 +139,11 @@ internal sealed class CoroutineScheduler
             case WaitKind.NextFrame: return frame > c.m_YieldFrame;
             case WaitKind.Seconds: return frame > c.m_YieldFrame && m_Runtime.GameTime + 1e-6 >= c.m_Until;
             case WaitKind.Realtime: return frame > c.m_YieldFrame && m_Runtime.RealtimeSinceStartup >= c.m_Until;
-            case WaitKind.Until: return frame > c.m_YieldFrame && ((WaitUntil)c.m_WaitObject).Predicate();
-            case WaitKind.While: return frame > c.m_YieldFrame && !((WaitWhile)c.m_WaitObject).Predicate();
-            case WaitKind.Routine: return ((Coroutine)c.m_WaitObject).IsDone;
-            case WaitKind.Instruction: return !((IYieldInstruction)c.m_WaitObject).KeepWaiting;
+            // a wait without its object ends at once
+            case WaitKind.Until: return frame > c.m_YieldFrame && (c.m_WaitObject is not WaitUntil until || until.Predicate());
+            case WaitKind.While: return frame > c.m_YieldFrame && (c.m_WaitObject is not WaitWhile whilst || !whilst.Predicate());
+            case WaitKind.Routine: return c.m_WaitObject is not Coroutine routine || routine.IsDone;
+            case WaitKind.Instruction: return c.m_WaitObject is not IYieldInstruction instruction || !instruction.KeepWaiting;
             default: return true;
         }
     }
@@ -150,7 +152,7 @@ internal sealed class CoroutineScheduler
     public void ResumeEndOfFrame() => Resume(m_EndOfFrame, false);
     public void ResumeFixed() => Resume(m_Fixed, false);
 
-    void Resume(List<Coroutine> list, bool check)
+    void Resume(List<Coroutine?> list, bool check)
     {
         if (list.Count == 0) return;
         m_Resuming.Clear();
@@ -158,6 +160,7 @@ internal sealed class CoroutineScheduler
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
+            if (c is null) continue;
             if (c.IsDone) { list[i] = null; continue; }
             bool ready;
             try { ready = !check || Ready(c); }

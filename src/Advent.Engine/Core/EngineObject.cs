@@ -18,19 +18,19 @@ public abstract class EngineObject
 
     internal bool m_Destroyed;
     readonly int m_InstanceId = Interlocked.Increment(ref s_NextId);
-    string m_Name;
+    string? m_Name;
 
     public virtual string name
     {
-        get => m_Name;
+        get => m_Name ?? "";
         set => m_Name = value;
     }
 
     public int GetInstanceID() => m_InstanceId;
 
-    public static implicit operator bool(EngineObject o) => o is not null && !o.m_Destroyed;
+    public static implicit operator bool([NotNullWhen(true)] EngineObject? o) => o is not null && !o.m_Destroyed;
 
-    public static bool operator ==(EngineObject a, EngineObject b)
+    public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         bool aGone = a is null || a.m_Destroyed;
         bool bGone = b is null || b.m_Destroyed;
@@ -38,9 +38,9 @@ public abstract class EngineObject
         return ReferenceEquals(a, b);
     }
 
-    public static bool operator !=(EngineObject a, EngineObject b) => !(a == b);
+    public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
-    public override bool Equals(object obj) => obj is EngineObject o ? this == o : obj is null && m_Destroyed;
+    public override bool Equals(object? obj) => obj is EngineObject o ? this == o : obj is null && m_Destroyed;
     public override int GetHashCode() => m_InstanceId;
     public override string ToString() => (m_Name ?? GetType().Name) + " (" + GetType().Name + ")";
 
@@ -69,38 +69,38 @@ public abstract class EngineObject
 
     // ---- finding -----------------------------------------------------------------------
 
-    public static T FindObjectOfType<T>(bool includeInactive = false) where T : class => Runtime.Current.FindObjectOfType<T>(includeInactive);
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => Runtime.Current.FindObjectOfType<T>(includeInactive);
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class => Runtime.Current.FindObjectsOfType<T>(includeInactive);
-    public static T FindAnyObjectByType<T>() where T : class => FindObjectOfType<T>();
+    public static T? FindAnyObjectByType<T>() where T : class => FindObjectOfType<T>();
 
     // ---- instantiation -----------------------------------------------------------------
 
-    public static GameObject Instantiate(Prefab template) => Instantiate(template, null);
+    public static GameObject? Instantiate(Prefab template) => Instantiate(template, null);
 
-    public static GameObject Instantiate(Prefab template, Transform parent, bool instantiateInWorldSpace = false) =>
+    public static GameObject? Instantiate(Prefab template, Transform? parent, bool instantiateInWorldSpace = false) =>
         Runtime.Current.Templates.Instantiate(template, parent, instantiateInWorldSpace, null, null);
 
-    public static GameObject Instantiate(Prefab template, Vector3 position, float rotation = 0f, Transform parent = null) =>
+    public static GameObject? Instantiate(Prefab template, Vector3 position, float rotation = 0f, Transform? parent = null) =>
         Runtime.Current.Templates.Instantiate(template, parent, false, position, rotation);
 
-    public static T Instantiate<T>(Prefab template, Transform parent = null) where T : Component =>
+    public static T? Instantiate<T>(Prefab template, Transform? parent = null) where T : Component =>
         Instantiate(template, parent)?.GetComponent<T>();
 
     /// <summary>Copies a live object: its template is built again, then its pose and saved fields are copied.</summary>
-    public static GameObject Instantiate(GameObject original, Transform parent = null, bool instantiateInWorldSpace = false) =>
+    public static GameObject? Instantiate(GameObject original, Transform? parent = null, bool instantiateInWorldSpace = false) =>
         Runtime.Current.Templates.Copy(original, parent, instantiateInWorldSpace, null, null);
 
-    public static GameObject Instantiate(GameObject original, Vector3 position, float rotation, Transform parent = null) =>
+    public static GameObject? Instantiate(GameObject original, Vector3 position, float rotation, Transform? parent = null) =>
         Runtime.Current.Templates.Copy(original, parent, false, position, rotation);
 
-    public static T Instantiate<T>(T original, Transform parent = null) where T : Component
+    public static T? Instantiate<T>(T original, Transform? parent = null) where T : Component
     {
         if (!original) return null;
         var copy = Instantiate(original.gameObject, parent);
         return copy ? Templates.Counterpart(original, copy) : null;
     }
 
-    public static T Instantiate<T>(T original, Vector3 position, float rotation, Transform parent = null) where T : Component
+    public static T? Instantiate<T>(T original, Vector3 position, float rotation, Transform? parent = null) where T : Component
     {
         if (!original) return null;
         var copy = Instantiate(original.gameObject, position, rotation, parent);

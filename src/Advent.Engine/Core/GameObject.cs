@@ -8,8 +8,8 @@ public sealed class GameObject : EngineObject
     internal bool m_ActiveSelf = true;
     internal bool m_ActiveInHierarchy;
     internal bool m_EverActivated;
-    internal Scene m_Scene;
-    internal Prefab m_Template;     // the builder that made this object, for live copies
+    internal Scene? m_Scene;
+    internal Prefab? m_Template;     // the builder that made this object, for live copies
     string m_Tag = "Untagged";
 
     public int layer;
@@ -21,7 +21,7 @@ public sealed class GameObject : EngineObject
     /// <summary>A new object with components; a <see cref="Transform"/> subtype first becomes its transform.</summary>
     public GameObject(string name, params Type[] components) : this(name, null, components) { }
 
-    internal GameObject(string name, Transform parent, Type[] components)
+    internal GameObject(string name, Transform? parent, Type[]? components)
     {
         this.name = name;
         var rt = Runtime.Current;
@@ -32,7 +32,7 @@ public sealed class GameObject : EngineObject
             transformType = components[0];
             first = 1;
         }
-        m_Transform = (Transform)Activator.CreateInstance(transformType, true);
+        m_Transform = (Transform)Activator.CreateInstance(transformType, true)!;
         m_Transform.m_GameObject = this;
         m_Components.Add(m_Transform);
         rt.BeginBuild();
@@ -48,7 +48,7 @@ public sealed class GameObject : EngineObject
 
     public Transform transform => m_Transform;
     public GameObject gameObject => this;
-    public Scene scene => m_Scene;
+    public Scene? scene => m_Scene;
     public bool activeSelf => m_ActiveSelf;
     public bool activeInHierarchy => m_ActiveInHierarchy;
 
@@ -71,22 +71,24 @@ public sealed class GameObject : EngineObject
 
     public T AddComponent<T>() where T : Component => (T)AddComponent(typeof(T));
 
+    /// <summary>A new component of <paramref name="type"/>; a destroyed object takes none.</summary>
+    /// <exception cref="InvalidOperationException">The object is destroyed.</exception>
     public Component AddComponent(Type type)
     {
-        if (m_Destroyed) return null;
+        if (m_Destroyed) throw new InvalidOperationException("'" + name + "' is destroyed: it takes no " + type.Name);
         if (typeof(Transform).IsAssignableFrom(type))
         {
             if (type.IsInstanceOfType(m_Transform)) return m_Transform;
             return Runtime.Current.ReplaceTransform(this, type);
         }
-        var c = (Component)Activator.CreateInstance(type, true);
+        var c = (Component)Activator.CreateInstance(type, true)!;
         c.m_GameObject = this;
         m_Components.Add(c);
         Runtime.Current.OnComponentAdded(this, c);
         return c;
     }
 
-    public T GetComponent<T>() where T : class
+    public T? GetComponent<T>() where T : class
     {
         var list = m_Components;
         for (int i = 0; i < list.Count; i++)
@@ -94,13 +96,13 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    public Component GetComponent(Type type)
+    public Component? GetComponent(Type type)
     {
         foreach (var c in m_Components) if (type.IsInstanceOfType(c) && !c.m_Destroyed) return c;
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
+    public bool TryGetComponent<T>([NotNullWhen(true)] out T? component) where T : class
     {
         component = GetComponent<T>();
         return component != null;
@@ -119,7 +121,7 @@ public sealed class GameObject : EngineObject
         foreach (var c in m_Components) if (c is T t && !c.m_Destroyed) results.Add(t);
     }
 
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !m_ActiveInHierarchy) return null;
         var own = GetComponent<T>();
@@ -153,7 +155,7 @@ public sealed class GameObject : EngineObject
         foreach (var child in m_Transform.m_Children) child.m_GameObject.CollectInChildren(result, includeInactive);
     }
 
-    public T GetComponentInParent<T>() where T : class
+    public T? GetComponentInParent<T>() where T : class
     {
         for (var t = m_Transform; t != null; t = t.m_Parent)
         {
@@ -164,7 +166,7 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Calls a method by name on every behaviour of this object.</summary>
-    public void SendMessage(string methodName, object argument = null)
+    public void SendMessage(string methodName, object? argument = null)
     {
         var snapshot = m_Components.ToArray();
         foreach (var c in snapshot)
@@ -174,11 +176,11 @@ public sealed class GameObject : EngineObject
     // ---- finding -----------------------------------------------------------------------
 
     /// <summary>The first active object with this exact name, in every loaded scene.</summary>
-    public static GameObject Find(string name) => Runtime.Current.FindByName(name);
+    public static GameObject? Find(string name) => Runtime.Current.FindByName(name);
 
-    public static GameObject FindWithTag(string tag) => Runtime.Current.FindByTag(tag);
+    public static GameObject? FindWithTag(string tag) => Runtime.Current.FindByTag(tag);
 
-    public static GameObject FindGameObjectWithTag(string tag) => Runtime.Current.FindByTag(tag);
+    public static GameObject? FindGameObjectWithTag(string tag) => Runtime.Current.FindByTag(tag);
 
     public static GameObject[] FindGameObjectsWithTag(string tag) => Runtime.Current.FindAllByTag(tag);
 }

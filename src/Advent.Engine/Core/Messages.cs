@@ -5,10 +5,11 @@ namespace Advent.Engine;
 /// <summary>Calls methods by name, cached per type; used by animation events and messages.</summary>
 internal static class Messages
 {
-    static readonly Dictionary<(Type, string), MethodInfo> s_Cache = new();
+    // a type without the method is remembered too (null)
+    static readonly Dictionary<(Type, string), MethodInfo?> s_Cache = new();
     static readonly object[] s_NoArgs = Array.Empty<object>();
 
-    public static bool Invoke(object target, string methodName, object argument)
+    public static bool Invoke(object target, string methodName, object? argument)
     {
         var type = target.GetType();
         if (!s_Cache.TryGetValue((type, methodName), out var method))
@@ -30,5 +31,5 @@ internal static class Messages
         return true;
     }
 
-    static object DefaultOf(Type t) => t.IsValueType ? Activator.CreateInstance(t) : null;
+    static object? DefaultOf(Type t) => t.IsValueType ? Activator.CreateInstance(t) : null;
 }

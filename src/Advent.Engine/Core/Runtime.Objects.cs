@@ -165,7 +165,7 @@ public sealed partial class Runtime
 
     // ---- hierarchy ----------------------------------------------------------------------
 
-    internal void Reparent(Transform t, Transform newParent)
+    internal void Reparent(Transform t, Transform? newParent)
     {
         var go = t.m_GameObject;
         if (t.m_Parent != null) t.m_Parent.m_Children.Remove(t);
@@ -188,7 +188,7 @@ public sealed partial class Runtime
     internal Transform ReplaceTransform(GameObject go, Type type)
     {
         var old = go.m_Transform;
-        var t = (Transform)Activator.CreateInstance(type, true);
+        var t = (Transform)Activator.CreateInstance(type, true)!;
         t.m_GameObject = go;
         t.m_Parent = old.m_Parent;
         t.CopyLocalPose(old);
@@ -337,7 +337,7 @@ public sealed partial class Runtime
 
     // ---- finding ----------------------------------------------------------------------
 
-    internal T FindObjectOfType<T>(bool includeInactive) where T : class
+    internal T? FindObjectOfType<T>(bool includeInactive) where T : class
     {
         foreach (var scene in Scenes.All())
         {
@@ -364,7 +364,7 @@ public sealed partial class Runtime
         return result.ToArray();
     }
 
-    internal GameObject FindByName(string name)
+    internal GameObject? FindByName(string name)
     {
         if (name == null) return null;
         if (name.Contains('/'))
@@ -390,7 +390,7 @@ public sealed partial class Runtime
         return null;
     }
 
-    static GameObject FindByName(GameObject go, string name)
+    static GameObject? FindByName(GameObject go, string name)
     {
         if (!go.m_ActiveInHierarchy) return null;
         if (go.name == name) return go;
@@ -402,7 +402,7 @@ public sealed partial class Runtime
         return null;
     }
 
-    internal GameObject FindByTag(string tag)
+    internal GameObject? FindByTag(string tag)
     {
         foreach (var scene in Scenes.All())
             foreach (var root in scene.m_Roots)
@@ -413,7 +413,7 @@ public sealed partial class Runtime
         return null;
     }
 
-    static GameObject FindByTag(GameObject go, string tag)
+    static GameObject? FindByTag(GameObject go, string tag)
     {
         if (!go.m_ActiveInHierarchy) return null;
         if (go.CompareTag(tag)) return go;

@@ -17,7 +17,7 @@ public sealed partial class Runtime : IDisposable
     public const int HEADLESS_WIDTH = 1920;
     public const int HEADLESS_HEIGHT = 1080;
 
-    static Runtime s_Current;
+    static Runtime? s_Current;
     // set when the current runtime is disposed, cleared when the next one is made
     static bool s_Disposed;
     static readonly List<Action> s_PermanentResets = new();
@@ -55,7 +55,7 @@ public sealed partial class Runtime : IDisposable
     {
         get
         {
-            Runtime current = s_Current;
+            Runtime? current = s_Current;
             if (current != null && !current.m_Disposed) return current;
             if (current != null || s_Disposed)
                 throw new InvalidOperationException("Runtime.Current was used after the runtime was disposed; make the next one first (Runtime.CreateHeadless or CreateForHost)");
@@ -63,6 +63,7 @@ public sealed partial class Runtime : IDisposable
         }
     }
 
+    [MemberNotNullWhen(true, nameof(s_Current))]
     public static bool HasCurrent => s_Current != null && !s_Current.m_Disposed;
 
     public bool IsHeadless { get; }
@@ -132,7 +133,7 @@ public sealed partial class Runtime : IDisposable
         if (!m_Systems.Contains(system)) m_Systems.Add(system);
     }
 
-    public T GetSystem<T>() where T : class, IRuntimeSystem
+    public T? GetSystem<T>() where T : class, IRuntimeSystem
     {
         foreach (var s in m_Systems) if (s is T t) return t;
         return null;

@@ -9,19 +9,27 @@ internal sealed class Scenes
     readonly List<PendingOp> m_Pending = new();
     readonly List<AsyncOperation> m_BuiltThisFrame = new();
     int m_NextHandle = 1;
-    Scene m_BuildTarget;
+    Scene? m_BuildTarget;
 
+    /// <summary>A load names its scene; an unload holds it.</summary>
     sealed class PendingOp
     {
-        public bool Load;
-        public string Name;
-        public Scene Scene;
-        public AsyncOperation Op;
-        public int RequestFrame;
+        public readonly string? Name;
+        public readonly Scene? Scene;
+        public readonly AsyncOperation Op;
+        public readonly int RequestFrame;
+
+        public PendingOp(string? name, Scene? scene, AsyncOperation op, int requestFrame)
+        {
+            Name = name;
+            Scene = scene;
+            Op = op;
+            RequestFrame = requestFrame;
+        }
     }
 
-    public event Action<Scene, LoadSceneMode> SceneLoaded;
-    public event Action<Scene> SceneUnloaded;
+    public event Action<Scene, LoadSceneMode>? SceneLoaded;
+    public event Action<Scene>? SceneUnloaded;
 
     public Scene Active { get; private set; }
     public Scene Survivors { get; }
@@ -35,7 +43,7 @@ internal sealed class Scenes
     }
 
     public int LoadedCount => m_Loaded.Count;
-    public Scene At(int i) => i >= 0 && i < m_Loaded.Count ? m_Loaded[i] : null;
+    public Scene? At(int i) => i >= 0 && i < m_Loaded.Count ? m_Loaded[i] : null;
 
     /// <summary>Every scene whose objects are searched: the loaded ones, then the survivors.</summary>
     public void ForEachScene(Action<Scene> visit)
@@ -53,7 +61,7 @@ internal sealed class Scenes
     public void Register(string name, Action<Scene> builder) => m_Builders[name] = builder;
     public bool IsRegistered(string name) => name != null && m_Builders.ContainsKey(name);
 
-    public Scene Find(string name)
+    public Scene? Find(string name)
     {
         foreach (var s in m_Loaded) if (s.name == name) return s;
         return null;
@@ -66,7 +74,7 @@ internal sealed class Scenes
         return true;
     }
 
-    public AsyncOperation RequestLoad(string name, LoadSceneMode mode)
+    public AsyncOperation? RequestLoad(string name, LoadSceneMode mode)
     {
         if (!IsRegistered(name))
         {
@@ -74,11 +82,11 @@ internal sealed class Scenes
             return null;
         }
         var op = new AsyncOperation();
-        m_Pending.Add(new PendingOp { Load = true, Name = name, Op = op, RequestFrame = m_Runtime.FrameCount });
+        m_Pending.Add(new PendingOp(name, null, op, m_Runtime.FrameCount));
         return op;
     }
 
-    public AsyncOperation RequestUnload(Scene scene)
+    public AsyncOperation? RequestUnload(Scene? scene)
     {
         if (scene == null || !scene.isLoaded || scene == Survivors)
         {
@@ -86,7 +94,7 @@ internal sealed class Scenes
             return null;
         }
         var op = new AsyncOperation();
-        m_Pending.Add(new PendingOp { Load = false, Scene = scene, Op = op, RequestFrame = m_Runtime.FrameCount });
+        m_Pending.Add(new PendingOp(null, scene, op, m_Runtime.FrameCount));
         return op;
     }
 
@@ -98,16 +106,16 @@ internal sealed class Scenes
             var p = m_Pending[i];
             if (p.RequestFrame >= m_Runtime.FrameCount) { i++; continue; }
             m_Pending.RemoveAt(i);
-            if (p.Load)
+            if (p.Name != null)
             {
                 var scene = LoadNow(p.Name, false);
                 p.Op.progress = 0.9f;
                 m_BuiltThisFrame.Add(p.Op);
-                SceneLoaded?.Invoke(scene, LoadSceneMode.Additive);
+                if (scene != null) SceneLoaded?.Invoke(scene, LoadSceneMode.Additive);
             }
             else
             {
-                Unload(p.Scene);
+                if (p.Scene != null) Unload(p.Scene);
                 p.Op.Finish();
             }
         }
@@ -121,7 +129,7 @@ internal sealed class Scenes
         m_BuiltThisFrame.Clear();
     }
 
-    public Scene LoadNow(string name, bool makeActive)
+    public Scene? LoadNow(string name, bool makeActive)
     {
         if (!m_Builders.TryGetValue(name, out var builder))
         {
@@ -161,7 +169,7 @@ internal sealed class Scenes
     }
 
     /// <summary>A new object: under its parent, else at the root of the scene being built or the active one.</summary>
-    public void AddNewObject(GameObject go, Transform parent)
+    public void AddNewObject(GameObject go, Transform? parent)
     {
         if (parent != null)
         {
@@ -190,7 +198,7 @@ internal sealed class Scenes
         SetSceneRecursive(go, Survivors);
     }
 
-    public static void SetSceneRecursive(GameObject go, Scene scene)
+    public static void SetSceneRecursive(GameObject go, Scene? scene)
     {
         go.m_Scene = scene;
         foreach (var c in go.m_Transform.m_Children) SetSceneRecursive(c.m_GameObject, scene);

@@ -11,7 +11,7 @@ internal sealed class Templates
 
     public Templates(Runtime runtime) => m_Runtime = runtime;
 
-    public GameObject Instantiate(Prefab template, Transform parent, bool worldSpace, Vector3? position, float? rotation)
+    public GameObject? Instantiate(Prefab template, Transform? parent, bool worldSpace, Vector3? position, float? rotation)
     {
         if (!template)
         {
@@ -39,7 +39,7 @@ internal sealed class Templates
         return root;
     }
 
-    GameObject BuildInstance(Prefab template, Transform parent)
+    GameObject BuildInstance(Prefab template, Transform? parent)
     {
         var root = new GameObject(template.name + "(Clone)", parent, Array.Empty<Type>());
         root.m_Template = template;
@@ -48,11 +48,11 @@ internal sealed class Templates
         return root;
     }
 
-    public GameObject Copy(GameObject original, Transform parent, bool worldSpace, Vector3? position, float? rotation)
+    public GameObject? Copy(GameObject original, Transform? parent, bool worldSpace, Vector3? position, float? rotation)
     {
         if (!original) { Log.Error("Instantiate: the original is missing."); return null; }
         m_Runtime.BeginBuild();
-        GameObject copy;
+        GameObject? copy;
         try
         {
             if (original.m_Template)
@@ -82,7 +82,7 @@ internal sealed class Templates
     }
 
     /// <summary>Objects made without a template are copied component by component.</summary>
-    GameObject CloneStructure(GameObject source, Transform parent)
+    GameObject CloneStructure(GameObject source, Transform? parent)
     {
         var go = new GameObject(source.name, parent, new[] { source.m_Transform.GetType() });
         go.tag = source.tag;
@@ -126,13 +126,13 @@ internal sealed class Templates
     {
         foreach (var f in SerializedFields(src.GetType()))
         {
-            object v = f.GetValue(src);
+            object? v = f.GetValue(src);
             f.SetValue(dst, Remap(v, map));
         }
         if (src is ICopyable copyable) copyable.CopyStateTo(dst, o => o != null && map.TryGetValue(o, out var m) ? m : o);
     }
 
-    static object Remap(object v, Dictionary<EngineObject, EngineObject> map)
+    static object? Remap(object? v, Dictionary<EngineObject, EngineObject> map)
     {
         switch (v)
         {
@@ -148,7 +148,7 @@ internal sealed class Templates
                 }
             case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):
                 {
-                    var copy = (IList)Activator.CreateInstance(v.GetType());
+                    var copy = (IList)Activator.CreateInstance(v.GetType())!;
                     foreach (var item in list) copy.Add(Remap(item, map));
                     return copy;
                 }
@@ -178,7 +178,7 @@ internal sealed class Templates
     }
 
     /// <summary>The component of the copy that stands where <paramref name="original"/> stands in its object.</summary>
-    public static T Counterpart<T>(T original, GameObject copy) where T : Component
+    public static T? Counterpart<T>(T original, GameObject copy) where T : Component
     {
         int idx = original.gameObject.m_Components.IndexOf(original);
         if (idx >= 0 && idx < copy.m_Components.Count && copy.m_Components[idx] is T same) return same;
@@ -189,5 +189,5 @@ internal sealed class Templates
 /// <summary>Engine components whose state is not in plain fields copy it themselves.</summary>
 public interface ICopyable
 {
-    void CopyStateTo(Component target, Func<EngineObject, EngineObject> remap);
+    void CopyStateTo(Component target, Func<EngineObject?, EngineObject?> remap);
 }

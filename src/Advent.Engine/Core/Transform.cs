@@ -6,7 +6,7 @@ namespace Advent.Engine;
 /// </summary>
 public class Transform : Component
 {
-    internal Transform m_Parent;
+    internal Transform? m_Parent;
     internal readonly List<Transform> m_Children = new();
     Vector3 m_LocalPosition;
     Vector3 m_LocalScale = Vector3.One;
@@ -15,7 +15,7 @@ public class Transform : Component
     /// <summary>Bumped whenever this transform or an ancestor changes; colliders and layout watch it.</summary>
     internal int m_Version;
 
-    public Transform parent
+    public Transform? parent
     {
         get => m_Parent;
         set => SetParent(value, true);
@@ -188,7 +188,7 @@ public class Transform : Component
     }
 
     /// <summary>Moves under a new parent (last sibling). Keeps the world pose unless told otherwise.</summary>
-    public void SetParent(Transform newParent, bool worldPositionStays = true)
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (newParent == m_Parent || m_Destroyed) return;
         if (newParent != null && newParent.IsChildOf(this))
@@ -250,12 +250,12 @@ public class Transform : Component
     internal virtual void OnSiblingOrderChanged() { }
 
     /// <summary>A direct child by name, or a "/"-separated path of names.</summary>
-    public Transform Find(string path)
+    public Transform? Find(string path)
     {
         var t = this;
         foreach (var part in path.Split('/'))
         {
-            Transform next = null;
+            Transform? next = null;
             foreach (var c in t.m_Children) if (c.m_GameObject.name == part) { next = c; break; }
             if (next == null) return null;
             t = next;

@@ -42,7 +42,7 @@ public sealed class FontLibrary : IDisposable
 
     sealed class Chain
     {
-        public FontSystem System;
+        public readonly FontSystem System = new();
         public readonly List<SKTypeface> Faces = new();
         // glyph lookups go through SKFont (the typeface's own lookup is obsolete)
         public readonly List<SKFont> Glyphs = new();
@@ -68,23 +68,22 @@ public sealed class FontLibrary : IDisposable
     /// <param name="regular">Fonts for regular text, in fallback order; at least one must load.</param>
     /// <param name="bold">Fonts for bold text in fallback order; null or empty draws bold with the regular chain.</param>
     /// <exception cref="MissingFontException">No regular font could be loaded.</exception>
-    public FontLibrary(IReadOnlyList<FontSource> regular, IReadOnlyList<FontSource> bold = null)
+    public FontLibrary(IReadOnlyList<FontSource> regular, IReadOnlyList<FontSource>? bold = null)
     {
-        m_Regular = BuildChain(regular, "regular");
-        if (m_Regular == null)
-            throw new MissingFontException("No usable font for text. " + SystemFonts.INSTALL_HINT);
+        m_Regular = BuildChain(regular, "regular")
+            ?? throw new MissingFontException("No usable font for text. " + SystemFonts.INSTALL_HINT);
         m_Bold = bold != null && bold.Count > 0 ? BuildChain(bold, "bold") ?? m_Regular : m_Regular;
     }
 
-    static Chain BuildChain(IReadOnlyList<FontSource> sources, string role)
+    static Chain? BuildChain(IReadOnlyList<FontSource> sources, string role)
     {
-        var chain = new Chain { System = new FontSystem() };
+        var chain = new Chain();
         if (sources != null)
         {
             foreach (var source in sources)
             {
                 if (source == null) continue;
-                SKTypeface face = OpenFace(source, role);
+                SKTypeface? face = OpenFace(source, role);
                 if (face == null) continue;
                 try
                 {
@@ -107,9 +106,9 @@ public sealed class FontLibrary : IDisposable
         return null;
     }
 
-    static SKTypeface OpenFace(FontSource source, string role)
+    static SKTypeface? OpenFace(FontSource source, string role)
     {
-        SKTypeface face = null;
+        SKTypeface? face = null;
         if (source.Bytes.Length > 0)
         {
             using var data = SKData.CreateCopy(source.Bytes);

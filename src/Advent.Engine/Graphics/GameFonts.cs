@@ -7,10 +7,10 @@ namespace Advent.Engine;
 /// </summary>
 public static class GameFonts
 {
-    static FontFiles s_Files;
+    static FontFiles? s_Files;
 
     /// <summary>The files in force; null means system fonts only.</summary>
-    public static FontFiles Files => s_Files;
+    public static FontFiles? Files => s_Files;
 
     /// <summary>Sets the game's font files (paths under the content folder). Texts measured before keep their fonts until the default is reloaded.</summary>
     public static void Configure(FontFiles files)
@@ -25,15 +25,15 @@ public static class GameFonts
     /// The display library is null when no display face is registered or readable.
     /// </summary>
     /// <exception cref="MissingFontException">Neither our fonts nor the system's could be loaded.</exception>
-    public static FontLibrary Load(out FontLibrary display)
+    public static FontLibrary Load(out FontLibrary? display)
     {
         var systemRegular = new List<FontSource>();
         var systemBold = new List<FontSource>();
         SystemFonts.FindSources(systemRegular, systemBold);
 
-        FontSource ownRegular = Read(s_Files?.Regular);
-        FontSource ownBold = Read(s_Files?.Bold);
-        FontSource ownDisplay = Read(s_Files?.Display);
+        FontSource? ownRegular = Read(s_Files?.Regular);
+        FontSource? ownBold = Read(s_Files?.Bold);
+        FontSource? ownDisplay = Read(s_Files?.Display);
 
         var regular = new List<FontSource>();
         if (ownRegular != null) regular.Add(ownRegular);
@@ -56,12 +56,12 @@ public static class GameFonts
             display = new FontLibrary(displayChain, displayChain);
         }
         if (ownRegular != null || ownDisplay != null)
-            Log.Info("game fonts: " + string.Join(", ", text.RegularSources) + (display != null ? "; titles " + ownDisplay.Name : ""));
+            Log.Info("game fonts: " + string.Join(", ", text.RegularSources) + (ownDisplay != null ? "; titles " + ownDisplay.Name : ""));
         return text;
     }
 
     /// <summary>Like <see cref="Load"/>, but reports a missing font as an error text instead of throwing.</summary>
-    public static bool TryLoad(out FontLibrary text, out FontLibrary display, out string error)
+    public static bool TryLoad([NotNullWhen(true)] out FontLibrary? text, out FontLibrary? display, [NotNullWhen(false)] out string? error)
     {
         try
         {
@@ -78,7 +78,7 @@ public static class GameFonts
         }
     }
 
-    static FontSource Read(string contentPath)
+    static FontSource? Read(string? contentPath)
     {
         if (string.IsNullOrEmpty(contentPath)) return null;
         string path = Path.Combine(Resources.ContentRoot, contentPath);

@@ -28,8 +28,8 @@ public sealed class SvgImage : IDisposable
 
     readonly object m_Gate = new();
     readonly Dictionary<RasterKey, SvgRaster> m_Cache = new();
-    SKSvg m_Svg;
-    SKPicture m_Picture;
+    SKSvg? m_Svg;
+    SKPicture? m_Picture;
     // picture units per natural unit: differs from 1 when width/height attributes disagree with the viewBox
     float m_PictureScaleX = 1f;
     float m_PictureScaleY = 1f;
@@ -47,7 +47,7 @@ public sealed class SvgImage : IDisposable
     public bool IsPlaceholder => m_Picture == null;
 
     /// <summary>Why loading failed; null when the picture loaded.</summary>
-    public string Error { get; private set; }
+    public string? Error { get; private set; }
 
     SvgImage(string name)
     {
@@ -79,10 +79,10 @@ public sealed class SvgImage : IDisposable
         return image;
     }
 
-    void Load(Func<SKSvg, SKPicture> parse)
+    void Load(Func<SKSvg, SKPicture?> parse)
     {
         var svg = new SKSvg();
-        SKPicture picture;
+        SKPicture? picture;
         try
         {
             picture = parse(svg);
@@ -103,7 +103,7 @@ public sealed class SvgImage : IDisposable
         }
 
         // The viewBox is the natural size; without one, absolute width and height stand in.
-        Svg.SvgDocument document = svg.SourceDocument;
+        Svg.SvgDocument? document = svg.SourceDocument;
         float width, height;
         if (document != null && document.ViewBox.Width > 0f && document.ViewBox.Height > 0f)
         {

@@ -41,7 +41,7 @@ public static class SystemFonts
     }
 
     /// <summary>Like <see cref="Load"/>, but reports a missing font as an error text instead of throwing.</summary>
-    public static bool TryLoad(out FontLibrary library, out string error)
+    public static bool TryLoad([NotNullWhen(true)] out FontLibrary? library, [NotNullWhen(false)] out string? error)
     {
         try
         {
@@ -73,15 +73,14 @@ public static class SystemFonts
         var faces = new List<SKTypeface>();
         try
         {
-            SKTypeface main = FindMain(manager, out FontSource mainSource);
-            if (main == null) return;
+            if (!FindMain(manager, out SKTypeface? main, out FontSource? mainSource)) return;
             faces.Add(main);
             regular.Add(mainSource);
 
-            SKTypeface boldFace = Usable(manager.MatchFamily(main.FamilyName, SKFontStyle.Bold));
+            SKTypeface? boldFace = Usable(manager.MatchFamily(main.FamilyName, SKFontStyle.Bold));
             if (boldFace != null && boldFace.FontWeight >= MIN_BOLD_WEIGHT && boldFace.FontWeight > main.FontWeight)
             {
-                FontSource source = Read(boldFace);
+                FontSource? source = Read(boldFace);
                 if (source != null) bold.Add(source);
             }
             boldFace?.Dispose();
@@ -89,14 +88,14 @@ public static class SystemFonts
             foreach (var (language, codePoint) in FALLBACK_PROBES)
             {
                 if (AnyHas(faces, codePoint)) continue;
-                SKTypeface fallback = Usable(manager.MatchCharacter(main.FamilyName, SKFontStyle.Normal, new[] { language }, codePoint));
+                SKTypeface? fallback = Usable(manager.MatchCharacter(main.FamilyName, SKFontStyle.Normal, new[] { language }, codePoint));
                 // The manager may answer with a font that lacks the letter after all.
                 if (fallback == null || !Has(fallback, codePoint) || IsListed(faces, fallback))
                 {
                     fallback?.Dispose();
                     continue;
                 }
-                FontSource source = Read(fallback);
+                FontSource? source = Read(fallback);
                 if (source == null)
                 {
                     fallback.Dispose();
@@ -115,19 +114,19 @@ public static class SystemFonts
     }
 
     // The first readable of: the sans-serif family, whatever writes 'A', any family that writes Latin.
-    static SKTypeface FindMain(SKFontManager manager, out FontSource source)
+    static bool FindMain(SKFontManager manager, [NotNullWhen(true)] out SKTypeface? face, [NotNullWhen(true)] out FontSource? source)
     {
-        source = null;
-        if (TryMain(Usable(manager.MatchFamily(FAMILY)), ref source, out SKTypeface face)) return face;
-        if (TryMain(Usable(manager.MatchCharacter('A')), ref source, out face)) return face;
+        if (TryMain(Usable(manager.MatchFamily(FAMILY)), out source, out face)) return true;
+        if (TryMain(Usable(manager.MatchCharacter('A')), out source, out face)) return true;
         foreach (string family in manager.FontFamilies)
-            if (TryMain(Usable(manager.MatchFamily(family)), ref source, out face)) return face;
-        return null;
+            if (TryMain(Usable(manager.MatchFamily(family)), out source, out face)) return true;
+        return false;
     }
 
-    static bool TryMain(SKTypeface candidate, ref FontSource source, out SKTypeface face)
+    static bool TryMain(SKTypeface? candidate, [NotNullWhen(true)] out FontSource? source, [NotNullWhen(true)] out SKTypeface? face)
     {
         face = null;
+        source = null;
         if (candidate == null) return false;
         if (Has(candidate, 'A'))
         {
@@ -143,7 +142,7 @@ public static class SystemFonts
     }
 
     // A manager with no fonts answers with an empty typeface instead of null.
-    static SKTypeface Usable(SKTypeface face)
+    static SKTypeface? Usable(SKTypeface? face)
     {
         if (face == null) return null;
         if (face.GlyphCount > 0 && !string.IsNullOrEmpty(face.FamilyName)) return face;
@@ -174,7 +173,7 @@ public static class SystemFonts
 
     static string NameOf(SKTypeface face) => face.FontWeight >= MIN_BOLD_WEIGHT ? face.FamilyName + " Bold" : face.FamilyName;
 
-    static FontSource Read(SKTypeface face)
+    static FontSource? Read(SKTypeface face)
     {
         using SKStreamAsset stream = face.OpenStream(out int collectionIndex);
         if (stream == null || stream.Length <= 0)

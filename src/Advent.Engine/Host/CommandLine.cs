@@ -10,7 +10,7 @@ public static class CommandLine
     public const int MIN_WINDOW_HEIGHT = 180;
     public const int MAX_WINDOW_SIDE = 16384;
 
-    static readonly (string Name, string Value, string Help)[] OPTIONS =
+    static readonly (string Name, string? Value, string Help)[] OPTIONS =
     {
         ("--data-dir", "DIR", "keep saves, settings and the log in DIR (also: the variable below)"),
         ("--date", "YYYY-MM-DD[THH:MM]", "play as if it were that local date and time (a date alone means noon)"),
@@ -27,7 +27,7 @@ public static class CommandLine
     };
 
     /// <summary>Parses the options; false with <paramref name="error"/> naming the bad option.</summary>
-    public static bool TryParse(string[] args, out LaunchSettings settings, out string error)
+    public static bool TryParse(string[] args, out LaunchSettings settings, [NotNullWhen(false)] out string? error)
     {
         settings = new LaunchSettings { RawArgs = args == null ? Array.Empty<string>() : (string[])args.Clone() };
         error = null;
@@ -36,7 +36,7 @@ public static class CommandLine
         {
             string arg = args[i] ?? "";
             string name = arg;
-            string inline = null;
+            string? inline = null;
             int eq = arg.IndexOf('=');
             if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
             {
@@ -69,7 +69,7 @@ public static class CommandLine
                 case "--script":
                 case "--seed":
                 {
-                    string value = inline;
+                    string? value = inline;
                     if (value == null)
                     {
                         if (i + 1 >= args.Length || (args[i + 1] ?? "").StartsWith("--", StringComparison.Ordinal))
@@ -92,7 +92,7 @@ public static class CommandLine
         return Check(settings, out error);
     }
 
-    static bool ApplyValue(LaunchSettings s, string name, string value, out string error)
+    static bool ApplyValue(LaunchSettings s, string name, string value, [NotNullWhen(false)] out string? error)
     {
         error = null;
         value = value.Trim();
@@ -159,7 +159,7 @@ public static class CommandLine
         return false;
     }
 
-    static bool Check(LaunchSettings s, out string error)
+    static bool Check(LaunchSettings s, [NotNullWhen(false)] out string? error)
     {
         error = null;
         if (s.Help) return true;
@@ -188,7 +188,7 @@ public static class CommandLine
     /// Takes "--seed N" (or "--seed=N") out of a command's arguments, so every command takes it
     /// without parsing it itself; false with <paramref name="error"/> for a bad value.
     /// </summary>
-    public static bool TryTakeSeed(string[] args, out string[] rest, out int? seed, out string error)
+    public static bool TryTakeSeed(string[] args, out string[] rest, out int? seed, [NotNullWhen(false)] out string? error)
     {
         seed = null;
         error = null;
@@ -206,7 +206,7 @@ public static class CommandLine
             else { kept.Add(arg); continue; }
             if (!TryParseSeed((value ?? "").Trim(), out int n))
             {
-                error = SeedError(value);
+                error = SeedError(value ?? "");
                 rest = args;
                 return false;
             }
@@ -248,12 +248,12 @@ public static class CommandLine
 
     static string ValueOf(string name)
     {
-        foreach (var o in OPTIONS) if (o.Name == name) return o.Value;
+        foreach (var o in OPTIONS) if (o.Name == name && o.Value != null) return o.Value;
         return "value";
     }
 
     /// <summary>The help text: options, then the commands registered with <see cref="HostCommands"/>.</summary>
-    public static string Usage(string program = null)
+    public static string Usage(string? program = null)
     {
         // the launcher's own name, as the player typed it
         program ??= System.Reflection.Assembly.GetEntryAssembly()?.GetName().Name ?? HostIdentity.Current.Name;

@@ -74,7 +74,7 @@ public sealed class FrameRenderer
                 ctx.DrawSprite(sprite.sprite, place.Destination, sprite.color, place.Rotation, place.Pivot, place.FlipX, place.FlipY);
                 continue;
             }
-            var d = m_List.DrawableAt(i);
+            if (m_List.DrawableAt(i) is not { } d) continue;
             try { d.DrawWorld(ctx, camera, view); }
             catch (Exception e) { Report(d, e); }
         }
@@ -98,7 +98,8 @@ public sealed class FrameRenderer
     {
         flipX = r.flipX ^ (scale.X < 0);
         flipY = r.flipY ^ (scale.Y < 0);
-        var sp = r.sprite.pivot;
+        // a renderer without a picture keeps the centre pivot a new sprite has
+        var sp = r.sprite != null ? r.sprite.pivot : new Vector2(0.5f, 0.5f);
         // a flip mirrors the picture about its pivot
         float px = flipX ? 1f - sp.X : sp.X;
         float py = flipY ? sp.Y : 1f - sp.Y;

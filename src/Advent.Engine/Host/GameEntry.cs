@@ -6,7 +6,7 @@ namespace Advent.Engine.Host;
 /// </summary>
 public static class GameEntry
 {
-    static Action<Runtime> s_Boot;
+    static Action<Runtime>? s_Boot;
 
     public static bool HasGame => s_Boot != null;
 

@@ -11,7 +11,7 @@ public static class HeadlessHost
     public const int EXIT_SCRIPT_FAILED = 1;
 
     /// <summary>Runs a fresh headless runtime booted by <paramref name="boot"/>; returns the exit code.</summary>
-    public static int Run(ScriptRunner script, int frames, Action<Runtime> boot)
+    public static int Run(ScriptRunner? script, int frames, Action<Runtime> boot)
     {
         using var rt = Runtime.CreateHeadless();
         boot?.Invoke(rt);
@@ -24,7 +24,7 @@ public static class HeadlessHost
     /// Steps <paramref name="rt"/> until the script ends (or quits), the frame budget is spent
     /// (0: no budget) or the game quits by itself.
     /// </summary>
-    public static int RunFrames(Runtime rt, ScriptRunner script, int frames)
+    public static int RunFrames(Runtime rt, ScriptRunner? script, int frames)
     {
         for (int frame = 0; !rt.HasQuit; frame++)
         {
@@ -43,7 +43,7 @@ public static class HeadlessHost
 
     static int Failed(ScriptRunner script)
     {
-        Log.Error(script.Error);
+        Log.Error(script.Error ?? "the script failed");
         return EXIT_SCRIPT_FAILED;
     }
 }

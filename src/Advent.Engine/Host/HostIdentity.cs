@@ -5,7 +5,7 @@ namespace Advent.Engine.Host;
 /// the short name of its messages and log file, its data folder and that folder's environment
 /// variable, its window icon). The engine alone runs under a neutral one.
 /// </summary>
-public sealed record HostIdentity(string Title, string Name, string AppFolder, string DataDirVariable, string IconFile = null)
+public sealed record HostIdentity(string Title, string Name, string AppFolder, string DataDirVariable, string? IconFile = null)
 {
     public static readonly HostIdentity Engine = new("Advent Engine", "engine", "advent-engine", "ADVENT_ENGINE_DATA_DIR");
 

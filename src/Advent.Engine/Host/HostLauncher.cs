@@ -20,7 +20,7 @@ public static class HostLauncher
         args ??= Array.Empty<string>();
         if (args.Length > 0 && !args[0].StartsWith('-'))
         {
-            if (!CommandLine.TryTakeSeed(args[1..], out string[] commandArgs, out int? seed, out string seedError))
+            if (!CommandLine.TryTakeSeed(args[1..], out string[] commandArgs, out int? seed, out string? seedError))
             {
                 Console.Error.WriteLine(HostIdentity.Current.Name + ": " + seedError);
                 return EXIT_USAGE;
@@ -40,7 +40,7 @@ public static class HostLauncher
             return EXIT_USAGE;
         }
 
-        if (!CommandLine.TryParse(args, out var settings, out string error))
+        if (!CommandLine.TryParse(args, out var settings, out string? error))
         {
             Console.Error.WriteLine(HostIdentity.Current.Name + ": " + error + " (run with --help to list the options)");
             return EXIT_USAGE;
@@ -51,7 +51,7 @@ public static class HostLauncher
             return EXIT_OK;
         }
         // a folder that cannot hold the saves is a bad command line, said before any window opens
-        if (!DataPaths.TryPrepare(settings.DataDir, out string folderError))
+        if (!DataPaths.TryPrepare(settings.DataDir, out string? folderError))
         {
             Console.Error.WriteLine(HostIdentity.Current.Name + ": " + folderError);
             return EXIT_USAGE;
@@ -102,8 +102,8 @@ public static class HostLauncher
 
     static int RunHeadless(LaunchSettings settings)
     {
-        ScriptRunner script = null;
-        if (settings.Script != null && !ScriptRunner.TryLoad(settings.Script, null, out script, out string error))
+        ScriptRunner? script = null;
+        if (settings.Script != null && !ScriptRunner.TryLoad(settings.Script, null, out script, out string? error))
         {
             Log.Error(error);
             return EXIT_FAILED;
@@ -119,8 +119,8 @@ public static class HostLauncher
         // the UI measures with the fonts the renderer draws with
         UIFonts.SetDefault(fonts, display);
 
-        List<ScriptCommand> script = null;
-        if (settings.Script != null && !ScriptRunner.TryReadCommands(settings.Script, out script, out string error))
+        List<ScriptCommand>? script = null;
+        if (settings.Script != null && !ScriptRunner.TryReadCommands(settings.Script, out script, out string? error))
         {
             Log.Error(error);
             UIFonts.SetDefault(null);
@@ -130,7 +130,7 @@ public static class HostLauncher
         }
 
         var runtime = Runtime.CreateForHost();
-        WindowHost game = null;
+        WindowHost? game = null;
         try
         {
             game = new WindowHost(runtime, settings, fonts, script, GameEntry.Boot);

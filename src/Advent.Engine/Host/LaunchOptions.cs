@@ -6,14 +6,14 @@ namespace Advent.Engine.Host;
 /// </summary>
 public static class LaunchOptions
 {
-    public static string Lang { get; private set; }
+    public static string? Lang { get; private set; }
     public static bool Debug { get; private set; }
-    public static string DataDir { get; private set; }
+    public static string? DataDir { get; private set; }
     public static DateTime? Date { get; private set; }
     public static int? Seed { get; private set; }
-    public static string Script { get; private set; }
+    public static string? Script { get; private set; }
     public static bool Headless { get; private set; }
-    public static string Screenshot { get; private set; }
+    public static string? Screenshot { get; private set; }
     public static int Frames { get; private set; }
     public static bool Fullscreen { get; private set; }
     public static int WindowWidth { get; private set; } = LaunchSettings.DEFAULT_WINDOW_WIDTH;

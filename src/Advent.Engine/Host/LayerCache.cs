@@ -21,7 +21,7 @@ internal sealed class LayerCache : IDisposable
 
     internal sealed class Layer
     {
-        public RenderTarget2D Target;
+        public RenderTarget2D? Target;
         public DrawQuad[] Quads = new DrawQuad[64];
         public int Count;
         public XnaRectangle Bounds;
@@ -100,7 +100,7 @@ internal sealed class LayerCache : IDisposable
 
     void TryMake(DrawQuad[] quads, int first, int run, XnaRectangle window)
     {
-        Layer free = null;
+        Layer? free = null;
         foreach (var layer in m_Layers)
             if (layer.At < 0) { free = layer; break; }
         if (free == null) return;

@@ -11,7 +11,7 @@ public sealed class ScriptCommand
     public Vector2 To;
     public Keys Key;
     /// <summary>The text of click-text or the file of screenshot and dump.</summary>
-    public string Text;
+    public string? Text;
 
     public override string ToString() => "line " + Line + ": " + Kind;
 }

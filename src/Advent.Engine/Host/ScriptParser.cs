@@ -10,7 +10,7 @@ public static class ScriptParser
 {
     public const float MAX_SECONDS = 24 * 3600f;
 
-    public static bool TryParse(string text, out List<ScriptCommand> commands, out string error)
+    public static bool TryParse(string text, out List<ScriptCommand> commands, [NotNullWhen(false)] out string? error)
     {
         commands = new List<ScriptCommand>();
         error = null;
@@ -20,7 +20,7 @@ public static class ScriptParser
         {
             string line = lines[i].Trim();
             if (line.Length == 0 || line[0] == '#') continue;
-            if (!TryParseLine(line, i + 1, out var command, out string why))
+            if (!TryParseLine(line, i + 1, out var command, out string? why))
             {
                 error = "script line " + (i + 1) + ": " + why;
                 commands.Clear();
@@ -31,7 +31,7 @@ public static class ScriptParser
         return true;
     }
 
-    static bool TryParseLine(string line, int number, out ScriptCommand c, out string error)
+    static bool TryParseLine(string line, int number, out ScriptCommand c, [NotNullWhen(false)] out string? error)
     {
         error = null;
         int space = line.IndexOfAny(new[] { ' ', '\t' });
@@ -84,7 +84,7 @@ public static class ScriptParser
         }
     }
 
-    static bool Count(string name, string[] args, int n, string usage, out string error)
+    static bool Count(string name, string[] args, int n, string usage, [NotNullWhen(false)] out string? error)
     {
         error = null;
         if (args.Length == n) return true;
@@ -92,7 +92,7 @@ public static class ScriptParser
         return false;
     }
 
-    static bool Seconds(string text, out float seconds, out string error)
+    static bool Seconds(string text, out float seconds, [NotNullWhen(false)] out string? error)
     {
         error = null;
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds)
@@ -101,7 +101,7 @@ public static class ScriptParser
         return false;
     }
 
-    static bool Point(string[] args, int at, out Vector2 point, out string error)
+    static bool Point(string[] args, int at, out Vector2 point, [NotNullWhen(false)] out string? error)
     {
         error = null;
         point = default;

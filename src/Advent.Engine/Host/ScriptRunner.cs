@@ -12,15 +12,15 @@ namespace Advent.Engine.Host;
 public sealed class ScriptRunner
 {
     /// <summary>The names of the open panels, for dump; the game sets it.</summary>
-    public static Func<IEnumerable<string>> OpenPanelsProvider;
+    public static Func<IEnumerable<string>>? OpenPanelsProvider;
 
     readonly List<ScriptCommand> m_Commands;
-    readonly IScriptHost m_Host;
+    readonly IScriptHost? m_Host;
     int m_Index;
     int m_Phase;
     double m_StartTime;
 
-    public ScriptRunner(IEnumerable<ScriptCommand> commands, IScriptHost host = null)
+    public ScriptRunner(IEnumerable<ScriptCommand>? commands, IScriptHost? host = null)
     {
         m_Commands = new List<ScriptCommand>(commands ?? Array.Empty<ScriptCommand>());
         m_Host = host;
@@ -30,14 +30,14 @@ public sealed class ScriptRunner
     public bool IsFinished { get; private set; }
     public bool Failed => Error != null;
     /// <summary>The failure, naming the script line; null while all is well.</summary>
-    public string Error { get; private set; }
+    public string? Error { get; private set; }
     /// <summary>The script ended with quit.</summary>
     public bool Quit { get; private set; }
     public int CommandCount => m_Commands.Count;
     /// <summary>The command running now, or null once finished.</summary>
-    public ScriptCommand Current => m_Index < m_Commands.Count && !IsFinished ? m_Commands[m_Index] : null;
+    public ScriptCommand? Current => m_Index < m_Commands.Count && !IsFinished ? m_Commands[m_Index] : null;
 
-    public static bool TryLoad(string path, IScriptHost host, out ScriptRunner runner, out string error)
+    public static bool TryLoad(string path, IScriptHost? host, [NotNullWhen(true)] out ScriptRunner? runner, [NotNullWhen(false)] out string? error)
     {
         runner = null;
         if (!TryReadCommands(path, out var commands, out error)) return false;
@@ -46,7 +46,7 @@ public sealed class ScriptRunner
     }
 
     /// <summary>Reads and checks a script file; the error names the file and line.</summary>
-    public static bool TryReadCommands(string path, out List<ScriptCommand> commands, out string error)
+    public static bool TryReadCommands(string path, [NotNullWhen(true)] out List<ScriptCommand>? commands, [NotNullWhen(false)] out string? error)
     {
         commands = null;
         string text;
@@ -124,7 +124,7 @@ public sealed class ScriptRunner
                 }
                 if (m_Phase == 0)
                 {
-                    m_Host.RequestScreenshot(c.Text);
+                    m_Host.RequestScreenshot(c.Text ?? "");
                     m_Phase = 1;
                     return false;
                 }
@@ -196,14 +196,14 @@ public sealed class ScriptRunner
 
     bool Dump(ScriptCommand c)
     {
-        IEnumerable<string> panels = null;
+        IEnumerable<string>? panels = null;
         try { panels = OpenPanelsProvider?.Invoke(); }
         catch (Exception e) { Log.Warning("script line " + c.Line + ": the open panels could not be listed: " + e.Message); }
         try
         {
             string json = UIDumpWriter.ToJson(UIQuery.Dump(), panels);
-            string full = Path.GetFullPath(c.Text);
-            string dir = Path.GetDirectoryName(full);
+            string full = Path.GetFullPath(c.Text ?? "");
+            string? dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             File.WriteAllText(full, json, new UTF8Encoding(false));
             Log.Info("script line " + c.Line + ": UI written to " + full);

@@ -146,7 +146,7 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
         FlushAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
-    LayerCache.Layer LayerAt(int index)
+    LayerCache.Layer? LayerAt(int index)
     {
         foreach (var layer in m_Layers.Layers)
             if (layer.At == index) return layer;
@@ -169,7 +169,7 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
     {
         XnaRectangle scissor = default;
         bool open = false;
-        Texture2D last = null;
+        Texture2D? last = null;
         var shift = Microsoft.Xna.Framework.Matrix.CreateTranslation(-offset.X, -offset.Y, 0f);
         for (int i = from; i < to; i++)
         {
@@ -249,7 +249,7 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
         q.Glyph = false;
     }
 
-    public void DrawSprite(Sprite sprite, Rect destination, Color color, float rotationDegrees = 0f, Vector2 pivot = default, bool flipX = false, bool flipY = false)
+    public void DrawSprite(Sprite? sprite, Rect destination, Color color, float rotationDegrees = 0f, Vector2 pivot = default, bool flipX = false, bool flipY = false)
     {
         if (sprite == null || color.a <= 0f || !(destination.width > 0f) || !(destination.height > 0f)) return;
         AtlasRegion region = RegionFor(sprite, destination);
@@ -308,10 +308,10 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
         });
     }
 
-    public void DrawText(string text, Vector2 position, float size, Color color, bool bold = false, float rotationDegrees = 0f) =>
+    public void DrawText(string? text, Vector2 position, float size, Color color, bool bold = false, float rotationDegrees = 0f) =>
         DrawText(text, position, size, color, null, bold, rotationDegrees);
 
-    public void DrawText(string text, Vector2 position, float size, Color color, FontLibrary fonts, bool bold, float rotationDegrees)
+    public void DrawText(string? text, Vector2 position, float size, Color color, FontLibrary? fonts, bool bold, float rotationDegrees)
     {
         fonts ??= m_Fonts;
         if (string.IsNullOrEmpty(text) || fonts == null || color.a <= 0f || !(size > 0f)) return;

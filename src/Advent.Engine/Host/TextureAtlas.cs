@@ -32,10 +32,12 @@ public sealed class TextureAtlas : IDisposable
     {
         internal readonly List<Row> Rows = new();
         internal int Bottom;
-        public Texture2D Texture;
+        public readonly Texture2D Texture;
         public AtlasRegion White;
         public int LastUsed;
         public bool Own;
+
+        public Page(Texture2D texture) => Texture = texture;
     }
 
     readonly GraphicsDevice m_Device;
@@ -62,14 +64,11 @@ public sealed class TextureAtlas : IDisposable
         if (width > MAX_PIECE || height > MAX_PIECE) return AddOwn(pixels, offset, stride, width, height, frame, out page);
         int w = width + 2 * PADDING, h = height + 2 * PADDING;
         XnaRectangle slot = default;
-        page = null;
-        for (int i = m_Pages.Count - 1; i >= 0 && page == null; i--)
-            if (!m_Pages[i].Own && TryPlace(m_Pages[i], w, h, out slot)) page = m_Pages[i];
-        if (page == null)
-        {
-            page = NewPage();
-            TryPlace(page, w, h, out slot);
-        }
+        Page? found = null;
+        for (int i = m_Pages.Count - 1; i >= 0 && found == null; i--)
+            if (!m_Pages[i].Own && TryPlace(m_Pages[i], w, h, out slot)) found = m_Pages[i];
+        page = found ?? NewPage();
+        if (found == null) TryPlace(page, w, h, out slot);
         page.LastUsed = frame;
         Upload(page.Texture, pixels, offset, stride, width, height, slot, extrude);
         return new AtlasRegion(page.Texture, new XnaRectangle(slot.X + PADDING, slot.Y + PADDING, width, height));
@@ -80,7 +79,7 @@ public sealed class TextureAtlas : IDisposable
     /// draws into the page itself (the page is a render target): <paramref name="slot"/> is the
     /// room with its frame, to be cleared first. Returns false for a piece too large for a page.
     /// </summary>
-    public bool Reserve(int width, int height, int frame, out Page page, out XnaRectangle slot, out AtlasRegion region)
+    public bool Reserve(int width, int height, int frame, [NotNullWhen(true)] out Page? page, out XnaRectangle slot, out AtlasRegion region)
     {
         region = default;
         page = null;
@@ -102,7 +101,7 @@ public sealed class TextureAtlas : IDisposable
     AtlasRegion AddOwn(byte[] pixels, int offset, int stride, int width, int height, int frame, out Page page)
     {
         var texture = new Texture2D(m_Device, width, height, false, SurfaceFormat.Color);
-        page = new Page { Texture = texture, Own = true, LastUsed = frame };
+        page = new Page(texture) { Own = true, LastUsed = frame };
         page.White = new AtlasRegion(texture, XnaRectangle.Empty);
         m_Pages.Add(page);
         Bytes += (long)width * height * SvgRaster.BYTES_PER_PIXEL;
@@ -113,7 +112,7 @@ public sealed class TextureAtlas : IDisposable
     Page NewPage()
     {
         // a render target, so glyphs can be copied in on the GPU instead of read back from the font's texture
-        var page = new Page { Texture = new RenderTarget2D(m_Device, PAGE_SIZE, PAGE_SIZE, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents) };
+        var page = new Page(new RenderTarget2D(m_Device, PAGE_SIZE, PAGE_SIZE, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents));
         Bytes += (long)PAGE_SIZE * PAGE_SIZE * SvgRaster.BYTES_PER_PIXEL;
         m_Pages.Add(page);
         var white = new byte[WHITE * WHITE * SvgRaster.BYTES_PER_PIXEL];

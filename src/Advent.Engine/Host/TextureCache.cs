@@ -32,6 +32,12 @@ public sealed class TextureCache : IDisposable
     {
         public AtlasRegion Region;
         public TextureAtlas.Page Page;
+
+        public Entry(AtlasRegion region, TextureAtlas.Page page)
+        {
+            Region = region;
+            Page = page;
+        }
     }
 
     readonly Dictionary<Key, Entry> m_Pictures = new();
@@ -47,7 +53,7 @@ public sealed class TextureCache : IDisposable
     int m_RegroupPause = REGROUP_PAUSE;
     bool m_Regroup;
     float m_FrameScale;
-    TextureAtlas.Page m_LastPage;
+    TextureAtlas.Page? m_LastPage;
 
     public TextureCache(GraphicsDevice device)
     {
@@ -118,7 +124,7 @@ public sealed class TextureCache : IDisposable
         var piece = sprite.rect;
         int pw = Math.Clamp((int)MathF.Round(piece.width * scale), 1, SvgImage.MAX_SIDE);
         int ph = Math.Clamp((int)MathF.Round(piece.height * scale), 1, SvgImage.MAX_SIDE);
-        var key = new Key(sprite.SvgFile, piece, pw, ph);
+        var key = new Key(sprite.SvgFile ?? "", piece, pw, ph);
         if (!m_Pictures.TryGetValue(key, out var entry))
         {
             entry = Create(key);
@@ -147,7 +153,7 @@ public sealed class TextureCache : IDisposable
         var region = m_Atlas.Add(raster.Pixels, 0, raster.Width * SvgRaster.BYTES_PER_PIXEL, raster.Width, raster.Height, m_Frame, out var page);
         // the atlas holds the pixels now; the image's copy would only double the memory
         image.ClearCache();
-        return new Entry { Region = region, Page = page };
+        return new Entry(region, page);
     }
 
     /// <summary>A glyph of the font library's own texture, when it is already in the atlas.</summary>
@@ -167,7 +173,7 @@ public sealed class TextureCache : IDisposable
     /// it on the GPU: into <paramref name="slot"/> of <paramref name="page"/> (cleared first), at
     /// the returned region. A glyph too large for a page stays on the font's texture (page null).
     /// </summary>
-    public AtlasRegion AddGlyph(Texture2D texture, XnaRectangle source, out RenderTarget2D page, out XnaRectangle slot)
+    public AtlasRegion AddGlyph(Texture2D texture, XnaRectangle source, out RenderTarget2D? page, out XnaRectangle slot)
     {
         if (!m_Atlas.Reserve(source.Width, source.Height, m_Frame, out var atlasPage, out slot, out var region))
         {
@@ -175,7 +181,7 @@ public sealed class TextureCache : IDisposable
             return new AtlasRegion(texture, source);
         }
         page = (RenderTarget2D)atlasPage.Texture;
-        var entry = new Entry { Region = region, Page = atlasPage };
+        var entry = new Entry(region, atlasPage);
         m_Glyphs[new GlyphKey(texture, source)] = entry;
         return Use(entry);
     }
@@ -190,7 +196,7 @@ public sealed class TextureCache : IDisposable
             if (m_Dropped.Contains(pair.Value.Page)) m_DropGlyphs.Add(pair.Key);
         foreach (var key in m_DropPictures) m_Pictures.Remove(key);
         foreach (var key in m_DropGlyphs) m_Glyphs.Remove(key);
-        if (m_Dropped.Contains(m_LastPage)) m_LastPage = null;
+        if (m_LastPage != null && m_Dropped.Contains(m_LastPage)) m_LastPage = null;
         m_DropPictures.Clear();
         m_DropGlyphs.Clear();
         m_Dropped.Clear();

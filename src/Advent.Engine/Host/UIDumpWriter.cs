@@ -10,7 +10,7 @@ namespace Advent.Engine.Host;
 /// </summary>
 public static class UIDumpWriter
 {
-    public static string ToJson(IReadOnlyList<UIElementInfo> elements, IEnumerable<string> panels)
+    public static string ToJson(IReadOnlyList<UIElementInfo> elements, IEnumerable<string>? panels)
     {
         using var stream = new MemoryStream();
         var options = new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, NewLine = "\n" };

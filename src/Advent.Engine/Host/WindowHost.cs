@@ -22,14 +22,14 @@ public sealed class WindowHost : Game, IScriptHost
     readonly Runtime m_Runtime;
     readonly LaunchSettings m_Settings;
     readonly FontLibrary m_Fonts;
-    readonly ScriptRunner m_Script;
+    readonly ScriptRunner? m_Script;
     readonly Action<Runtime> m_Boot;
     readonly GraphicsDeviceManager m_Graphics;
     readonly FrameRenderer m_Renderer = new();
     readonly Keys[][] m_HeldKeys = new Keys[MAX_HELD_KEYS + 1][];
     readonly bool m_Deterministic;
 
-    SpriteBatchDrawContext m_Context;
+    SpriteBatchDrawContext? m_Context;
     Letterbox m_Frame;
     int m_PrevScroll;
     bool m_PrevToggleKey;
@@ -38,11 +38,11 @@ public sealed class WindowHost : Game, IScriptHost
     int m_WindowedWidth;
     int m_WindowedHeight;
     int m_FramesDrawn;
-    string m_ScreenshotRequest;
+    string? m_ScreenshotRequest;
     int m_AppliedFrameRate;
     int m_AppliedVSync = -1;
     long m_AllocatedAtHalf = -1;
-    Task<(byte[] pixels, int width, int height)> m_Icon;
+    Task<(byte[]? pixels, int width, int height)>? m_Icon;
     long m_TicksAtHalf;
     TimeSpan m_CpuAtHalf;
     long m_DrawCalls;
@@ -52,7 +52,7 @@ public sealed class WindowHost : Game, IScriptHost
     long m_FlushBytes;
     double m_Covered;
 
-    public WindowHost(Runtime runtime, LaunchSettings settings, FontLibrary fonts, IReadOnlyList<ScriptCommand> script, Action<Runtime> boot)
+    public WindowHost(Runtime runtime, LaunchSettings settings, FontLibrary fonts, IReadOnlyList<ScriptCommand>? script, Action<Runtime> boot)
     {
         m_Runtime = runtime;
         m_Settings = settings;
@@ -86,7 +86,7 @@ public sealed class WindowHost : Game, IScriptHost
     public int ExitCode { get; private set; }
 
     /// <summary>The play script, when one runs.</summary>
-    public ScriptRunner Script => m_Script;
+    public ScriptRunner? Script => m_Script;
 
     /// <summary>The frame of the current back buffer.</summary>
     public Letterbox Frame => m_Frame;
@@ -103,7 +103,7 @@ public sealed class WindowHost : Game, IScriptHost
         Activated += HandleActivated;
         Deactivated += HandleDeactivated;
         // the icon is rasterized off the start path and set once it is ready
-        string icon = HostIdentity.Current.IconFile;
+        string? icon = HostIdentity.Current.IconFile;
         if (!string.IsNullOrEmpty(icon)) m_Icon = Task.Run(() => RasterizeIcon(icon));
         SdlWindow.WatchMouseButtons();
         Screen.fullScreen = m_Graphics.IsFullScreen;
@@ -146,7 +146,7 @@ public sealed class WindowHost : Game, IScriptHost
             m_Script.BeforeFrame(m_Runtime);
             if (m_Script.Failed)
             {
-                Log.Error(m_Script.Error);
+                Log.Error(m_Script.Error ?? "the script failed");
                 ExitCode = EXIT_FAILED;
                 Exit();
                 return;
@@ -161,7 +161,8 @@ public sealed class WindowHost : Game, IScriptHost
 
     protected override void Draw(GameTime gameTime)
     {
-        m_Renderer.Draw(GraphicsDevice, m_Context, m_Frame);
+        // the context is made when the content loads, before the first draw
+        if (m_Context != null) m_Renderer.Draw(GraphicsDevice, m_Context, m_Frame);
         m_FramesDrawn++;
         if (m_AllocatedAtHalf >= 0) CountDrawing();
         if (m_Settings.Frames > 0 && m_FramesDrawn == m_Settings.Frames / 2)
@@ -195,6 +196,7 @@ public sealed class WindowHost : Game, IScriptHost
     // read before the frame is presented: presenting resets the device's counters
     void CountDrawing()
     {
+        if (m_Context == null) return;
         m_DrawCalls += GraphicsDevice.Metrics.DrawCount;
         m_Sprites += m_Context.SpritesDrawn;
         m_FlushBytes += m_Context.FlushAllocatedBytes;
@@ -230,7 +232,7 @@ public sealed class WindowHost : Game, IScriptHost
         m_Runtime.ScreenHeight = m_Frame.Height;
     }
 
-    void HandleClientSizeChanged(object sender, EventArgs e)
+    void HandleClientSizeChanged(object? sender, EventArgs e)
     {
         if (m_Resizing || m_Graphics.IsFullScreen) return;
         var bounds = Window.ClientBounds;
@@ -245,12 +247,12 @@ public sealed class WindowHost : Game, IScriptHost
         finally { m_Resizing = false; }
     }
 
-    void HandleActivated(object sender, EventArgs e)
+    void HandleActivated(object? sender, EventArgs e)
     {
         if (!LaunchOptions.AlwaysFocused) m_Runtime.SetFocus(true);
     }
 
-    void HandleDeactivated(object sender, EventArgs e)
+    void HandleDeactivated(object? sender, EventArgs e)
     {
         if (LaunchOptions.AlwaysFocused) return;
         m_Runtime.SetFocus(false);
@@ -375,7 +377,7 @@ public sealed class WindowHost : Game, IScriptHost
 
     Keys[] HeldKeys(int count) => m_HeldKeys[count] ??= new Keys[count];
 
-    void HandleTextInput(object sender, TextInputEventArgs e)
+    void HandleTextInput(object? sender, TextInputEventArgs e)
     {
         // scripted runs take no input from the real keyboard
         if (m_Script != null || !IsActive) return;
@@ -387,7 +389,7 @@ public sealed class WindowHost : Game, IScriptHost
     // ---- services ----------------------------------------------------------------------
 
     // on a worker thread: the picture's straight-alpha pixels, or no pixels
-    static (byte[] pixels, int width, int height) RasterizeIcon(string file)
+    static (byte[]? pixels, int width, int height) RasterizeIcon(string file)
     {
         try
         {
@@ -416,6 +418,7 @@ public sealed class WindowHost : Game, IScriptHost
 
     void SetWindowIcon()
     {
+        if (m_Icon == null) return;
         var (pixels, width, height) = m_Icon.Result;
         m_Icon = null;
         if (pixels == null) return;
@@ -436,7 +439,7 @@ public sealed class WindowHost : Game, IScriptHost
             using var texture = new Texture2D(GraphicsDevice, w, h, false, SurfaceFormat.Color);
             texture.SetData(pixels);
             string full = Path.GetFullPath(path);
-            string dir = Path.GetDirectoryName(full);
+            string? dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             string temp = full + ".tmp";
             using (var stream = File.Create(temp)) texture.SaveAsPng(stream, w, h);

@@ -26,8 +26,9 @@ public sealed class WorldDrawList
     int[] m_Order = new int[256];
     int[] m_Shown = new int[256];
     bool[] m_OnScreen = new bool[256];
-    SpriteRenderer[] m_Sprites = new SpriteRenderer[256];
-    IWorldDrawable[] m_Drawables = new IWorldDrawable[256];
+    // an entry is a sprite renderer or a world drawable: the other slot is null
+    SpriteRenderer?[] m_Sprites = new SpriteRenderer?[256];
+    IWorldDrawable?[] m_Drawables = new IWorldDrawable?[256];
     Placement[] m_Placements = new Placement[256];
     int m_Count;
     int m_ShownCount;
@@ -36,10 +37,10 @@ public sealed class WorldDrawList
     public int Count => m_ShownCount;
 
     /// <summary>Entry i: a sprite renderer (or null when it is a world drawable).</summary>
-    public SpriteRenderer SpriteAt(int i) => m_Sprites[m_Shown[i]];
+    public SpriteRenderer? SpriteAt(int i) => m_Sprites[m_Shown[i]];
 
     /// <summary>Entry i: a world drawable (or null when it is a sprite renderer).</summary>
-    public IWorldDrawable DrawableAt(int i) => m_Drawables[m_Shown[i]];
+    public IWorldDrawable? DrawableAt(int i) => m_Drawables[m_Shown[i]];
 
     /// <summary>Where entry i (a sprite renderer) lands in the frame.</summary>
     public ref readonly Placement PlacementAt(int i) => ref m_Placements[m_Shown[i]];
@@ -50,12 +51,12 @@ public sealed class WorldDrawList
         m_Count = 0;
         var sprites = SpriteRenderer.s_Active;
         var vp = view.ViewportPx;
-        var layers = camera.sortingLayers;
-        bool everyLayer = layers == null || layers.Length == 0;
+        // no list of layers shows every layer
+        string[]? layers = camera.sortingLayers is { Length: > 0 } some ? some : null;
         for (int i = 0; i < sprites.Count; i++)
         {
             var r = sprites[i];
-            if (r.sprite is null || r.color.a <= 0f || (!everyLayer && !ShowsLayer(layers, r.sortingLayerName))) continue;
+            if (r.sprite is null || r.color.a <= 0f || (layers != null && !ShowsLayer(layers, r.sortingLayerName))) continue;
             if (m_Count == m_Keys.Length) Grow();
             // sorted on screen or not, so sprites moving in and out of view leave the order as it was
             m_OnScreen[m_Count] = Place(r, view, vp, ref m_Placements[m_Count]);

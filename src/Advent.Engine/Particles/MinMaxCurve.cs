@@ -6,7 +6,7 @@ public struct MinMaxCurve
     public ParticleSystemCurveMode mode;
     public float constantMin;
     public float constantMax;
-    public AnimationCurve curve;
+    public AnimationCurve? curve;
     public float curveMultiplier;
 
     public MinMaxCurve(float constant)

@@ -7,7 +7,7 @@ public struct MinMaxGradient
     public Color color;
     public Color colorMin;
     public Color colorMax;
-    public Gradient gradient;
+    public Gradient? gradient;
 
     public MinMaxGradient(Color color)
     {

@@ -32,7 +32,7 @@ public sealed partial class ParticleSystem
         Draw(ctx, default, localToFrame, frameScale, alpha);
     }
 
-    void Draw(IDrawContext ctx, in WorldView view, Func<Vector2, Vector2> map, float pixelsPerUnit, float alpha)
+    void Draw(IDrawContext ctx, in WorldView view, Func<Vector2, Vector2>? map, float pixelsPerUnit, float alpha)
     {
         var s = m_Store;
         var pic = sprite ?? Sprite.White;

@@ -18,7 +18,7 @@ public sealed partial class ParticleSystem : Behaviour, IWorldDrawable, ICopyabl
     static readonly List<ParticleSystem> s_Family = new();
 
     /// <summary>The picture of every particle; none draws white squares.</summary>
-    public Sprite sprite;
+    public Sprite? sprite;
     public int sortingOrder;
     /// <summary>On by default; turn it off and every play with the same <see cref="randomSeed"/> is identical.</summary>
     public bool useAutoRandomSeed = true;
@@ -277,7 +277,7 @@ public sealed partial class ParticleSystem : Behaviour, IWorldDrawable, ICopyabl
         else RenderRegistry.Remove(this);
     }
 
-    public void CopyStateTo(Component target, Func<EngineObject, EngineObject> remap)
+    public void CopyStateTo(Component target, Func<EngineObject?, EngineObject?> remap)
     {
         if (target is not ParticleSystem p) return;
         p.main.CopyFrom(main);

@@ -14,7 +14,7 @@ public abstract class Collider2D : Behaviour
 {
     [SerializeField] bool m_IsTrigger;
     [SerializeField] Vector2 m_Offset;
-    [SerializeField] PhysicsMaterial2D m_SharedMaterial;
+    [SerializeField] PhysicsMaterial2D? m_SharedMaterial;
 
     /// <summary>A trigger reports overlaps (trigger calls) and does not push.</summary>
     public bool isTrigger
@@ -41,7 +41,7 @@ public abstract class Collider2D : Behaviour
     }
 
     /// <summary>Surface of this collider; without one the body's material, else the defaults.</summary>
-    public PhysicsMaterial2D sharedMaterial
+    public PhysicsMaterial2D? sharedMaterial
     {
         get => m_SharedMaterial;
         set
@@ -52,10 +52,10 @@ public abstract class Collider2D : Behaviour
     }
 
     // bookkeeping of the physics world; none of it is copied with the object
-    internal PhysicsWorld m_World;
+    internal PhysicsWorld? m_World;
     internal int m_ListIndex = -1;
-    internal Rigidbody2D m_Rigidbody;
-    internal AetherBody m_OwnBody;
+    internal Rigidbody2D? m_Rigidbody;
+    internal AetherBody? m_OwnBody;
     internal readonly List<Fixture> m_Fixtures = new(1);
     internal readonly ColliderGeometry m_BodyGeometry = new();
     internal int m_SyncedVersion = int.MinValue;
@@ -66,7 +66,7 @@ public abstract class Collider2D : Behaviour
     internal float m_AppliedBounciness = -1f;
 
     /// <summary>The body this collider moves with, or null for a still collider.</summary>
-    public Rigidbody2D attachedRigidbody => m_ListIndex >= 0 ? m_Rigidbody : PhysicsWorld.FindBody(transform);
+    public Rigidbody2D? attachedRigidbody => m_ListIndex >= 0 ? m_Rigidbody : PhysicsWorld.FindBody(transform);
 
     /// <summary>Number of physics shapes (a concave polygon or an edge chain has several; none when degenerate).</summary>
     public int shapeCount => m_Fixtures.Count;
@@ -76,7 +76,7 @@ public abstract class Collider2D : Behaviour
 
     public float bounciness => Material?.bounciness ?? 0f;
 
-    internal PhysicsMaterial2D Material
+    internal PhysicsMaterial2D? Material
     {
         get
         {

@@ -9,14 +9,14 @@ public sealed class Collision2D
     Vector2 m_Point0, m_Point1;
 
     /// <summary>The other collider.</summary>
-    public Collider2D collider { get; internal set; }
+    public Collider2D? collider { get; internal set; }
     /// <summary>This side's collider.</summary>
-    public Collider2D otherCollider { get; internal set; }
-    public Rigidbody2D rigidbody => collider ? collider.attachedRigidbody : null;
-    public Rigidbody2D otherRigidbody => otherCollider ? otherCollider.attachedRigidbody : null;
+    public Collider2D? otherCollider { get; internal set; }
+    public Rigidbody2D? rigidbody => collider ? collider.attachedRigidbody : null;
+    public Rigidbody2D? otherRigidbody => otherCollider ? otherCollider.attachedRigidbody : null;
     /// <summary>The other collider's object.</summary>
-    public GameObject gameObject => collider ? collider.gameObject : null;
-    public Transform transform => collider ? collider.transform : null;
+    public GameObject? gameObject => collider ? collider.gameObject : null;
+    public Transform? transform => collider ? collider.transform : null;
     /// <summary>The other body's velocity minus this body's when the contact began, before the solver.</summary>
     public Vector2 relativeVelocity { get; internal set; }
     /// <summary>From the other collider toward this one, when the contact began (zero on stay and exit).</summary>

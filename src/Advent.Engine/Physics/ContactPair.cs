@@ -11,7 +11,7 @@ internal sealed class ContactPair
 {
     public long Key;
     public int Serial;
-    public Collider2D A, B;
+    public Collider2D? A, B;
     public int Touching;
     public bool Reported;
     public bool ReportedTrigger;
@@ -28,7 +28,7 @@ internal sealed class ContactPair
     public float ApproachSpeed;           // metres per second along the normal, > 0 when closing
     public float Restitution;
     public int BeganStep = -1;
-    public AetherBody BodyA, BodyB;
+    public AetherBody? BodyA, BodyB;
 
     public void Reset()
     {

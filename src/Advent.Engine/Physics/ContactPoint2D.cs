@@ -10,11 +10,11 @@ public readonly struct ContactPoint2D
     /// <summary>The other body's velocity minus this body's, before the solver ran.</summary>
     public readonly Vector2 relativeVelocity;
     /// <summary>The other collider.</summary>
-    public readonly Collider2D collider;
+    public readonly Collider2D? collider;
     /// <summary>This side's collider.</summary>
-    public readonly Collider2D otherCollider;
+    public readonly Collider2D? otherCollider;
 
-    internal ContactPoint2D(Vector2 point, Vector2 normal, Vector2 relativeVelocity, Collider2D collider, Collider2D otherCollider)
+    internal ContactPoint2D(Vector2 point, Vector2 normal, Vector2 relativeVelocity, Collider2D? collider, Collider2D? otherCollider)
     {
         this.point = point;
         this.normal = normal;
@@ -23,6 +23,6 @@ public readonly struct ContactPoint2D
         this.otherCollider = otherCollider;
     }
 
-    public Rigidbody2D rigidbody => collider ? collider.attachedRigidbody : null;
-    public Rigidbody2D otherRigidbody => otherCollider ? otherCollider.attachedRigidbody : null;
+    public Rigidbody2D? rigidbody => collider ? collider.attachedRigidbody : null;
+    public Rigidbody2D? otherRigidbody => otherCollider ? otherCollider.attachedRigidbody : null;
 }

@@ -14,8 +14,8 @@ internal sealed partial class ContactTracker
 
     void Notify(ContactPair pair, Call call, bool trigger)
     {
-        var a = pair.A;
-        var b = pair.B;
+        // a pair in use holds both colliders (only a pooled one is empty)
+        if (pair.A is not { } a || pair.B is not { } b) return;
         if (trigger)
         {
             NotifySide(a, b, call, true, null);
@@ -41,7 +41,7 @@ internal sealed partial class ContactTracker
     }
 
     /// <summary>Tells the collider's object, then its body's object when that is another one.</summary>
-    static void NotifySide(Collider2D self, Collider2D other, Call call, bool trigger, Collision2D collision)
+    static void NotifySide(Collider2D self, Collider2D other, Call call, bool trigger, Collision2D? collision)
     {
         if (self.m_ListIndex < 0 || (call != Call.Exit && other.m_ListIndex < 0)) return;
         var go = self.m_GameObject;
@@ -50,7 +50,7 @@ internal sealed partial class ContactTracker
         if (rb != null && !rb.m_Destroyed && rb.m_GameObject != go) NotifyObject(rb.m_GameObject, other, call, trigger, collision);
     }
 
-    static void NotifyObject(GameObject go, Collider2D other, Call call, bool trigger, Collision2D collision)
+    static void NotifyObject(GameObject? go, Collider2D other, Call call, bool trigger, Collision2D? collision)
     {
         if (go == null || go.m_Destroyed) return;
         var comps = go.m_Components;
@@ -67,7 +67,7 @@ internal sealed partial class ContactTracker
                     else if (call == Call.Stay) b.OnTriggerStay2D(other);
                     else b.OnTriggerExit2D(other);
                 }
-                else
+                else if (collision != null)
                 {
                     if (call == Call.Enter) b.OnCollisionEnter2D(collision);
                     else if (call == Call.Stay) b.OnCollisionStay2D(collision);

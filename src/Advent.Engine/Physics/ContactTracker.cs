@@ -141,8 +141,7 @@ internal sealed partial class ContactTracker
             if (pair.Restitution <= 0f || pair.PointCount == 0) continue;
             float approach = pair.ApproachSpeed;
             if (approach <= PhysicsWorld.MIN_BOUNCE_SPEED || approach > nkast.Aether.Physics2D.Settings.VelocityThreshold) continue;
-            var a = pair.BodyA;
-            var b = pair.BodyB;
+            if (pair.BodyA is not { } a || pair.BodyB is not { } b) continue;
             float invA = PhysicsWorld.InverseMassOf(a), invB = PhysicsWorld.InverseMassOf(b);
             if (invA + invB <= 0f) continue;
             var n = pair.Normal;

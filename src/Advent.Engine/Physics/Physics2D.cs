@@ -44,7 +44,7 @@ public static class Physics2D
     }
 
     /// <summary>One collider overlapping the circle, or null.</summary>
-    public static Collider2D OverlapCircle(Vector2 point, float radius, int layerMask = AllLayers)
+    public static Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = AllLayers)
     {
         PhysicsWorld.ForCurrent().OverlapCircle(point, radius, s_Results, layerMask);
         var first = s_Results.Count > 0 ? s_Results[0] : null;
@@ -64,7 +64,7 @@ public static class Physics2D
         return TakeResults();
     }
 
-    public static Collider2D OverlapPoint(Vector2 point, int layerMask = AllLayers)
+    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers)
     {
         PhysicsWorld.ForCurrent().OverlapPoint(point, s_Results, layerMask);
         var first = s_Results.Count > 0 ? s_Results[0] : null;

@@ -8,7 +8,7 @@ public sealed class PhysicsMaterial2D
 {
     public const float DEFAULT_FRICTION = 0.4f;
 
-    public string name;
+    public string name = "";
     public float friction = DEFAULT_FRICTION;
     public float bounciness;
 

@@ -13,7 +13,7 @@ public sealed partial class PhysicsWorld
     };
 
     /// <summary>The nearest body on the object or an ancestor.</summary>
-    internal static Rigidbody2D FindBody(Transform t)
+    internal static Rigidbody2D? FindBody(Transform t)
     {
         for (var x = t; x != null; x = x.m_Parent)
         {
@@ -114,6 +114,7 @@ public sealed partial class PhysicsWorld
     internal void ApplyMass(Rigidbody2D rb)
     {
         var body = rb.m_Body;
+        if (body == null) return;
         // the shapes may have changed: measure again before the next step
         rb.m_CcdReach = -1f;
         if (body == null || body.BodyType != BodyType.Dynamic) return;
@@ -136,6 +137,6 @@ public sealed partial class PhysicsWorld
         return aboutCenter * UNITS_PER_METRE * UNITS_PER_METRE;
     }
 
-    internal static float InverseMassOf(AetherBody body) =>
-        body.BodyType == BodyType.Dynamic && body.Mass > 0f ? 1f / body.Mass : 0f;
+    internal static float InverseMassOf(AetherBody? body) =>
+        body != null && body.BodyType == BodyType.Dynamic && body.Mass > 0f ? 1f / body.Mass : 0f;
 }

@@ -29,13 +29,15 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < m_Bodies.Count; i++)
         {
             var rb = m_Bodies[i];
-            var body = rb.m_Body;
+            // a body of the world\'s list has its physics body
+            if (rb.m_Body is not { } body) continue;
             if (body.Enabled && body.BodyType == BodyType.Dynamic) ChooseDynamic(rb, body, gravity, dt);
         }
         for (int i = 0; i < m_Bodies.Count; i++)
         {
             var rb = m_Bodies[i];
-            var body = rb.m_Body;
+            // a body of the world\'s list has its physics body
+            if (rb.m_Body is not { } body) continue;
             if (body.Enabled && body.BodyType != BodyType.Dynamic) ChooseMoved(rb, body, dt);
         }
     }

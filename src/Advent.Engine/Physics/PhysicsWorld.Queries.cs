@@ -25,7 +25,7 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    static bool Accepts(Collider2D c, int layerMask) =>
+    static bool Accepts([NotNullWhen(true)] Collider2D? c, int layerMask) =>
         c != null && c.m_ListIndex >= 0 && (layerMask & (1 << (c.m_GameObject.layer & 31))) != 0;
 
     void QueryBox(Vector2 lower, Vector2 upper)

@@ -17,7 +17,7 @@ public sealed partial class PhysicsWorld
     readonly ColliderGeometry m_Local = new();
     readonly ColliderGeometry m_Framed = new();
     readonly QueryReportFixtureDelegate m_WakeFixture;
-    AetherBody m_Waker;
+    AetherBody? m_Waker;
 
     // ---- colliders coming and going -------------------------------------------------------
 
@@ -114,7 +114,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    static AetherBody BodyOf(Collider2D c) => c.m_OwnBody ?? c.m_Rigidbody?.m_Body;
+    static AetherBody? BodyOf(Collider2D c) => c.m_OwnBody ?? c.m_Rigidbody?.m_Body;
 
     // ---- following the transform ----------------------------------------------------------
 

@@ -110,7 +110,8 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
         for (int i = 0; i < m_Bodies.Count; i++)
         {
             var rb = m_Bodies[i];
-            var body = rb.m_Body;
+            // a body of the world\'s list has its physics body
+            if (rb.m_Body is not { } body) continue;
             if (!body.Enabled) continue;
             if (rb.m_HasPending) rb.FlushPending();
             if (body.BodyType == BodyType.Dynamic && body.Awake)
@@ -144,7 +145,8 @@ public sealed partial class PhysicsWorld : IRuntimeSystem
         for (int i = 0; i < m_Bodies.Count; i++)
         {
             var rb = m_Bodies[i];
-            var body = rb.m_Body;
+            // a body of the world\'s list has its physics body
+            if (rb.m_Body is not { } body) continue;
             if (!body.Enabled || body.BodyType == BodyType.Static) continue;
             FinishMoves(rb, body);
             var pos = body.Position * UNITS_PER_METRE;

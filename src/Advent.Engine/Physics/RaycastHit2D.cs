@@ -22,8 +22,8 @@ public readonly struct RaycastHit2D
         this.fraction = fraction;
     }
 
-    public Rigidbody2D rigidbody => collider ? collider.attachedRigidbody : null;
-    public Transform transform => collider ? collider.transform : null;
+    public Rigidbody2D? rigidbody => collider ? collider.attachedRigidbody : null;
+    public Transform? transform => collider ? collider.transform : null;
 
     public static implicit operator bool(RaycastHit2D hit) => hit.collider;
 }

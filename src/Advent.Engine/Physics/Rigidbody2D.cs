@@ -22,7 +22,7 @@ public sealed class Rigidbody2D : Behaviour
     [SerializeField] bool m_Simulated = true;
     [SerializeField] CollisionDetectionMode2D m_CollisionDetection;
     /// <summary>Surface for attached colliders that have no material of their own.</summary>
-    public PhysicsMaterial2D sharedMaterial;
+    public PhysicsMaterial2D? sharedMaterial;
 
     // state kept until the body exists
     Vector2 m_Velocity;
@@ -32,8 +32,8 @@ public sealed class Rigidbody2D : Behaviour
     float m_PendingAngularImpulse;
     internal bool m_HasPending;
 
-    internal PhysicsWorld m_World;
-    internal AetherBody m_Body;
+    internal PhysicsWorld? m_World;
+    internal AetherBody? m_Body;
     internal int m_ListIndex = -1;
     internal bool m_Gone;
     internal readonly List<Collider2D> m_Attached = new(1);
@@ -58,7 +58,7 @@ public sealed class Rigidbody2D : Behaviour
             m_BodyType = value;
             if (m_Body == null) return;
             m_Body.BodyType = PhysicsWorld.ToAether(value);
-            m_World.ApplyMass(this);
+            m_World?.ApplyMass(this);
             m_Body.Awake = true;
         }
     }
@@ -76,12 +76,12 @@ public sealed class Rigidbody2D : Behaviour
         set
         {
             m_Mass = value > PhysicsWorld.MIN_MASS ? value : PhysicsWorld.MIN_MASS;
-            if (m_Body != null) m_World.ApplyMass(this);
+            if (m_Body != null) m_World?.ApplyMass(this);
         }
     }
 
     /// <summary>Rotational inertia about the centre of mass, in mass × world units².</summary>
-    public float inertia => m_Body != null ? m_World.InertiaOf(this) : 0f;
+    public float inertia => m_Body != null && m_World != null ? m_World.InertiaOf(this) : 0f;
 
     /// <summary>Linear damping: each step the velocity loses the fraction drag·Δt of itself.</summary>
     public float drag
@@ -128,7 +128,7 @@ public sealed class Rigidbody2D : Behaviour
             if (m_Body != null && rotationWas != freezeRotation)
             {
                 m_Body.FixedRotation = freezeRotation;
-                m_World.ApplyMass(this);
+                m_World?.ApplyMass(this);
             }
         }
     }
@@ -147,7 +147,7 @@ public sealed class Rigidbody2D : Behaviour
         {
             if (m_Simulated == value) return;
             m_Simulated = value;
-            if (m_Body != null) m_World.RefreshEnabled(this);
+            if (m_Body != null) m_World?.RefreshEnabled(this);
         }
     }
 
@@ -290,7 +290,7 @@ public sealed class Rigidbody2D : Behaviour
         else
         {
             // the inertia must match a scale set by code since the last step
-            m_World.SyncAttached(this);
+            m_World?.SyncAttached(this);
             m_Body.ApplyAngularImpulse(t);
         }
     }
@@ -320,6 +320,7 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>Hands the motion set before the body existed to the new body.</summary>
     internal void ApplyPendingMotion()
     {
+        if (m_Body == null) return;
         m_Body.LinearVelocity = m_Velocity * PhysicsWorld.METRES_PER_UNIT;
         m_Body.AngularVelocity = m_AngularVelocity * Mathf.Deg2Rad;
         m_Velocity = Vector2.Zero;

@@ -11,7 +11,7 @@ public static class DataPaths
     public static string AppFolder => HostIdentity.Current.AppFolder;
     public static string EnvVariable => HostIdentity.Current.DataDirVariable;
 
-    static string s_Override;
+    static string? s_Override;
 
     public static void SetOverride(string dir) => s_Override = string.IsNullOrEmpty(dir) ? null : Path.GetFullPath(dir);
 
@@ -19,10 +19,10 @@ public static class DataPaths
     {
         get
         {
-            string dir = s_Override;
+            string? dir = s_Override;
             if (dir == null)
             {
-                string env = Environment.GetEnvironmentVariable(EnvVariable);
+                string? env = Environment.GetEnvironmentVariable(EnvVariable);
                 dir = !string.IsNullOrEmpty(env) ? Path.GetFullPath(env) : DefaultDataFolder();
             }
             dir = dir.TrimEnd(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar);
@@ -42,7 +42,7 @@ public static class DataPaths
             if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) dir = DefaultDataFolder();
             else
             {
-                string xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+                string? xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
                 string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
                 dir = Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".config") : xdg, AppFolder);
             }
@@ -56,16 +56,16 @@ public static class DataPaths
     /// default one) and the configuration folder exist or can be made, and take files; false with
     /// a one-line message naming the folder otherwise. Nothing is changed but the folders made.
     /// </summary>
-    public static bool TryPrepare(string overrideDir, out string error)
+    public static bool TryPrepare(string? overrideDir, [NotNullWhen(false)] out string? error)
     {
         error = null;
-        string dir = null;
+        string? dir = null;
         try
         {
             if (!string.IsNullOrEmpty(overrideDir)) dir = Path.GetFullPath(overrideDir);
             else
             {
-                string env = Environment.GetEnvironmentVariable(EnvVariable);
+                string? env = Environment.GetEnvironmentVariable(EnvVariable);
                 dir = !string.IsNullOrEmpty(env) ? Path.GetFullPath(env) : DefaultDataFolder();
             }
         }
@@ -81,7 +81,7 @@ public static class DataPaths
         string config;
         try
         {
-            string xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+            string? xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
             string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
             config = Path.GetFullPath(Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".config") : xdg, AppFolder));
         }
@@ -93,7 +93,7 @@ public static class DataPaths
         return TryUseFolder(config, "settings folder", out error);
     }
 
-    static bool TryUseFolder(string dir, string what, out string error)
+    static bool TryUseFolder(string dir, string what, [NotNullWhen(false)] out string? error)
     {
         error = null;
         if (File.Exists(dir))
@@ -101,7 +101,7 @@ public static class DataPaths
             error = "the " + what + " '" + dir + "' is a file, not a folder";
             return false;
         }
-        for (string parent = Path.GetDirectoryName(dir); !string.IsNullOrEmpty(parent); parent = Path.GetDirectoryName(parent))
+        for (string? parent = Path.GetDirectoryName(dir); !string.IsNullOrEmpty(parent); parent = Path.GetDirectoryName(parent))
         {
             if (!File.Exists(parent)) continue;
             error = "the " + what + " '" + dir + "' lies under the file '" + parent + "'";
@@ -135,7 +135,7 @@ public static class DataPaths
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppFolder);
         if (OperatingSystem.IsMacOS())
             return Path.Combine(home, "Library", "Application Support", AppFolder);
-        string xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg, AppFolder);
     }
 }

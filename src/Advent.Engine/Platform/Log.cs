@@ -13,13 +13,13 @@ public static class Log
     public readonly record struct Line(LogLevel Level, string Text);
 
     static readonly object s_Gate = new();
-    static StreamWriter s_File;
-    static List<Line> s_Captured;
+    static StreamWriter? s_File;
+    static List<Line>? s_Captured;
 
     /// <summary>When false nothing goes to standard error (tests keep their output quiet).</summary>
     public static bool EchoToConsole { get; set; } = true;
 
-    public static event Action<LogLevel, string> LineWritten;
+    public static event Action<LogLevel, string>? LineWritten;
 
     public static IReadOnlyList<Line> Captured => s_Captured ?? (IReadOnlyList<Line>)Array.Empty<Line>();
 

@@ -13,9 +13,9 @@ public static class PlayerPrefs
     public const string FILE_NAME = "settings.json";
     public const string DAMAGED_SUFFIX = ".damaged";
 
-    static Dictionary<string, JsonElement> s_Values;
+    static Dictionary<string, JsonElement>? s_Values;
     static bool s_Dirty;
-    static string s_Path;
+    static string? s_Path;
 
     static readonly JsonSerializerOptions s_Options = new()
     {
@@ -35,6 +35,7 @@ public static class PlayerPrefs
         }
     }
 
+    [MemberNotNull(nameof(s_Values))]
     static void Load()
     {
         s_Values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
@@ -90,7 +91,7 @@ public static class PlayerPrefs
     public static string GetString(string key, string defaultValue = "")
     {
         if (!Values.TryGetValue(key, out var v)) return defaultValue;
-        return v.ValueKind == JsonValueKind.String ? v.GetString() : v.GetRawText();
+        return v.ValueKind == JsonValueKind.String ? v.GetString() ?? defaultValue : v.GetRawText();
     }
 
     public static int GetInt(string key, int defaultValue = 0)

@@ -17,7 +17,7 @@ public static class SafeFile
     /// <param name="keepBackup">false when the current main file is known to be damaged: it must not replace a good backup.</param>
     public static void WriteAllBytes(string path, byte[] bytes, bool keepBackup = true)
     {
-        string dir = Path.GetDirectoryName(path);
+        string? dir = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         string temp = TempPath(path);
         WriteFlushed(temp, bytes);

@@ -14,9 +14,9 @@ public class Camera : Behaviour
     public Color backgroundColor = new(0.055f, 0.1f, 0.227f, 1f);
     public bool clearColor = true;
     /// <summary>Only renderers whose sorting layer is listed are drawn; empty draws all.</summary>
-    public string[] sortingLayers;
+    public string[]? sortingLayers;
 
-    public static Camera main
+    public static Camera? main
     {
         get
         {

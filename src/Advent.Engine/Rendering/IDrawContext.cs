@@ -18,7 +18,7 @@ public interface IDrawContext
     /// <paramref name="rotationDegrees"/> counter-clockwise around <paramref name="pivot"/>
     /// (normalised within the destination, y down).
     /// </summary>
-    void DrawSprite(Sprite sprite, Rect destination, Color color, float rotationDegrees = 0f, Vector2 pivot = default, bool flipX = false, bool flipY = false);
+    void DrawSprite(Sprite? sprite, Rect destination, Color color, float rotationDegrees = 0f, Vector2 pivot = default, bool flipX = false, bool flipY = false);
 
     /// <summary>Draws the part <paramref name="uv"/> (fractions of the sprite, y down) into a destination rectangle.</summary>
     void DrawSpriteRegion(Sprite sprite, Rect uv, Rect destination, Color color);
@@ -27,10 +27,10 @@ public interface IDrawContext
     void DrawRect(Rect destination, Color color);
 
     /// <summary>Draws text with its top-left corner at <paramref name="position"/>; size is in frame pixels.</summary>
-    void DrawText(string text, Vector2 position, float size, Color color, bool bold = false, float rotationDegrees = 0f);
+    void DrawText(string? text, Vector2 position, float size, Color color, bool bold = false, float rotationDegrees = 0f);
 
     /// <summary>Like the other overload, with <paramref name="font"/> instead of the context's own fonts (null keeps them).</summary>
-    void DrawText(string text, Vector2 position, float size, Color color, FontLibrary font, bool bold, float rotationDegrees) =>
+    void DrawText(string? text, Vector2 position, float size, Color color, FontLibrary? font, bool bold, float rotationDegrees) =>
         DrawText(text, position, size, color, bold, rotationDegrees);
 
     /// <summary>Limits drawing to a rectangle (intersected with the current one) until the matching pop.</summary>

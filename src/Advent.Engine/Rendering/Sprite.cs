@@ -17,7 +17,7 @@ public sealed class Sprite : EngineObject
     /// <summary>A white square for tinted fills.</summary>
     public static readonly Sprite White = new("white", null, new Rect(0, 0, 8, 8), new Vector2(8, 8));
 
-    Sprite(string name, string svgFile, Rect rect, Vector2 naturalSize)
+    Sprite(string name, string? svgFile, Rect rect, Vector2 naturalSize)
     {
         this.name = name;
         SvgFile = svgFile;
@@ -27,7 +27,7 @@ public sealed class Sprite : EngineObject
     }
 
     /// <summary>The SVG file this sprite draws from; null for the plain white sprite.</summary>
-    public string SvgFile { get; }
+    public string? SvgFile { get; }
 
     /// <summary>Size of the whole source picture in reference pixels.</summary>
     public Vector2 NaturalSize { get; }
@@ -64,7 +64,7 @@ public sealed class Sprite : EngineObject
     }
 
     /// <summary>A sprite showing a sub-rectangle (reference pixels, y down) of another's picture.</summary>
-    public static Sprite Create(Sprite source, Rect region, string name = null)
+    public static Sprite Create(Sprite source, Rect region, string? name = null)
     {
         var r = new Rect(source.rect.x + region.x, source.rect.y + region.y, region.width, region.height);
         return new Sprite(name ?? source.name, source.SvgFile, r, source.NaturalSize) { pixelsPerUnit = source.pixelsPerUnit };

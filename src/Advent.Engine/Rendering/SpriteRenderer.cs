@@ -5,7 +5,7 @@ public class SpriteRenderer : Behaviour
 {
     internal static readonly List<SpriteRenderer> s_Active = new(512);
 
-    public Sprite sprite;
+    public Sprite? sprite;
     public Color color = Color.white;
     public int sortingOrder;
     public string sortingLayerName = "Default";

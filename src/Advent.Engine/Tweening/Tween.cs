@@ -16,17 +16,17 @@ public abstract class Tween
     internal LoopType m_LoopType;
     internal Ease m_Ease = Ease.OutQuad;
     internal float m_Overshoot = EaseFunctions.DEFAULT_OVERSHOOT;
-    internal Func<float, float> m_Curve;
+    internal Func<float, float>? m_Curve;
     internal bool m_Unscaled;
     internal bool m_Started;
     internal bool m_Finished;       // completed or killed: gone from the manager
     internal bool m_Paused;
     internal bool m_InSequence;
     internal int m_CreatedFrame;
-    internal object m_Target;
-    Action m_OnComplete, m_OnKill, m_OnUpdate, m_OnStart, m_OnStepComplete;
+    internal object? m_Target;
+    Action? m_OnComplete, m_OnKill, m_OnUpdate, m_OnStart, m_OnStepComplete;
 
-    public object Target => m_Target;
+    public object? Target => m_Target;
     public float Duration => m_Duration;
     public bool IsComplete { get; private set; }
     public bool IsActive() => !m_Finished;
@@ -152,7 +152,7 @@ public abstract class Tween
     internal abstract void Apply(float eased, bool end);
     internal virtual void OnLoop() { }
 
-    static void SafeInvoke(Action a)
+    static void SafeInvoke(Action? a)
     {
         if (a == null) return;
         try { a(); }
@@ -165,7 +165,7 @@ public abstract class Tween
 }
 
 /// <summary>A tween of one value through a getter and a setter.</summary>
-public sealed class Tweener<T> : Tween
+public sealed class Tweener<T> : Tween where T : struct
 {
     readonly Func<T> m_Getter;
     readonly Action<T> m_Setter;

@@ -4,8 +4,9 @@ namespace Advent.Engine;
 internal sealed class TweenManager
 {
     readonly Runtime m_Runtime;
-    readonly List<Tween> m_Active = new(64);
-    readonly List<Tween> m_Added = new(16);
+    // a tween finished while the list is walked leaves a hole (null) until the walk ends
+    readonly List<Tween?> m_Active = new(64);
+    readonly List<Tween?> m_Added = new(16);
     bool m_Updating;
 
     public TweenManager(Runtime runtime) => m_Runtime = runtime;
@@ -68,7 +69,7 @@ internal sealed class TweenManager
         return n;
     }
 
-    static int KillIn(List<Tween> list, object target, bool complete)
+    static int KillIn(List<Tween?> list, object target, bool complete)
     {
         int n = 0;
         for (int i = 0; i < list.Count; i++)
@@ -88,10 +89,10 @@ internal sealed class TweenManager
         Drop(m_Added, target);
     }
 
-    static void Drop(List<Tween> list, object target)
+    static void Drop(List<Tween?> list, object target)
     {
         for (int i = 0; i < list.Count; i++)
-            if (list[i] != null && ReferenceEquals(list[i].m_Target, target)) list[i].m_Finished = true;
+            if (list[i] is { } t && ReferenceEquals(t.m_Target, target)) t.m_Finished = true;
     }
 
     public void Clear()

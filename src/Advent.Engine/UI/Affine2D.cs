@@ -25,7 +25,7 @@ internal readonly struct Affine2D
     }
 
     /// <summary>The local-to-world map of a transform.</summary>
-    public static Affine2D World(Transform t)
+    public static Affine2D World(Transform? t)
     {
         if (t == null) return Identity;
         var local = Local(t);

@@ -16,7 +16,7 @@ public class Canvas : Behaviour, IOverlayDrawable
     [SerializeField] bool m_OverrideSorting;
     public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
     /// <summary>Scene data; canvases are drawn over every camera.</summary>
-    public Camera worldCamera;
+    public Camera? worldCamera;
     public float planeDistance = 100f;
     public string sortingLayerName = "Default";
     public bool pixelPerfect;
@@ -37,10 +37,10 @@ public class Canvas : Behaviour, IOverlayDrawable
         set => m_OverrideSorting = value;
     }
 
-    public RectTransform rectTransform => UIUtil.EnsureRect(gameObject);
+    public RectTransform rectTransform => UIUtil.RectOf(this);
 
     /// <summary>The nearest enabled canvas above this one, or null.</summary>
-    public Canvas parentCanvas => m_GameObject?.m_Transform.m_Parent != null ? UIUtil.FindCanvas(m_GameObject.m_Transform.m_Parent) : null;
+    public Canvas? parentCanvas => m_GameObject?.m_Transform.m_Parent != null ? UIUtil.FindCanvas(m_GameObject.m_Transform.m_Parent) : null;
 
     public bool isRootCanvas => parentCanvas == null;
 

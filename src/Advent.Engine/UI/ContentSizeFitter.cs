@@ -17,7 +17,7 @@ public class ContentSizeFitter : Behaviour, ILayoutSelfController
     void Fit(int axis, FitMode mode)
     {
         if (mode == FitMode.Unconstrained) return;
-        var rt = UIUtil.EnsureRect(gameObject);
+        var rt = UIUtil.RectOf(this);
         float size = mode == FitMode.MinSize ? LayoutUtility.GetMinSize(rt, axis) : LayoutUtility.GetPreferredSize(rt, axis);
         rt.SetSizeWithCurrentAnchors((RectTransform.Axis)axis, size);
     }

@@ -10,7 +10,7 @@ public static class FocusRing
     static FocusRing() => Runtime.RegisterPermanentReset(Reset);
 
     /// <summary>The ring's picture, nine-sliced by its border; null draws nothing.</summary>
-    public static Sprite sprite { get; set; }
+    public static Sprite? sprite { get; set; }
 
     public static Color color { get; set; } = Color.white;
 
@@ -32,7 +32,7 @@ public static class FocusRing
     }
 
     /// <summary>The control that shows the ring now, or null.</summary>
-    internal static Selectable Focused
+    internal static Selectable? Focused
     {
         get
         {

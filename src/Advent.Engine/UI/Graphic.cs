@@ -13,10 +13,10 @@ public abstract class Graphic : Behaviour
         set => m_Color = value;
     }
 
-    public RectTransform rectTransform => UIUtil.EnsureRect(gameObject);
+    public RectTransform rectTransform => UIUtil.RectOf(this);
 
     /// <summary>The nearest enabled canvas above.</summary>
-    public Canvas canvas => m_GameObject != null ? UIUtil.FindCanvas(m_GameObject.m_Transform) : null;
+    public Canvas? canvas => m_GameObject != null ? UIUtil.FindCanvas(m_GameObject.m_Transform) : null;
 
     /// <summary>Resizes the rectangle to the content's own size (a sprite's, a text's).</summary>
     public virtual void SetNativeSize() { }

@@ -21,7 +21,7 @@ public class Image : Graphic, ILayoutElement
 
     public enum Origin360 { Bottom = 0, Right = 1, Top = 2, Left = 3 }
 
-    [SerializeField] Sprite m_Sprite;
+    [SerializeField] Sprite? m_Sprite;
     [SerializeField] Type m_Type = Type.Simple;
     [SerializeField] float m_FillAmount = 1f;
     public bool preserveAspect;
@@ -34,9 +34,9 @@ public class Image : Graphic, ILayoutElement
     public float pixelsPerUnitMultiplier = 1f;
     /// <summary>Kept for scene data; hits use the rectangle.</summary>
     public float alphaHitTestMinimumThreshold;
-    Sprite m_OverrideSprite;
+    Sprite? m_OverrideSprite;
 
-    public Sprite sprite
+    public Sprite? sprite
     {
         get => m_Sprite;
         set
@@ -48,7 +48,7 @@ public class Image : Graphic, ILayoutElement
     }
 
     /// <summary>Shown instead of <see cref="sprite"/> while set.</summary>
-    public Sprite overrideSprite
+    public Sprite? overrideSprite
     {
         get => m_OverrideSprite ? m_OverrideSprite : m_Sprite;
         set { m_OverrideSprite = value; SetLayoutDirty(); }
@@ -76,7 +76,7 @@ public class Image : Graphic, ILayoutElement
         }
     }
 
-    Sprite activeSprite => overrideSprite;
+    Sprite? activeSprite => overrideSprite;
 
     public override void SetNativeSize()
     {
@@ -144,7 +144,7 @@ public class Image : Graphic, ILayoutElement
         DrawBody(ctx, args, local, s, color);
     }
 
-    void DrawBody(IDrawContext ctx, in UIDrawArgs args, Rect local, Sprite s, Color color)
+    void DrawBody(IDrawContext ctx, in UIDrawArgs args, Rect local, Sprite? s, Color color)
     {
         var sprite = s ? s : Sprite.White;
         if (!args.IsAxisAligned && m_Type == Type.Simple)
@@ -197,8 +197,9 @@ public class Image : Graphic, ILayoutElement
         return new Rect(r.x, r.y + (r.height - h) * pivot.Y, r.width, h);
     }
 
-    internal static void DrawSliced(IDrawContext ctx, Sprite sprite, Rect frame, float k, Color color, bool fillCenter)
+    internal static void DrawSliced(IDrawContext ctx, Sprite? sprite, Rect frame, float k, Color color, bool fillCenter)
     {
+        if (sprite == null) return;
         var b = sprite.border;
         float sw = sprite.rect.width, sh = sprite.rect.height;
         if (!(sw > 0) || !(sh > 0)) return;

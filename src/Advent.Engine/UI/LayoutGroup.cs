@@ -21,7 +21,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
         set { if (m_ChildAlignment == value) return; m_ChildAlignment = value; SetDirty(); }
     }
 
-    public RectTransform rectTransform => UIUtil.EnsureRect(gameObject);
+    public RectTransform rectTransform => UIUtil.RectOf(this);
 
     /// <summary>The active children that take part in the layout, in sibling order.</summary>
     protected List<RectTransform> rectChildren => m_RectChildren;

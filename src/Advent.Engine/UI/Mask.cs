@@ -8,7 +8,7 @@ public class Mask : Behaviour
 {
     public bool showMaskGraphic = true;
 
-    public RectTransform rectTransform => UIUtil.EnsureRect(gameObject);
+    public RectTransform rectTransform => UIUtil.RectOf(this);
 
     internal override void OnInternalActivated() => UIUtil.EnsureRect(gameObject);
 }

@@ -3,7 +3,7 @@ namespace Advent.Engine;
 /// <summary>Clips its children to its rectangle, for drawing and for pointer hits.</summary>
 public class RectMask2D : Behaviour
 {
-    public RectTransform rectTransform => UIUtil.EnsureRect(gameObject);
+    public RectTransform rectTransform => UIUtil.RectOf(this);
 
     internal override void OnInternalActivated() => UIUtil.EnsureRect(gameObject);
 }

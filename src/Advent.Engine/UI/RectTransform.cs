@@ -22,7 +22,7 @@ public sealed class RectTransform : Transform
     Vector2 m_AnchoredPosition;
     Rect m_Rect = new(-50f, -50f, 100f, 100f);
     Vector3 m_AppliedLocal;
-    Transform m_LayoutParent;
+    Transform? m_LayoutParent;
     bool m_Applying;
 
     /// <summary>Queued for a layout rebuild (see <see cref="LayoutRebuilder"/>).</summary>

@@ -8,7 +8,7 @@ namespace Advent.Engine;
 public static class RectTransformUtility
 {
     /// <summary>The point of the rectangle's plane under a screen point, in world units; false when it cannot be told.</summary>
-    public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera cam, out Vector3 worldPoint)
+    public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? cam, out Vector3 worldPoint)
     {
         worldPoint = default;
         if (!rect) return false;
@@ -27,7 +27,7 @@ public static class RectTransformUtility
     }
 
     /// <summary>The rectangle's local point (origin at its pivot, y up) under a screen point.</summary>
-    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera cam, out Vector2 localPoint)
+    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? cam, out Vector2 localPoint)
     {
         localPoint = default;
         if (!ScreenPointToWorldPointInRectangle(rect, screenPoint, cam, out var world)) return false;
@@ -36,7 +36,7 @@ public static class RectTransformUtility
     }
 
     /// <summary>Whether a screen point lies on the rectangle.</summary>
-    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, Camera cam = null) =>
+    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, Camera? cam = null) =>
         ScreenPointToLocalPointInRectangle(rect, screenPoint, cam, out var local) && rect.rect.Contains(local);
 
     /// <summary>A world point in screen pixels: through the camera, or as a UI world point when the camera is null.</summary>

@@ -26,7 +26,7 @@ internal static class UIRenderer
         for (int i = 0; i < clips; i++) ctx.PopClip();
     }
 
-    static int PushAncestorClips(IDrawContext ctx, Transform t, in Affine2D refToFrame)
+    static int PushAncestorClips(IDrawContext ctx, Transform? t, in Affine2D refToFrame)
     {
         if (t == null) return 0;
         int pushed = PushAncestorClips(ctx, t.m_Parent, refToFrame);
@@ -47,7 +47,7 @@ internal static class UIRenderer
     }
 
     // the control with keyboard focus, looked up once per canvas
-    static Selectable s_Focused;
+    static Selectable? s_Focused;
 
     static void DrawNode(IDrawContext ctx, Transform t, in Affine2D parentWorld, in Affine2D worldToFrame, float alpha, float brightness, Canvas start)
     {
@@ -56,7 +56,7 @@ internal static class UIRenderer
         var world = parentWorld * Affine2D.Local(t);
         var comps = go.m_Components;
 
-        Selectable selectable = null;
+        Selectable? selectable = null;
         bool mask = false, hideMaskGraphic = false;
         for (int i = 0; i < comps.Count; i++)
         {

@@ -4,14 +4,22 @@ namespace Advent.Engine;
 internal static class UIUtil
 {
     /// <summary>The object's rect transform, replacing a plain transform the first time.</summary>
-    public static RectTransform EnsureRect(GameObject go)
+    public static RectTransform? EnsureRect(GameObject? go)
     {
         if (go is null || go.m_Destroyed) return null;
         if (go.m_Transform is RectTransform rt) return rt;
         return go.AddComponent(typeof(RectTransform)) as RectTransform;
     }
 
-    public static T FindOnObject<T>(GameObject go) where T : class
+    /// <summary>A UI component's rect transform, made on first use (UI objects are made with one).</summary>
+    internal static RectTransform RectOf(Component c)
+    {
+        GameObject go = c.m_GameObject;
+        if (go.m_Transform is RectTransform rt) return rt;
+        return (RectTransform)go.AddComponent(typeof(RectTransform));
+    }
+
+    public static T? FindOnObject<T>(GameObject go) where T : class
     {
         var comps = go.m_Components;
         for (int i = 0; i < comps.Count; i++)
@@ -20,7 +28,7 @@ internal static class UIUtil
     }
 
     /// <summary>Alpha of every opacity group from here up (until one that ignores its parents).</summary>
-    public static float GroupAlpha(Transform t)
+    public static float GroupAlpha(Transform? t)
     {
         float alpha = 1f;
         for (; t != null; t = t.m_Parent)
@@ -34,7 +42,7 @@ internal static class UIUtil
     }
 
     /// <summary>Whether every opacity group from here up lets the element be used.</summary>
-    public static bool GroupsInteractable(Transform t)
+    public static bool GroupsInteractable(Transform? t)
     {
         for (; t != null; t = t.m_Parent)
         {
@@ -47,7 +55,7 @@ internal static class UIUtil
     }
 
     /// <summary>Whether every opacity group from here up lets the pointer hit the element.</summary>
-    public static bool GroupsBlockRaycasts(Transform t)
+    public static bool GroupsBlockRaycasts(Transform? t)
     {
         for (; t != null; t = t.m_Parent)
         {
@@ -60,7 +68,7 @@ internal static class UIUtil
     }
 
     /// <summary>The nearest enabled canvas on this object or above.</summary>
-    public static Canvas FindCanvas(Transform t)
+    public static Canvas? FindCanvas(Transform? t)
     {
         for (; t != null; t = t.m_Parent)
         {
@@ -71,7 +79,7 @@ internal static class UIUtil
     }
 
     /// <summary>A "/"-joined path of names from the root.</summary>
-    public static string PathOf(Transform t)
+    public static string PathOf(Transform? t)
     {
         if (t == null) return "";
         var parts = new List<string>();

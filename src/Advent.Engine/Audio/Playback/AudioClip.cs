@@ -16,16 +16,17 @@ public sealed class AudioClip : EngineObject
     public const int MAX_FREQUENCY = 48000;
     const int MAX_FREE_INSTANCES = 8;
 
-    readonly short[] m_Samples;
-    readonly Song m_Song;
+    // a clip holds rendered samples or a song it streams
+    readonly short[]? m_Samples;
+    readonly Song? m_Song;
     readonly double m_Length;
     readonly double m_LoopLength;
 
     // device side, made on first play with an audio device
-    XnaSoundEffect m_Effect;
-    Stack<XnaSoundEffectInstance> m_FreeInstances;
+    XnaSoundEffect? m_Effect;
+    readonly Stack<XnaSoundEffectInstance> m_FreeInstances = new();
 
-    AudioClip(string clipName, short[] samples, Song song, int channelCount, int sampleRate, long frames, long loopFrames)
+    AudioClip(string clipName, short[]? samples, Song? song, int channelCount, int sampleRate, long frames, long loopFrames)
     {
         name = clipName ?? "";
         m_Samples = samples;
@@ -50,6 +51,7 @@ public sealed class AudioClip : EngineObject
     public int samples { get; }
 
     /// <summary>True for music, rendered while it plays.</summary>
+    [MemberNotNullWhen(true, nameof(Song))]
     public bool isStreamed => m_Song != null;
 
     internal double LengthSeconds => m_Length;
@@ -57,17 +59,17 @@ public sealed class AudioClip : EngineObject
     /// <summary>Seconds after which a looping play starts over (music: one pass, without its tail).</summary>
     internal double LoopSeconds => m_LoopLength;
 
-    internal Song Song => m_Song;
+    internal Song? Song => m_Song;
 
     /// <summary>An effect (or any rendered PCM) from the synthesizer; null for none.</summary>
-    public static AudioClip FromSynth(SynthClip clip)
+    public static AudioClip? FromSynth(SynthClip? clip)
     {
         if (clip == null) return null;
         return Create(clip.Name, clip.Samples, clip.Channels, clip.SampleRate);
     }
 
     /// <summary>A song played as a stream; null for none.</summary>
-    public static AudioClip FromSong(Song song)
+    public static AudioClip? FromSong(Song? song)
     {
         if (song == null) return null;
         var once = new SongStream(song, false);
@@ -80,7 +82,7 @@ public sealed class AudioClip : EngineObject
     /// A clip of interleaved 16-bit samples (the array is kept, not copied). Channel counts other
     /// than 1 or 2 and rates outside 8000..48000 Hz are refused with a warning (null).
     /// </summary>
-    public static AudioClip Create(string clipName, short[] samples, int channelCount, int sampleRate)
+    public static AudioClip? Create(string clipName, short[] samples, int channelCount, int sampleRate)
     {
         if (channelCount != 1 && channelCount != 2)
         {
@@ -100,7 +102,7 @@ public sealed class AudioClip : EngineObject
     // ---- device side (only with an audio device) -------------------------------------------
 
     /// <summary>A stopped instance of this clip's sound, or null when the clip has no sound.</summary>
-    internal XnaSoundEffectInstance TakeInstance()
+    internal XnaSoundEffectInstance? TakeInstance()
     {
         if (m_Samples == null || m_Samples.Length < channels) return null;
         if (m_Effect == null || m_Effect.IsDisposed)
@@ -113,7 +115,6 @@ public sealed class AudioClip : EngineObject
                 bytes[2 * i + 1] = (byte)(s >> 8);
             }
             m_Effect = new XnaSoundEffect(bytes, frequency, channels == 2 ? XnaAudioChannels.Stereo : XnaAudioChannels.Mono);
-            m_FreeInstances ??= new Stack<XnaSoundEffectInstance>();
         }
         while (m_FreeInstances.Count > 0)
         {
@@ -135,10 +136,7 @@ public sealed class AudioClip : EngineObject
     /// <summary>Frees the device sound; the next play with a device makes it again.</summary>
     internal void ReleaseDevice()
     {
-        if (m_FreeInstances != null)
-        {
-            while (m_FreeInstances.Count > 0) m_FreeInstances.Pop().Dispose();
-        }
+        while (m_FreeInstances.Count > 0) m_FreeInstances.Pop().Dispose();
         m_Effect?.Dispose();
         m_Effect = null;
     }

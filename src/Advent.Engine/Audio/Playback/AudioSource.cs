@@ -12,7 +12,7 @@ public sealed class AudioSource : Behaviour
     public const float MIN_PITCH = 0.5f;
     public const float MAX_PITCH = 2f;
 
-    [SerializeField] AudioClip m_Clip;
+    [SerializeField] AudioClip? m_Clip;
     [SerializeField] float m_Volume = 1f;
     [SerializeField] float m_Pitch = 1f;
     [SerializeField] bool m_Loop;
@@ -20,8 +20,8 @@ public sealed class AudioSource : Behaviour
     [SerializeField] bool m_PlayOnAwake = true;
 
     readonly AudioVoice m_Main = new AudioVoice();
-    List<AudioVoice> m_OneShots;
-    AudioSystem m_System;
+    List<AudioVoice>? m_OneShots;
+    AudioSystem? m_System;
     bool m_Paused;
 
     public AudioSource()
@@ -30,7 +30,7 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>The main clip. Giving a different clip stops the one playing.</summary>
-    public AudioClip clip
+    public AudioClip? clip
     {
         get => m_Clip;
         set
@@ -103,7 +103,7 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Plays a clip once beside the main one, at this source's volume × <paramref name="volumeScale"/>.</summary>
-    public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
+    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
         if (oneShot is null || !oneShot)
         {
@@ -144,6 +144,7 @@ public sealed class AudioSource : Behaviour
 
     internal void ForgetOneShot(AudioVoice v) => m_OneShots?.Remove(v);
 
+    [MemberNotNullWhen(true, nameof(m_System))]
     bool CanPlay()
     {
         if (m_Destroyed) return false;

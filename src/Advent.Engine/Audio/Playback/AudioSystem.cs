@@ -120,12 +120,13 @@ internal sealed class AudioSystem : IRuntimeSystem
         {
             if (i >= m_Playing.Count) continue;
             var v = m_Playing[i];
-            var source = v.Source;
+            // a playing voice has its source and clip (Begin sets them)
+            if (v.Source is not { } source || v.Clip is not { } clip) { End(v); continue; }
             if (source.IsPaused) continue;
             if (!v.OneShot) FollowLoop(v, source.loop);
             if (v.StartFrame == frame) continue;
             v.Elapsed += dt * source.pitch;
-            if (!v.Loop && v.Elapsed >= v.Clip.LengthSeconds - END_EPSILON) End(v);
+            if (!v.Loop && v.Elapsed >= clip.LengthSeconds - END_EPSILON) End(v);
         }
     }
 
@@ -137,18 +138,19 @@ internal sealed class AudioSystem : IRuntimeSystem
         {
             if (i >= m_Playing.Count) continue;
             var v = m_Playing[i];
+            if (v.Source is not { } source) continue;
             try
             {
-                bool paused = held || v.Source.IsPaused;
+                bool paused = held || source.IsPaused;
                 if (!v.Started)
                 {
                     if (paused) continue;
-                    VoiceOutput.Start(v, v.Source.pitch);
+                    VoiceOutput.Start(v, source.pitch);
                     Track(v);
                 }
                 else
                 {
-                    VoiceOutput.Sync(v, v.Source.pitch, paused, m_FrameSeconds);
+                    VoiceOutput.Sync(v, source.pitch, paused, m_FrameSeconds);
                 }
                 if (v.Failure != null) throw v.Failure;
             }
@@ -197,7 +199,7 @@ internal sealed class AudioSystem : IRuntimeSystem
         if (v.Loop == loop) return;
         if (v.Loop)
         {
-            double pass = v.Clip.LoopSeconds;
+            double pass = v.Clip?.LoopSeconds ?? 0;
             v.Elapsed = pass > 0 ? v.Elapsed % pass : 0;
         }
         v.Loop = loop;

@@ -10,8 +10,8 @@ namespace Advent.Engine;
 /// </summary>
 internal sealed class AudioVoice
 {
-    internal AudioSource Source;
-    internal AudioClip Clip;
+    internal AudioSource? Source;
+    internal AudioClip? Clip;
     internal bool OneShot;
     internal bool Loop;
     internal float VolumeScale = 1f;
@@ -28,11 +28,11 @@ internal sealed class AudioVoice
     internal bool DevicePaused;
     internal float AppliedGain;
     internal float AppliedPitch;
-    internal SoundEffectInstance Instance;
-    internal AudioClip InstanceClip;
-    internal DynamicSoundEffectInstance Dynamic;
-    internal SongStream Stream;
-    internal byte[][] Buffers;
+    internal SoundEffectInstance? Instance;
+    internal AudioClip? InstanceClip;
+    internal DynamicSoundEffectInstance? Dynamic;
+    internal SongStream? Stream;
+    internal byte[][]? Buffers;
     internal int BufferIndex;
     internal int Fill;
     /// <summary>The stream gave its last sample.</summary>
@@ -42,7 +42,7 @@ internal sealed class AudioVoice
     /// <summary>The device refused this sound; it stays timed but silent.</summary>
     internal bool Silent;
     /// <summary>A failure inside the device's buffer callback, handled at the end of the frame.</summary>
-    internal Exception Failure;
+    internal Exception? Failure;
 
     internal bool IsPlaying => Index >= 0;
 
@@ -59,7 +59,7 @@ internal sealed class AudioVoice
     }
 
     /// <summary>Raised by the device (on the main thread) when its queue runs low.</summary>
-    internal void HandleBufferNeeded(object sender, EventArgs e)
+    internal void HandleBufferNeeded(object? sender, EventArgs e)
     {
         try
         {

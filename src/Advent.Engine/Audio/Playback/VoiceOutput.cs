@@ -31,15 +31,17 @@ internal static class VoiceOutput
         v.Silent = false;
         v.Failure = null;
         float gain = v.Gain;
-        if (v.Clip.isStreamed) StartStream(v, gain, pitch);
-        else StartPcm(v, gain, pitch);
+        AudioClip? clip = v.Clip;
+        if (clip is null) { v.Silent = true; return; }
+        if (clip.isStreamed) StartStream(v, clip, gain, pitch);
+        else StartPcm(v, clip, gain, pitch);
     }
 
-    static void StartPcm(AudioVoice v, float gain, float pitch)
+    static void StartPcm(AudioVoice v, AudioClip clip, float gain, float pitch)
     {
-        var instance = v.Clip.TakeInstance();
+        var instance = clip.TakeInstance();
         v.Instance = instance;
-        v.InstanceClip = v.Clip;
+        v.InstanceClip = clip;
         if (instance == null)
         {
             v.Silent = true;
@@ -50,16 +52,19 @@ internal static class VoiceOutput
         instance.Play();
     }
 
-    static void StartStream(AudioVoice v, float gain, float pitch)
+    static void StartStream(AudioVoice v, AudioClip clip, float gain, float pitch)
     {
-        Song song = v.Clip.Song;
-        if (v.Stream != null && v.Stream.Song == song && v.Stream.Loop == v.Loop) v.Stream.Reset();
-        else v.Stream = new SongStream(song, v.Loop);
+        Song? song = clip.Song;
+        if (song is null) { v.Silent = true; return; }
+        SongStream? stream = v.Stream;
+        if (stream != null && stream.Song == song && stream.Loop == v.Loop) stream.Reset();
+        else v.Stream = stream = new SongStream(song, v.Loop);
 
-        if (v.Dynamic == null || v.Dynamic.IsDisposed)
+        DynamicSoundEffectInstance? dynamic = v.Dynamic;
+        if (dynamic == null || dynamic.IsDisposed)
         {
-            v.Dynamic = new DynamicSoundEffectInstance(v.Stream.SampleRate, AudioChannels.Stereo);
-            v.Dynamic.BufferNeeded += v.HandleBufferNeeded;
+            v.Dynamic = dynamic = new DynamicSoundEffectInstance(stream.SampleRate, AudioChannels.Stereo);
+            dynamic.BufferNeeded += v.HandleBufferNeeded;
         }
         if (v.Buffers == null)
         {
@@ -70,16 +75,16 @@ internal static class VoiceOutput
         v.BufferIndex = 0;
         v.Drained = false;
         v.AllSubmitted = false;
-        Apply(v.Dynamic, v, gain, pitch);
+        Apply(dynamic, v, gain, pitch);
         for (int i = 0; i < QUEUED && !v.AllSubmitted; i++) SubmitNext(v);
-        v.Dynamic.Play();
+        dynamic.Play();
     }
 
     /// <summary>Follows the source: volume, pitch, pause; keeps the music fed.</summary>
     internal static void Sync(AudioVoice v, float pitch, bool paused, float frameSeconds)
     {
-        if (v.Silent) return;
-        SoundEffectInstance target = v.Clip.isStreamed ? v.Dynamic : v.Instance;
+        if (v.Silent || v.Clip is null) return;
+        SoundEffectInstance? target = v.Clip.isStreamed ? v.Dynamic : v.Instance;
         if (target == null) return;
         if (paused != v.DevicePaused)
         {
@@ -92,7 +97,7 @@ internal static class VoiceOutput
         if (v.Dynamic != null && target == v.Dynamic && !paused)
         {
             // render a little ahead every frame, so a due buffer is mostly ready
-            if (!v.Drained) Render(v, Math.Max(MIN_RENDER_FRAMES, (int)(frameSeconds * v.Stream.SampleRate * 2f)));
+            if (!v.Drained && v.Stream != null) Render(v, Math.Max(MIN_RENDER_FRAMES, (int)(frameSeconds * v.Stream.SampleRate * 2f)));
             TopUp(v);
         }
     }
@@ -107,7 +112,7 @@ internal static class VoiceOutput
     static void SubmitNext(AudioVoice v)
     {
         if (!v.Drained) Render(v, BUFFER_FRAMES);
-        if (v.Fill > 0)
+        if (v.Fill > 0 && v.Dynamic != null && v.Buffers != null)
         {
             v.Dynamic.SubmitBuffer(v.Buffers[v.BufferIndex], 0, v.Fill);
             v.BufferIndex = (v.BufferIndex + 1) % RING;
@@ -118,6 +123,8 @@ internal static class VoiceOutput
 
     static void Render(AudioVoice v, int frames)
     {
+        // a voice without a stream has nothing more to give
+        if (v.Buffers == null || v.Stream == null) { v.Drained = true; return; }
         byte[] buffer = v.Buffers[v.BufferIndex];
         int want = Math.Min(frames * BYTES_PER_FRAME, buffer.Length - v.Fill);
         if (want <= 0) return;

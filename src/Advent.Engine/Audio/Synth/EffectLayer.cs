@@ -7,7 +7,7 @@ internal sealed class EffectLayer
     public const string NOISE = "noise";
     public const string NOTES = "notes";
 
-    public string Kind;
+    public string? Kind;
     public float At;
     public float Length;
     public float Volume = 1f;
@@ -29,7 +29,7 @@ internal sealed class EffectLayer
     public Timbre Timbre;
     public double Tempo = 120;
     public int Transpose;
-    public List<PendingNote> Notes;
+    public List<PendingNote> Notes = new();
 
     /// <summary>Seconds from the effect's start to this layer's last sound.</summary>
     public float End()

@@ -27,7 +27,7 @@ internal static class EffectParser
     {
         var effects = new List<EffectDef>();
         string[] lines = (text ?? "").Replace("\r\n", "\n").Split('\n');
-        EffectDef open = null;
+        EffectDef? open = null;
         bool skipping = false;
 
         for (int index = 0; index < lines.Length; index++)
@@ -109,7 +109,7 @@ internal static class EffectParser
 
     static EffectDef ReadHeader(string rest, int line)
     {
-        string[] parts = rest.Split((char[])null, StringSplitOptions.RemoveEmptyEntries);
+        string[] parts = rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length == 0) throw new SongFormatException(line, "an effect needs a name: 'effect <Name>'");
         var effect = new EffectDef(parts[0], line);
         for (int i = 1; i < parts.Length; i++)
@@ -125,7 +125,7 @@ internal static class EffectParser
     {
         var layer = new EffectLayer { Kind = kind };
         string options = rest;
-        string tokens = null;
+        string? tokens = null;
         if (kind == EffectLayer.NOTES)
         {
             int colon = rest.IndexOf(':');
@@ -138,7 +138,7 @@ internal static class EffectParser
             throw new SongFormatException(line, "unknown layer '" + kind + "' (tone, noise or notes)");
         }
 
-        string[] parts = options.Split((char[])null, StringSplitOptions.RemoveEmptyEntries);
+        string[] parts = options.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         int first = 0;
         bool hasLength = false;
         switch (kind)
@@ -187,7 +187,7 @@ internal static class EffectParser
         if (kind == EffectLayer.NOTES)
         {
             var cursor = new VoiceCursor { VoiceName = "notes" };
-            NoteTokens.ReadLine(tokens, line, cursor, 0);
+            NoteTokens.ReadLine(tokens ?? "", line, cursor, 0);
             if (cursor.Notes.Count == 0) throw new SongFormatException(line, "the notes layer has no notes");
             layer.Notes = cursor.Notes;
         }

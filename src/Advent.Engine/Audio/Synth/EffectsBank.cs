@@ -63,16 +63,16 @@ public sealed class EffectsBank
     public bool Contains(string name) => name != null && m_Clips.ContainsKey(name);
 
     /// <summary>The rendered effect, or null (with one warning per name) when the bank has no such effect.</summary>
-    public SynthClip Get(string name)
+    public SynthClip? Get(string name)
     {
-        if (name != null && m_Clips.TryGetValue(name, out SynthClip clip)) return clip;
+        if (name != null && m_Clips.TryGetValue(name, out SynthClip? clip)) return clip;
         if (m_Warned.Add(name ?? "")) Log.Warning("Unknown sound effect: " + (name ?? "(null)"));
         return null;
     }
 
     /// <summary>The definition behind an effect, or null.</summary>
-    public EffectDef GetDefinition(string name)
+    public EffectDef? GetDefinition(string name)
     {
-        return name != null && m_Defs.TryGetValue(name, out EffectDef def) ? def : null;
+        return name != null && m_Defs.TryGetValue(name, out EffectDef? def) ? def : null;
     }
 }

@@ -61,7 +61,7 @@ public sealed class MusicBank
     /// <summary>Parses one track; a broken text is logged and gives a silent track of the same name.</summary>
     public static Song Parse(string name, string text)
     {
-        if (SongParser.TryParse(name, text, out Song song, out string error)) return song;
+        if (SongParser.TryParse(name, text, out Song? song, out string? error)) return song;
         Log.Error("Music track " + error + "; it plays silence");
         return Song.Silent(name, BROKEN_TRACK_SECONDS);
     }
@@ -75,17 +75,17 @@ public sealed class MusicBank
     public bool Contains(string name) => name != null && m_Songs.ContainsKey(name);
 
     /// <summary>The parsed track, or null (with one warning per name).</summary>
-    public Song Get(string name)
+    public Song? Get(string name)
     {
-        if (name != null && m_Songs.TryGetValue(name, out Song song)) return song;
+        if (name != null && m_Songs.TryGetValue(name, out Song? song)) return song;
         if (m_Warned.Add(name ?? "")) Log.Warning("Unknown music track: " + (name ?? "(null)"));
         return null;
     }
 
     /// <summary>A fresh stream of the track from its start, or null (with one warning per name).</summary>
-    public SongStream OpenStream(string name, bool loop)
+    public SongStream? OpenStream(string name, bool loop)
     {
-        Song song = Get(name);
+        Song? song = Get(name);
         return song == null ? null : new SongStream(song, loop);
     }
 }

@@ -91,7 +91,7 @@ internal static class NoteTokens
         string inner = token.Substring(1, closeIndex - 1);
         SplitSuffix("c" + token.Substring(closeIndex + 1), line, out string head, out double duration, out float accent, cursor);
         if (head != "c") throw Fail(line, "chord '" + token + "': only a duration and accent may follow ']'");
-        string[] parts = inner.Split((char[])null, StringSplitOptions.RemoveEmptyEntries);
+        string[] parts = inner.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length == 0) throw Fail(line, "chord '" + token + "' has no notes");
         cursor.LastFirst = cursor.Notes.Count;
         cursor.LastCount = parts.Length;

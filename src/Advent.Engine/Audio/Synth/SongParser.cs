@@ -47,7 +47,7 @@ public static class SongParser
 
     sealed class Section
     {
-        public string Name;
+        public string? Name;
         public int Line;
         public double Length;
         public readonly Dictionary<int, VoiceCursor> Voices = new Dictionary<int, VoiceCursor>();
@@ -67,7 +67,7 @@ public static class SongParser
         }
     }
 
-    public static bool TryParse(string name, string text, out Song song, out string error)
+    public static bool TryParse(string name, string text, [NotNullWhen(true)] out Song? song, [NotNullWhen(false)] out string? error)
     {
         try
         {
@@ -93,8 +93,8 @@ public static class SongParser
         bool loop = true;
         var voices = new List<SongVoice>();
         var sections = new List<Section>();
-        List<(Section section, int line)> form = null;
-        Section open = null;
+        List<(Section section, int line)>? form = null;
+        Section? open = null;
 
         string[] lines = text.Replace("\r\n", "\n").Split('\n');
         for (int index = 0; index < lines.Length; index++)
@@ -113,12 +113,12 @@ public static class SongParser
                     continue;
                 }
                 int colon = raw.IndexOf(':');
-                string voiceName = colon > 0 ? raw.Substring(0, colon).Trim() : null;
+                string? voiceName = colon > 0 ? raw.Substring(0, colon).Trim() : null;
                 if (voiceName == null || voiceName.Contains(' '))
                     throw Fail(line, "expected '<voice>: notes' or 'end' inside section '" + open.Name + "'");
                 int v = voices.FindIndex(x => x.Name == voiceName);
                 if (v < 0) throw Fail(line, "voice '" + voiceName + "' is not declared (declare it with 'voice " + voiceName + " <timbre>')");
-                if (!open.Voices.TryGetValue(v, out VoiceCursor cursor))
+                if (!open.Voices.TryGetValue(v, out VoiceCursor? cursor))
                 {
                     cursor = new VoiceCursor { VoiceName = voiceName, SectionName = open.Name };
                     open.Voices.Add(v, cursor);
@@ -243,7 +243,7 @@ public static class SongParser
     static void CloseSection(Section section, List<SongVoice> voices, int line)
     {
         double longest = 0;
-        string longestName = null;
+        string? longestName = null;
         foreach (int v in section.Order)
         {
             double p = section.Voices[v].Position;
@@ -268,7 +268,7 @@ public static class SongParser
 
     static SongVoice ReadVoice(string rest, int line, List<SongVoice> voices)
     {
-        string[] parts = rest.Split((char[])null, StringSplitOptions.RemoveEmptyEntries);
+        string[] parts = rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length < 2) throw Fail(line, "a voice needs a name and a timbre: 'voice <name> <timbre> [vol=..]'");
         if (voices.Exists(x => x.Name == parts[0])) throw Fail(line, "voice '" + parts[0] + "' is declared twice");
         if (!TimbreInfo.TryParse(parts[1], out Timbre timbre))
@@ -302,7 +302,7 @@ public static class SongParser
     static List<(Section, int)> ReadForm(string rest, int line, List<Section> sections)
     {
         var form = new List<(Section, int)>();
-        foreach (string part in rest.Split((char[])null, StringSplitOptions.RemoveEmptyEntries))
+        foreach (string part in rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
         {
             string sectionName = part;
             int times = 1;
@@ -313,7 +313,7 @@ public static class SongParser
                 if (!int.TryParse(part.AsSpan(star + 1), NumberStyles.None, CultureInfo.InvariantCulture, out times) || times < 1 || times > 64)
                     throw Fail(line, "bad repeat in '" + part + "' (write A*2)");
             }
-            Section s = sections.Find(x => x.Name == sectionName);
+            Section? s = sections.Find(x => x.Name == sectionName);
             if (s == null) throw Fail(line, "form names section '" + sectionName + "', which is not defined above");
             for (int i = 0; i < times; i++) form.Add((s, line));
         }

@@ -3,7 +3,7 @@ namespace Advent.Engine.Audio;
 /// <summary>A declared voice of a song: its instrument and how it sits in the mix.</summary>
 internal sealed class SongVoice
 {
-    public string Name;
+    public string? Name;
     public Timbre Timbre;
     public float Volume = 0.5f;
     public float Pan;

@@ -3,8 +3,8 @@ namespace Advent.Engine.Audio;
 /// <summary>Where one voice stands while its note lines are read: position, sticky duration, bars.</summary>
 internal sealed class VoiceCursor
 {
-    public string VoiceName;
-    public string SectionName;
+    public string? VoiceName;
+    public string? SectionName;
     public double Position;
     public double Duration = 1.0;
     public float Velocity = 1f;

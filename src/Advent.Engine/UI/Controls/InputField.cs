@@ -28,8 +28,8 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler
 
     const string EMAIL_SYMBOLS = "@.!#$%&'*+-/=?^_`{|}~";
 
-    [SerializeField] Text m_TextComponent;
-    [SerializeField] Graphic m_Placeholder;
+    [SerializeField] Text? m_TextComponent;
+    [SerializeField] Graphic? m_Placeholder;
     [SerializeField] string m_Text = "";
     [SerializeField] int m_CharacterLimit;
     [SerializeField] ContentType m_ContentType = ContentType.Standard;
@@ -59,13 +59,13 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler
         set => m_OnEndEdit = value ?? new SubmitEvent();
     }
 
-    public Text textComponent
+    public Text? textComponent
     {
         get => m_TextComponent;
         set { m_TextComponent = value; UpdateLabel(); }
     }
 
-    public Graphic placeholder
+    public Graphic? placeholder
     {
         get => m_Placeholder;
         set { m_Placeholder = value; UpdateLabel(); }

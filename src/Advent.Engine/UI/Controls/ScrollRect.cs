@@ -14,8 +14,8 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
 
     public class ScrollRectEvent : UIEvent<Vector2> { }
 
-    [SerializeField] RectTransform m_Content;
-    [SerializeField] RectTransform m_Viewport;
+    [SerializeField] RectTransform? m_Content;
+    [SerializeField] RectTransform? m_Viewport;
     public bool horizontal = true;
     public bool vertical = true;
     public MovementType movementType = MovementType.Elastic;
@@ -44,19 +44,19 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         set => m_OnValueChanged = value ?? new ScrollRectEvent();
     }
 
-    public RectTransform content
+    public RectTransform? content
     {
         get => m_Content;
         set => m_Content = value;
     }
 
-    public RectTransform viewport
+    public RectTransform? viewport
     {
         get => m_Viewport;
         set { m_Viewport = value; EnsureClip(); }
     }
 
-    public RectTransform rectTransform => UIUtil.EnsureRect(gameObject);
+    public RectTransform rectTransform => UIUtil.RectOf(this);
 
     RectTransform ViewRect => m_Viewport ? m_Viewport : rectTransform;
 
@@ -166,6 +166,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
 
     void SetContentAnchoredPosition(Vector2 position)
     {
+        if (m_Content == null) return;
         var ap = m_Content.anchoredPosition;
         if (!horizontal) position.X = ap.X;
         if (!vertical) position.Y = ap.Y;
@@ -237,6 +238,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
             delta.Y = 0;
         }
         m_Scrolling = true;
+        if (m_Content == null) return;
         var position = m_Content.anchoredPosition + delta;
         if (movementType == MovementType.Clamped) position += CalculateOffset(position - m_Content.anchoredPosition);
         SetContentAnchoredPosition(position);
@@ -347,6 +349,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     {
         m_Velocity = Vector2.Zero;
         var delta = vertical ? new Vector2(0, -amount) : new Vector2(amount, 0);
+        if (m_Content == null) return;
         var position = m_Content.anchoredPosition + delta;
         // keys never overshoot: a page down at the end stays at the end
         position += CalculateOffset(position - m_Content.anchoredPosition);

@@ -31,7 +31,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     static Selectable() => Runtime.RegisterPermanentReset(() => s_Active.Clear());
 
     [SerializeField] bool m_Interactable = true;
-    [SerializeField] Graphic m_TargetGraphic;
+    [SerializeField] Graphic? m_TargetGraphic;
     public Transition transition = Transition.ColorTint;
 
     AnimationTriggers m_AnimationTriggers = new();
@@ -81,19 +81,19 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     }
 
     /// <summary>The graphic that shows the control (found on the same object when not set).</summary>
-    public Graphic targetGraphic
+    public Graphic? targetGraphic
     {
         get => m_TargetGraphic;
         set => m_TargetGraphic = value;
     }
 
-    public Image image
+    public Image? image
     {
         get => m_TargetGraphic as Image;
         set => m_TargetGraphic = value;
     }
 
-    public RectTransform rectTransform => UIUtil.EnsureRect(gameObject);
+    public RectTransform rectTransform => UIUtil.RectOf(this);
 
     /// <summary>Every control on an active object.</summary>
     public static IReadOnlyList<Selectable> allSelectablesArray => s_Active;

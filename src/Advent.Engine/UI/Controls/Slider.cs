@@ -14,8 +14,8 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 
     const float KEY_STEP_FRACTION = 0.1f;
 
-    [SerializeField] RectTransform m_FillRect;
-    [SerializeField] RectTransform m_HandleRect;
+    [SerializeField] RectTransform? m_FillRect;
+    [SerializeField] RectTransform? m_HandleRect;
     [SerializeField] Direction m_Direction = Direction.LeftToRight;
     [SerializeField] float m_MinValue;
     [SerializeField] float m_MaxValue = 1f;
@@ -30,13 +30,13 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         set => m_OnValueChanged = value ?? new SliderEvent();
     }
 
-    public RectTransform fillRect
+    public RectTransform? fillRect
     {
         get => m_FillRect;
         set { m_FillRect = value; UpdateVisuals(); }
     }
 
-    public RectTransform handleRect
+    public RectTransform? handleRect
     {
         get => m_HandleRect;
         set { m_HandleRect = value; UpdateVisuals(); }

@@ -7,7 +7,7 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 
     [SerializeField] bool m_IsOn;
     /// <summary>The mark shown while on (enabled or disabled with the state).</summary>
-    public Graphic graphic;
+    public Graphic? graphic;
     ToggleEvent m_OnValueChanged = new();
 
     public ToggleEvent onValueChanged

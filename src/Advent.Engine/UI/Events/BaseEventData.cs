@@ -9,7 +9,7 @@ public class BaseEventData
 
     public virtual void Reset() => used = false;
 
-    public GameObject selectedObject
+    public GameObject? selectedObject
     {
         get => EventSystem.current?.currentSelectedGameObject;
         set => EventSystem.current?.SetSelectedGameObject(value);

@@ -31,7 +31,7 @@ public static class ExecuteEvents
     static bool ShouldSend(Component c) => !c.m_Destroyed && (c is not Behaviour b || b.isActiveAndEnabled);
 
     /// <summary>Calls every enabled handler of type <typeparamref name="T"/> on <paramref name="target"/>; true if there was one.</summary>
-    public static bool Execute<T>(GameObject target, BaseEventData eventData, EventFunction<T> functor) where T : class, IEventSystemHandler
+    public static bool Execute<T>(GameObject? target, BaseEventData eventData, EventFunction<T> functor) where T : class, IEventSystemHandler
     {
         if (!target || !target.m_ActiveInHierarchy) return false;
         var comps = target.m_Components;
@@ -63,7 +63,7 @@ public static class ExecuteEvents
     }
 
     /// <summary>Sends to the nearest object from <paramref name="root"/> up that handles the event; returns it, or null.</summary>
-    public static GameObject ExecuteHierarchy<T>(GameObject root, BaseEventData eventData, EventFunction<T> callback) where T : class, IEventSystemHandler
+    public static GameObject? ExecuteHierarchy<T>(GameObject? root, BaseEventData eventData, EventFunction<T> callback) where T : class, IEventSystemHandler
     {
         var handler = GetEventHandler<T>(root);
         if (handler == null) return null;
@@ -72,7 +72,7 @@ public static class ExecuteEvents
     }
 
     /// <summary>Whether the object itself has an enabled handler of type <typeparamref name="T"/>.</summary>
-    public static bool CanHandleEvent<T>(GameObject go) where T : class, IEventSystemHandler
+    public static bool CanHandleEvent<T>(GameObject? go) where T : class, IEventSystemHandler
     {
         if (!go || !go.m_ActiveInHierarchy) return false;
         var comps = go.m_Components;
@@ -81,7 +81,7 @@ public static class ExecuteEvents
     }
 
     /// <summary>The nearest object from <paramref name="root"/> up its ancestors that handles the event.</summary>
-    public static GameObject GetEventHandler<T>(GameObject root) where T : class, IEventSystemHandler
+    public static GameObject? GetEventHandler<T>(GameObject? root) where T : class, IEventSystemHandler
     {
         if (!root) return null;
         for (var t = root.m_Transform; t != null; t = t.m_Parent)

@@ -18,14 +18,14 @@ public class PointerEventData : BaseEventData
     public InputButton button;
 
     /// <summary>The object that took the press (it gets the release and the click).</summary>
-    public GameObject pointerPress;
+    public GameObject? pointerPress;
     /// <summary>The object actually under the pointer at the press.</summary>
-    public GameObject rawPointerPress;
-    public GameObject lastPress;
+    public GameObject? rawPointerPress;
+    public GameObject? lastPress;
     /// <summary>The object that gets drag events for this press.</summary>
-    public GameObject pointerDrag;
+    public GameObject? pointerDrag;
     /// <summary>The object under the pointer now (the deepest of <see cref="hovered"/>).</summary>
-    public GameObject pointerEnter;
+    public GameObject? pointerEnter;
     /// <summary>The object under the pointer and its ancestors, as told of the enter.</summary>
     public readonly List<GameObject> hovered = new();
 

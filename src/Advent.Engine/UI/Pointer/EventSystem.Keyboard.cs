@@ -114,10 +114,10 @@ public sealed partial class EventSystem
 
     void MoveInDirection(Vector2 dir)
     {
-        if (m_Selected.transform is not RectTransform from) return;
+        if (!m_Selected || m_Selected.transform is not RectTransform from) return;
         CollectReachable();
         var origin = from.WorldRect.center;
-        Selectable best = null;
+        Selectable? best = null;
         float bestScore = float.MaxValue;
         for (int i = 0; i < m_Reachable.Count; i++)
         {

@@ -39,7 +39,7 @@ public sealed partial class EventSystem
         }
     }
 
-    void Press(GameObject over)
+    void Press(GameObject? over)
     {
         var d = m_Pointer;
         d.Reset();
@@ -55,7 +55,7 @@ public sealed partial class EventSystem
         if (!ReferenceEquals(ExecuteEvents.GetEventHandler<ISelectHandler>(over), m_Selected)) SetSelectedGameObject(null);
 
         m_Pressing = true;
-        GameObject pressed;
+        GameObject? pressed;
         try { pressed = ExecuteEvents.ExecuteHierarchy(over, d, ExecuteEvents.pointerDownHandler); }
         finally { m_Pressing = false; }
         if (pressed == null) pressed = ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
@@ -101,7 +101,7 @@ public sealed partial class EventSystem
         ExecuteEvents.Execute(d.pointerDrag, d, ExecuteEvents.dragHandler);
     }
 
-    void Release(GameObject over)
+    void Release(GameObject? over)
     {
         var d = m_Pointer;
         if (d.pointerPress)
@@ -134,7 +134,7 @@ public sealed partial class EventSystem
     }
 
     // enter and exit go to every object between the old and the new hover target and their common ancestor
-    void HandleEnterExit(GameObject newEnter)
+    void HandleEnterExit(GameObject? newEnter)
     {
         var d = m_Pointer;
         var hovered = d.hovered;
@@ -172,7 +172,7 @@ public sealed partial class EventSystem
         }
     }
 
-    static GameObject CommonRoot(GameObject a, GameObject b)
+    static GameObject? CommonRoot(GameObject? a, GameObject b)
     {
         if (!a || !b) return null;
         for (var ta = a.transform; ta != null; ta = ta.m_Parent)

@@ -16,12 +16,12 @@ public sealed partial class EventSystem : IRuntimeSystem
 {
     const float DOUBLE_CLICK_SECONDS = 0.3f;
 
-    static EventSystem s_Current;
+    static EventSystem? s_Current;
 
     readonly Runtime m_Runtime;
     readonly PointerEventData m_Pointer = new();
     readonly BaseEventData m_BaseData = new();
-    GameObject m_Selected;
+    GameObject? m_Selected;
     bool m_Selecting;
     bool m_Pressing;
     bool m_SelectedByCode;
@@ -36,7 +36,7 @@ public sealed partial class EventSystem : IRuntimeSystem
     }
 
     /// <summary>The event system of the current runtime, or null before any UI exists.</summary>
-    public static EventSystem current
+    public static EventSystem? current
     {
         get
         {
@@ -67,7 +67,7 @@ public sealed partial class EventSystem : IRuntimeSystem
     /// <summary>Tab, arrows, Enter and Space drive the selection.</summary>
     public bool sendNavigationEvents { get; set; } = true;
 
-    public GameObject currentSelectedGameObject => m_Selected ? m_Selected : null;
+    public GameObject? currentSelectedGameObject => m_Selected ? m_Selected : null;
 
     /// <summary>
     /// The selection came from Tab or the arrows, and the pointer was not used since: a control
@@ -93,7 +93,7 @@ public sealed partial class EventSystem : IRuntimeSystem
     }
 
     /// <summary>Makes <paramref name="go"/> the selected object: the old one is told of the deselect, the new one of the select.</summary>
-    public void SetSelectedGameObject(GameObject go)
+    public void SetSelectedGameObject(GameObject? go)
     {
         if (m_Selecting) return;
         // a press ends the keyboard's look; a focus the game places keeps it while the keyboard is in use
@@ -129,7 +129,7 @@ public sealed partial class EventSystem : IRuntimeSystem
     }
 
     /// <summary>The topmost UI graphic at a point in UI world units, or null.</summary>
-    public GameObject RaycastUI(Vector2 uiPoint) => UIRaycaster.RaycastUI(uiPoint, out var hit) ? hit.gameObject : null;
+    public GameObject? RaycastUI(Vector2 uiPoint) => UIRaycaster.RaycastUI(uiPoint, out var hit) ? hit.gameObject : null;
 
     /// <summary>Moves the pointer to a point in UI world units (y up) and holds or releases the primary button; routed next frame.</summary>
     public void InjectPointer(Vector2 uiPosition, bool down)

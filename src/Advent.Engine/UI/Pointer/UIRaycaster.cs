@@ -52,7 +52,7 @@ internal static class UIRaycaster
         return false;
     }
 
-    static bool InsideAncestorMasks(Transform t, Vector2 p)
+    static bool InsideAncestorMasks(Transform? t, Vector2 p)
     {
         for (; t != null; t = t.m_Parent)
         {
@@ -138,7 +138,7 @@ internal static class UIRaycaster
             var w = cam.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0));
             var point = new Vector2(w.X, w.Y);
             if (WorldPointerQuery.OverlapPoint(point, s_Colliders) == 0) continue;
-            Collider2D best = null;
+            Collider2D? best = null;
             int bestOrder = int.MinValue;
             for (int k = 0; k < s_Colliders.Count; k++)
             {
@@ -164,7 +164,7 @@ internal static class UIRaycaster
         return found;
     }
 
-    static bool Sees(Camera cam, SpriteRenderer renderer)
+    static bool Sees(Camera cam, SpriteRenderer? renderer)
     {
         var layers = cam.sortingLayers;
         if (layers == null || layers.Length == 0) return true;

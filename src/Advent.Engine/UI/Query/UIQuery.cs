@@ -16,11 +16,11 @@ public static class UIQuery
     /// surrounding blanks) whose click reaches an interactable control: the control's object, or
     /// null when there is none.
     /// </summary>
-    public static GameObject FindByText(string text)
+    public static GameObject? FindByText(string? text)
     {
         if (text == null) return null;
         string wanted = text.Trim();
-        GameObject found = null;
+        GameObject? found = null;
         Walk((t, alpha) =>
         {
             if (alpha <= MIN_VISIBLE_ALPHA) return;
@@ -58,7 +58,7 @@ public static class UIQuery
             var graphic = UIUtil.FindOnObject<Graphic>(go);
             var selectable = UIUtil.FindOnObject<Selectable>(go);
             if (graphic == null && selectable == null) return;
-            string shown = (graphic as Text)?.text;
+            string? shown = (graphic as Text)?.text;
             if (shown == null && selectable != null) shown = go.GetComponentInChildren<Text>()?.text;
             ClickTarget(go, out bool interactable);
             list.Add(new UIElementInfo(UIUtil.PathOf(t), shown ?? "", ScreenRectOf(rt), interactable));
@@ -75,7 +75,7 @@ public static class UIQuery
     }
 
     // the object a click on go reaches, and whether that control can be used now
-    static GameObject ClickTarget(GameObject go, out bool interactable)
+    static GameObject? ClickTarget(GameObject go, out bool interactable)
     {
         interactable = false;
         var target = ExecuteEvents.GetEventHandler<IPointerClickHandler>(go);

@@ -13,7 +13,7 @@ public class Text : Graphic, ILayoutElement
     const float BEST_FIT_SLACK = 0.04f;
 
     [SerializeField] string m_Text = "";
-    [SerializeField] FontLibrary m_Font;
+    [SerializeField] FontLibrary? m_Font;
     [SerializeField] TextFace m_Face = TextFace.Text;
     [SerializeField] int m_FontSize = (int)FontLibrary.BODY_SIZE;
     [SerializeField] FontStyle m_FontStyle = FontStyle.Normal;
@@ -38,7 +38,7 @@ public class Text : Graphic, ILayoutElement
     float m_PreferredHeight = -1f, m_PreferredHeightWidth = float.NaN;
     readonly List<string> m_Scratch = new();
 
-    internal InputField m_CaretHost;
+    internal InputField? m_CaretHost;
     int m_CaretCacheVersion = -1, m_CaretCacheIndex = -1;
     float m_CaretCacheX;
     int m_CaretCacheLine;
@@ -56,7 +56,7 @@ public class Text : Graphic, ILayoutElement
     }
 
     /// <summary>The fonts to measure (and, by the renderer's choice, draw) with; null uses <see cref="UIFonts.Default"/>.</summary>
-    public FontLibrary font
+    public FontLibrary? font
     {
         get => m_Font ?? UIFonts.For(m_Face);
         set { if (ReferenceEquals(m_Font, value)) return; m_Font = value; Invalidate(); }
@@ -280,7 +280,7 @@ public class Text : Graphic, ILayoutElement
         bool isBold = bold;
         float rotation = args.IsAxisAligned ? 0f : args.RotationDegrees;
         // null draws with the renderer's own fonts, the ones the default measures with
-        FontLibrary drawFont = m_Font ?? (m_Face == TextFace.Display ? UIFonts.Display : null);
+        FontLibrary? drawFont = m_Font ?? (m_Face == TextFace.Display ? UIFonts.Display : null);
         float top = BlockTop(r);
         var comps = m_GameObject.m_Components;
 
@@ -303,7 +303,7 @@ public class Text : Graphic, ILayoutElement
                 ctx.DrawText(line, pos, frameSize, color, drawFont, isBold, rotation);
             }
         }
-        if (caret) DrawCaret(ctx, args, r, top);
+        if (caret && m_CaretHost != null) DrawCaret(ctx, m_CaretHost, args, r, top);
     }
 
     float BlockTop(Rect r)
@@ -319,9 +319,9 @@ public class Text : Graphic, ILayoutElement
         return horizontal == 0 ? r.xMin : horizontal == 1 ? r.center.X - width * 0.5f : r.xMax - width;
     }
 
-    void DrawCaret(IDrawContext ctx, in UIDrawArgs args, Rect r, float top)
+    void DrawCaret(IDrawContext ctx, InputField host, in UIDrawArgs args, Rect r, float top)
     {
-        int index = m_CaretHost.caretPosition;
+        int index = host.caretPosition;
         if (m_CaretCacheVersion != m_LayoutVersion || m_CaretCacheIndex != index)
         {
             m_CaretCacheVersion = m_LayoutVersion;
@@ -332,8 +332,8 @@ public class Text : Graphic, ILayoutElement
         float lineHeight = m_LineHeight > 0f ? m_LineHeight : m_FontSize;
         float x = LineLeft(r, lineWidth) + m_CaretCacheX;
         float y = (m_Lines.Count == 0 ? BlockTopForEmpty(r, lineHeight) : top) - m_CaretCacheLine * lineHeight;
-        var local = new Rect(x, y - lineHeight, m_CaretHost.caretWidth, lineHeight);
-        ctx.DrawRect(args.FrameRect(local), args.Tint(m_CaretHost.caretColor));
+        var local = new Rect(x, y - lineHeight, host.caretWidth, lineHeight);
+        ctx.DrawRect(args.FrameRect(local), args.Tint(host.caretColor));
     }
 
     float BlockTopForEmpty(Rect r, float lineHeight)

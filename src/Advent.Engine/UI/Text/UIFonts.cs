@@ -7,16 +7,16 @@ namespace Advent.Engine;
 /// </summary>
 public static class UIFonts
 {
-    static FontLibrary s_Default;
-    static FontLibrary s_Display;
-    static ITextMeasurer s_DefaultMeasurer;
-    static ITextMeasurer s_DisplayMeasurer;
+    static FontLibrary? s_Default;
+    static FontLibrary? s_Display;
+    static ITextMeasurer? s_DefaultMeasurer;
+    static ITextMeasurer? s_DisplayMeasurer;
     static bool s_Tried;
     static bool s_FromHost;
     static readonly object s_Lock = new();
 
     /// <summary>The library used by texts without a font; null when no font could be loaded.</summary>
-    public static FontLibrary Default
+    public static FontLibrary? Default
     {
         get
         {
@@ -26,7 +26,7 @@ public static class UIFonts
     }
 
     /// <summary>The library of titles (<see cref="TextFace.Display"/>); the default library when the game has no display face.</summary>
-    public static FontLibrary Display
+    public static FontLibrary? Display
     {
         get
         {
@@ -36,10 +36,10 @@ public static class UIFonts
     }
 
     /// <summary>The library of a face.</summary>
-    public static FontLibrary For(TextFace face) => face == TextFace.Display ? Display : Default;
+    public static FontLibrary? For(TextFace face) => face == TextFace.Display ? Display : Default;
 
     /// <summary>Makes <paramref name="fonts"/> (and <paramref name="display"/> for titles) the libraries of texts without a font (the renderer's, so measures match drawing).</summary>
-    public static void SetDefault(FontLibrary fonts, FontLibrary display = null)
+    public static void SetDefault(FontLibrary? fonts, FontLibrary? display = null)
     {
         lock (s_Lock)
         {
@@ -64,13 +64,13 @@ public static class UIFonts
         }
     }
 
-    internal static ITextMeasurer MeasurerFor(FontLibrary font, TextFace face = TextFace.Text)
+    internal static ITextMeasurer MeasurerFor(FontLibrary? font, TextFace face = TextFace.Text)
     {
         EnsureDefault();
         if (font != null)
         {
-            if (ReferenceEquals(font, s_Default)) return s_DefaultMeasurer;
-            if (ReferenceEquals(font, s_Display)) return s_DisplayMeasurer;
+            if (ReferenceEquals(font, s_Default) && s_DefaultMeasurer != null) return s_DefaultMeasurer;
+            if (ReferenceEquals(font, s_Display) && s_DisplayMeasurer != null) return s_DisplayMeasurer;
             return MeasurerCache.For(font);
         }
         if (face == TextFace.Display && s_DisplayMeasurer != null) return s_DisplayMeasurer;
