@@ -8,7 +8,7 @@ public sealed class RecordingDrawContext : IDrawContext
 {
     public enum Kind { Sprite, Region, Rect, Text, PushClip, PopClip }
 
-    public readonly record struct Call(Kind Kind, Rect Dest, Color Color, string Text = null, float Size = 0, Rect Uv = default, float Rotation = 0);
+    public readonly record struct Call(Kind Kind, Rect Dest, Color Color, string? Text = null, float Size = 0, Rect Uv = default, float Rotation = 0);
 
     public readonly List<Call> Calls;
     public readonly Stack<Rect> ClipStack = new();
@@ -40,14 +40,14 @@ public sealed class RecordingDrawContext : IDrawContext
         return new Vector2(d.x + d.width / 2, d.y + d.height / 2);
     }
 
-    public void DrawSprite(Sprite sprite, Rect destination, Color color, float rotationDegrees = 0, Vector2 pivot = default, bool flipX = false, bool flipY = false) =>
+    public void DrawSprite(Sprite? sprite, Rect destination, Color color, float rotationDegrees = 0, Vector2 pivot = default, bool flipX = false, bool flipY = false) =>
         Calls.Add(new Call(Kind.Sprite, destination, color, Rotation: rotationDegrees));
 
     public void DrawSpriteRegion(Sprite sprite, Rect uv, Rect destination, Color color) => Calls.Add(new Call(Kind.Region, destination, color, Uv: uv));
 
     public void DrawRect(Rect destination, Color color) => Calls.Add(new Call(Kind.Rect, destination, color));
 
-    public void DrawText(string text, Vector2 position, float size, Color color, bool bold = false, float rotationDegrees = 0) =>
+    public void DrawText(string? text, Vector2 position, float size, Color color, bool bold = false, float rotationDegrees = 0) =>
         Calls.Add(new Call(Kind.Text, new Rect(position.X, position.Y, 0, 0), color, text, size));
 
     public void PushClip(Rect rect)
