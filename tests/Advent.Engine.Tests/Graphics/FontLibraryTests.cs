@@ -14,20 +14,16 @@ public sealed class SystemFontFixture : IDisposable
 public sealed class FontLibraryTests : IClassFixture<SystemFontFixture>, IDisposable
 {
     readonly FontLibrary m_Fonts;
-    readonly bool m_Echo;
 
     public FontLibraryTests(SystemFontFixture fixture)
     {
         m_Fonts = fixture.Library;
-        m_Echo = Log.EchoToConsole;
-        Log.EchoToConsole = false;
         Log.StartCapture();
     }
 
     public void Dispose()
     {
         Log.StopCapture();
-        Log.EchoToConsole = m_Echo;
     }
 
     [Fact]

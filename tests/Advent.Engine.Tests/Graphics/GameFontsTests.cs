@@ -8,11 +8,9 @@ public sealed class GameFontsTests : IDisposable
     const string POLISH = "ĄĆĘŁŃÓŚŹŻąćęłńóśźż „Wesołych Świąt”";
     static readonly FontFiles SHIPPED = new("fonts/Lato-Regular.ttf", "fonts/Lato-Bold.ttf", "fonts/Comfortaa-Bold.ttf");
     readonly FontFiles m_Before = GameFonts.Files;
-    readonly bool m_Echo = Log.EchoToConsole;
 
     public GameFontsTests()
     {
-        Log.EchoToConsole = false;
         Log.StartCapture();
     }
 
@@ -20,7 +18,6 @@ public sealed class GameFontsTests : IDisposable
     {
         GameFonts.Configure(m_Before);
         Log.StopCapture();
-        Log.EchoToConsole = m_Echo;
     }
 
     [Fact]

@@ -9,19 +9,14 @@ public sealed class SvgImageTests : IDisposable
         + "<rect x='0' y='0' width='20' height='20' fill='#ff0000'/>"
         + "<rect x='20' y='0' width='10' height='20' fill='#ff0000' fill-opacity='0.5'/></svg>";
 
-    readonly bool m_Echo;
-
     public SvgImageTests()
     {
-        m_Echo = Log.EchoToConsole;
-        Log.EchoToConsole = false;
         Log.StartCapture();
     }
 
     public void Dispose()
     {
         Log.StopCapture();
-        Log.EchoToConsole = m_Echo;
     }
 
     static (byte R, byte G, byte B, byte A) Pixel(SvgRaster raster, int x, int y)
