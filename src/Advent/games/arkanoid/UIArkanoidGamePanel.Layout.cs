@@ -61,9 +61,9 @@ public static class UIArkanoidGamePanelLayout
 
         BuildLegend(root.transform);
 
-        // the throw hint over the lower field
+        // the throw hint, between the parked snowball and the lowest row of presents
         RectTransform hintRect = UIFactory.CreateRect("Hint", root.transform, new Vector2(600f, 120f));
-        UIFactory.Anchor(hintRect, new Vector2(0.5f, 0f), new Vector2(0f, 250f));
+        UIFactory.Anchor(hintRect, new Vector2(0.5f, 0f), new Vector2(0f, 190f));
         CanvasGroup hint = hintRect.gameObject.AddComponent<CanvasGroup>();
         hint.alpha = 0f;
         hint.blocksRaycasts = false;
