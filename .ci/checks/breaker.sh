@@ -8,6 +8,8 @@ BREAKER_BAND_JOBS=8
 
 breaker_bands_get_harder() {
     local dir="$WORK/data-breaker-bands"
+    # the bot appends to its CSV: a fresh folder holds this run alone
+    rm -rf "$dir"
     dotnet "$GAME" bot --levels 1-115 --repeat "$BREAKER_BAND_REPEAT" --jobs "$BREAKER_BAND_JOBS" \
         --seed "$BREAKER_BAND_SEED" --data-dir "$dir" > "$dir.log" || { tail -5 "$dir.log"; return 1; }
     python3 - "$dir"/ArkanoidBotData_*.csv <<'PY'
