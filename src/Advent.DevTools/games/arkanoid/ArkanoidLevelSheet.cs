@@ -7,7 +7,7 @@ namespace Advent;
 /// <summary>
 /// The authoring command "breaker-sheet [--out FILE]": draws every brick-breaker level, small,
 /// on one contact sheet (PNG), so a designer sees all the pictures side by side. Presents are
-/// squares in their kind's colour with one dot per extra hit point; blockers are dark slate.
+/// wide boxes, as in play, in their kind's colour with one dot per extra hit point; blockers are dark slate.
 /// </summary>
 public static class ArkanoidLevelSheet
 {
@@ -18,7 +18,9 @@ public static class ArkanoidLevelSheet
     const int GRID_COLUMNS = 16;
     const int GRID_ROWS = 18;
     const int FIRST_ROW = 2;
-    const int CELL = 12;
+    // the proportions of a cell in play (wide presents)
+    const int CELL_WIDTH = 18;
+    const int CELL_HEIGHT = 12;
     const int PAD = 10;
     const int LABEL = 20;
     const int EXIT_OK = 0;
@@ -67,7 +69,7 @@ public static class ArkanoidLevelSheet
     }
 
     /// <summary>Tile size of one level on the sheet, in pixels.</summary>
-    public static (int Width, int Height) TileSize => (GRID_COLUMNS * CELL + 2 * PAD, GRID_ROWS * CELL + 2 * PAD + LABEL);
+    public static (int Width, int Height) TileSize => (GRID_COLUMNS * CELL_WIDTH + 2 * PAD, GRID_ROWS * CELL_HEIGHT + 2 * PAD + LABEL);
 
     /// <summary>The sheet of levels 1 to <paramref name="levels"/>; a missing level leaves its tile empty.</summary>
     public static SKBitmap Draw(int levels)
@@ -88,7 +90,7 @@ public static class ArkanoidLevelSheet
             canvas.DrawText(level.ToString(CultureInfo.InvariantCulture), left, top + 12f, SKTextAlign.Left, font, fill);
             top += LABEL;
             fill.Color = FIELD;
-            canvas.DrawRect(left, top, GRID_COLUMNS * CELL, GRID_ROWS * CELL, fill);
+            canvas.DrawRect(left, top, GRID_COLUMNS * CELL_WIDTH, GRID_ROWS * CELL_HEIGHT, fill);
             string name = ArkanoidGameLevels.GetLevelName(level);
             TextAsset text = Resources.Load<TextAsset>(ArkanoidDataParser.LEVELS_PATH + name + ".");
             if (text == null) continue;
@@ -97,21 +99,21 @@ public static class ArkanoidLevelSheet
             {
                 int row = FIRST_ROW + GRID_ROWS - 1 - cell.Y;
                 if (row < 0 || row >= GRID_ROWS || cell.X < 0 || cell.X >= GRID_COLUMNS) continue;
-                float x = left + cell.X * CELL;
-                float y = top + row * CELL;
+                float x = left + cell.X * CELL_WIDTH;
+                float y = top + row * CELL_HEIGHT;
                 if (cell.IsBlocker)
                 {
                     fill.Color = BLOCKER;
-                    canvas.DrawRect(x + 0.5f, y + 0.5f, CELL - 1f, CELL - 1f, fill);
+                    canvas.DrawRect(x + 0.5f, y + 0.5f, CELL_WIDTH - 1f, CELL_HEIGHT - 1f, fill);
                     continue;
                 }
                 ArkanoidPresentKind kind = ArkanoidPresentKind.ALL[cell.KindIndex];
                 fill.Color = ToSkia(kind.Confetti);
-                canvas.DrawRoundRect(x + 1f, y + 1f, CELL - 2f, CELL - 2f, 2f, 2f, fill);
+                canvas.DrawRoundRect(x + 1f, y + 1f, CELL_WIDTH - 2f, CELL_HEIGHT - 2f, 2f, 2f, fill);
                 // one dark dot per hit point beyond the first
                 fill.Color = new SKColor(0x14, 0x1E, 0x3C, 0xC0);
                 for (int dot = 1; dot < kind.HitPoints; dot++)
-                    canvas.DrawCircle(x + CELL * dot / (float)kind.HitPoints, y + CELL * 0.5f, 1.6f, fill);
+                    canvas.DrawCircle(x + CELL_WIDTH * dot / (float)kind.HitPoints, y + CELL_HEIGHT * 0.5f, 1.6f, fill);
             }
         }
         canvas.Flush();

@@ -32,7 +32,7 @@ public static class ArkanoidArt
 
     /// <summary>Natural sizes, world units at scale 1.</summary>
     public static readonly Vector2 BACKGROUND_SIZE = new Vector2(1216f, 688f);
-    public static readonly Vector2 PRESENT_SIZE = new Vector2(60f, 60f);
+    public static readonly Vector2 PRESENT_SIZE = new Vector2(90f, 60f);
     public static readonly Vector2 SLEIGH_END_SIZE = new Vector2(24f, 30f);
     public static readonly Vector2 SLEIGH_MIDDLE_SIZE = new Vector2(48f, 30f);
     public static readonly Vector2 POWERUP_SIZE = new Vector2(30f, 30f);

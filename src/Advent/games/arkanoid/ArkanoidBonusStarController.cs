@@ -8,7 +8,7 @@ namespace Advent;
 /// </summary>
 public class ArkanoidBonusStarController : Behaviour
 {
-    public const float PIVOT_X = 250f;
+    public const float PIVOT_X = 340f;
     public const float SWEEP_DEGREES = 60f;
     public const float SPIN_PER_SPEED = 40f;
     public const float FADE_STEP = 0.05f;

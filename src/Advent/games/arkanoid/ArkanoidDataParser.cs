@@ -13,7 +13,10 @@ public class ArkanoidDataParser : Behaviour
     public const int GRID_SIZE = 20;
     public const int EMPTY_CODE = -1;
     public const float PRESENT_SCALE = 0.4f;
-    public const float GRID_OFFSET_X = -180f;
+    /// <summary>World distance between neighbouring cells: presents are wide boxes, so a row of 16 fills a wide field.</summary>
+    public const float CELL_WIDTH = 36f;
+    public const float CELL_HEIGHT = 24f;
+    public const float GRID_OFFSET_X = -270f;
     public const float GRID_OFFSET_Y = -160f;
     public const string PRESENT_NAME = "Present";
     public const string BLOCKER_NAME = "BlockerPresent";
@@ -23,7 +26,7 @@ public class ArkanoidDataParser : Behaviour
     /// <summary>Extent of the grid cleared before a level loads (x and y).</summary>
     public Vector3 size = new Vector3(16f, 16f, 0f);
     /// <summary>World distance between neighbouring cells.</summary>
-    public Vector3 spreadValues = new Vector3(24f, 24f, 1f);
+    public Vector3 spreadValues = new Vector3(CELL_WIDTH, CELL_HEIGHT, 1f);
     public List<Prefab> presentTemplates = new List<Prefab>();
     public Prefab blockerPresent;
     public GameObject presentRoot;

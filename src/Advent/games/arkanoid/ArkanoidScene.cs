@@ -34,8 +34,8 @@ public static class ArkanoidScene
     public const int SORT_FRAME = 70;
     public const int SORT_POINTER = 1000;
 
-    public const float FIELD_LEFT = -206f;
-    public const float FIELD_RIGHT = 206f;
+    public const float FIELD_LEFT = -302f;
+    public const float FIELD_RIGHT = 302f;
     public const float FIELD_TOP = 322f;
     public const float FIELD_BOTTOM = -330f;
     public const float WALL_THICKNESS = 40f;
@@ -50,7 +50,7 @@ public static class ArkanoidScene
     public const float STAR_ARM = 560f;
     public const float STAR_RADIUS = 20f;
 
-    public static readonly Vector2 PADDLE_SIZE = new Vector2(96f, 18f);
+    public static readonly Vector2 PADDLE_SIZE = new Vector2(144f, 18f);
     public static readonly Vector2 BACKGROUND_DRAWN = new Vector2(1248f, 706f);
 
     /// <summary>Registers the scene's builder and the in-game panel (call once per run, before the scene is first loaded).</summary>

@@ -17,8 +17,8 @@ public class BallController : Behaviour
 
     public const float LAUNCH_TORQUE = 10000f;
     public const float MAX_SPEED = 400f;
-    public const float PADDLE_EDGE_DISTANCE = 30f;
-    public const float PADDLE_EDGE_DIVISOR = 60f;
+    public const float PADDLE_EDGE_DISTANCE = 45f;
+    public const float PADDLE_EDGE_DIVISOR = 90f;
     public const float PADDLE_EDGE_SHARE = 0.25f;
     public const int ANTI_LOOP_HITS = 12;
     public const float ANTI_LOOP_RADIUS = 28f;

@@ -7,9 +7,10 @@ namespace Advent;
 /// </summary>
 public class PlatformDragController : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
-    public const float MIN_X = -150f;
-    public const float MAX_X = 150f;
-    public const float KEYBOARD_SPEED = 460f;
+    // the sleigh's end stops a ball's width short of the wall
+    public const float MIN_X = -222f;
+    public const float MAX_X = 222f;
+    public const float KEYBOARD_SPEED = 690f;
     const float STOPPED_SPEED_SQR = 1e-10f;
 
     public GameController gameCtrl;

@@ -9,8 +9,9 @@ namespace Advent;
 /// </summary>
 public static class UIArkanoidGamePanelLayout
 {
-    public static readonly Vector2 CARD_SIZE = new Vector2(440f, 330f);
-    public static readonly Vector2 LEGEND_SIZE = new Vector2(440f, 500f);
+    // the sides beside the wide field are about 426 units wide: the panels keep a margin to the walls
+    public static readonly Vector2 CARD_SIZE = new Vector2(352f, 330f);
+    public static readonly Vector2 LEGEND_SIZE = new Vector2(352f, 500f);
     public const float HEART_SIZE = 64f;
     public const float HEART_SPACING = 16f;
     public const float LEGEND_ICON = 56f;
@@ -60,9 +61,9 @@ public static class UIArkanoidGamePanelLayout
 
         BuildLegend(root.transform);
 
-        // the throw hint over the lower field
+        // the throw hint, between the parked snowball and the lowest row of presents
         RectTransform hintRect = UIFactory.CreateRect("Hint", root.transform, new Vector2(600f, 120f));
-        UIFactory.Anchor(hintRect, new Vector2(0.5f, 0f), new Vector2(0f, 250f));
+        UIFactory.Anchor(hintRect, new Vector2(0.5f, 0f), new Vector2(0f, 190f));
         CanvasGroup hint = hintRect.gameObject.AddComponent<CanvasGroup>();
         hint.alpha = 0f;
         hint.blocksRaycasts = false;
@@ -129,7 +130,7 @@ public static class UIArkanoidGamePanelLayout
         RectTransform legend = UIFactory.CreatePanel(root, LEGEND_SIZE, "Legend");
         UIFactory.Anchor(legend, new Vector2(1f, 1f), new Vector2(-UIStyle.SAFE_MARGIN, -UIStyle.SAFE_MARGIN - UIStyle.ICON_BUTTON_SIZE - UIStyle.SPACE_M));
         RaycastOff(legend);
-        UILabel title = UIFactory.CreateLabel(legend, ArkanoidLocalizationKeys.POWERUPS_TITLE, UIStyle.TEXT_BODY, new Vector2(LEGEND_SIZE.X - 48f, 48f), UIStyle.GOLD);
+        UILabel title = UIFactory.CreateLabel(legend, ArkanoidLocalizationKeys.POWERUPS_TITLE, UIStyle.TEXT_BODY, new Vector2(LEGEND_SIZE.X - 32f, 48f), UIStyle.GOLD);
         title.UIText.bold = true;
         UIFactory.Anchor((RectTransform)title.transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f));
         for (int i = 0; i < LEGEND.Length; i++)
@@ -137,10 +138,10 @@ public static class UIArkanoidGamePanelLayout
             float y = -88f - i * LEGEND_ROW;
             Image icon = UIFactory.CreateImage("Icon" + i, legend, LEGEND[i].art, new Vector2(LEGEND_ICON, LEGEND_ICON), Color.white);
             icon.raycastTarget = false;
-            UIFactory.Anchor(icon.rectTransform, new Vector2(0f, 1f), new Vector2(32f, y));
+            UIFactory.Anchor(icon.rectTransform, new Vector2(0f, 1f), new Vector2(24f, y));
             // two lines fit beside the icon for a long name
-            UILabel text = UIFactory.CreateLabel(legend, LEGEND[i].key, UIStyle.TEXT_SMALL, new Vector2(LEGEND_SIZE.X - 136f, LEGEND_ROW), UIStyle.SNOW, true, TextAnchor.MiddleLeft);
-            UIFactory.Anchor((RectTransform)text.transform, new Vector2(0f, 1f), new Vector2(112f, y + (LEGEND_ROW - LEGEND_ICON) * 0.5f));
+            UILabel text = UIFactory.CreateLabel(legend, LEGEND[i].key, UIStyle.TEXT_SMALL, new Vector2(LEGEND_SIZE.X - 112f, LEGEND_ROW), UIStyle.SNOW, true, TextAnchor.MiddleLeft);
+            UIFactory.Anchor((RectTransform)text.transform, new Vector2(0f, 1f), new Vector2(96f, y + (LEGEND_ROW - LEGEND_ICON) * 0.5f));
         }
     }
 

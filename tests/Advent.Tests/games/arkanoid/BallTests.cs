@@ -58,7 +58,7 @@ public class BallTests
     public void AHitNearTheSleighsEdgeTurnsTheBallTowardThatEdge()
     {
         using ArkanoidTestScene scene = SceneWithAPresentTopLeft();
-        Vector2 v = BounceOffTheSleigh(scene, -40f);
+        Vector2 v = BounceOffTheSleigh(scene, -60f);
         Assert.True(v.X < 0f);
         Assert.Equal(SQRT_HALF, v.Y / v.Length(), 3);
     }

@@ -20,8 +20,8 @@ public class DataParserTests
         Assert.Equal(ArkanoidDataParser.BLOCKER_NAME, blocker.name);
         Assert.Equal("Present6", tough.name);
         Assert.Equal("Present3", parser.presentsData[1, 2].name);
-        Assert.Equal(new Vector3(-180f, -88f, 0f), blocker.transform.position);
-        Assert.Equal(new Vector3(-156f, -112f, 0f), parser.presentsData[1, 2].transform.position);
+        Assert.Equal(new Vector3(-270f, -88f, 0f), blocker.transform.position);
+        Assert.Equal(new Vector3(-234f, -112f, 0f), parser.presentsData[1, 2].transform.position);
         Assert.Equal(0.4f, soft.transform.localScale.X, 4);
         Assert.Equal((2, 3), (tough.myPos.x, tough.myPos.y));
         Assert.Same(parser.presentRoot.transform, soft.transform.parent);

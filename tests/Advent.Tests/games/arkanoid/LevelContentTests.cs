@@ -7,7 +7,6 @@ public class LevelContentTests : IDisposable
 {
     const int LEVELS = 115;
     const int BAND = 10;
-    const float HALF_CELL = 12f;
 
     public LevelContentTests() => Log.StartCapture();
 
@@ -47,16 +46,19 @@ public class LevelContentTests : IDisposable
     {
         float reach = PlatformDragController.MAX_X + ArkanoidScene.PADDLE_SIZE.X * 0.5f;
         float sleighTop = ArkanoidScene.PADDLE_Y + ArkanoidScene.PADDLE_SIZE.Y * 0.5f;
+        float halfWidth = ArkanoidDataParser.CELL_WIDTH * 0.5f;
+        float halfHeight = ArkanoidDataParser.CELL_HEIGHT * 0.5f;
         for (int level = 1; level <= LEVELS; level++)
         {
             foreach (ArkanoidLevelCell cell in Cells(level))
             {
-                float x = 24f * cell.X + ArkanoidDataParser.GRID_OFFSET_X;
-                float y = 24f * cell.Y + ArkanoidDataParser.GRID_OFFSET_Y;
-                Assert.True(x - HALF_CELL >= ArkanoidScene.FIELD_LEFT && x + HALF_CELL <= ArkanoidScene.FIELD_RIGHT, "level " + level + " " + cell);
-                Assert.True(y + HALF_CELL <= ArkanoidScene.FIELD_TOP, "level " + level + " " + cell);
+                float x = ArkanoidDataParser.CELL_WIDTH * cell.X + ArkanoidDataParser.GRID_OFFSET_X;
+                float y = ArkanoidDataParser.CELL_HEIGHT * cell.Y + ArkanoidDataParser.GRID_OFFSET_Y;
+                Assert.True(x - halfWidth >= ArkanoidScene.FIELD_LEFT && x + halfWidth <= ArkanoidScene.FIELD_RIGHT, "level " + level + " " + cell);
+                Assert.True(y + halfHeight <= ArkanoidScene.FIELD_TOP, "level " + level + " " + cell);
                 // room for the ball between the lowest present and the sleigh
-                Assert.True(y - HALF_CELL > sleighTop + 4f * ArkanoidScene.BALL_RADIUS, "level " + level + " " + cell);
+                Assert.True(y - halfHeight > sleighTop + 4f * ArkanoidScene.BALL_RADIUS, "level " + level + " " + cell);
+                // the sleigh's end reaches past the present's middle
                 Assert.True(Math.Abs(x) <= reach, "level " + level + " " + cell);
             }
         }

@@ -78,7 +78,7 @@ public class StageTests
         Input.InjectKeyHeld(Keys.Right, true);
         scene.Advance(0.25f);
         Input.InjectKeyHeld(Keys.Right, false);
-        Assert.InRange(scene.Paddle.transform.position.X, 80f, 150f);
+        Assert.InRange(scene.Paddle.transform.position.X, 120f, PlatformDragController.MAX_X);
         Input.InjectKeyHeld(Keys.A, true);
         scene.Advance(2f);
         Input.InjectKeyHeld(Keys.A, false);
