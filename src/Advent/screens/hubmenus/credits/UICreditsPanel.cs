@@ -22,7 +22,7 @@ public class UICreditsPanel : UIPanel
     [SerializeField] UILabel m_VersionNameLabel;
     [SerializeField] PopupAnimation m_PopupAnimation;
     readonly List<UICreditsSection> m_CreditsSections = new List<UICreditsSection>();
-    bool m_Closing;
+    readonly PopupClosing m_Close;
     bool m_Bound;
 
     public IReadOnlyList<UICreditsSection> CreditsSections => m_CreditsSections;
@@ -45,6 +45,8 @@ public class UICreditsPanel : UIPanel
         get => m_CreditsDefinition;
         set => m_CreditsDefinition = value;
     }
+
+    public UICreditsPanel() => m_Close = new PopupClosing(this, () => Close());
 
     protected override void Awake()
     {
@@ -99,7 +101,7 @@ public class UICreditsPanel : UIPanel
         if (m_Bound) return;
         m_Bound = true;
         if (m_CloseButton != null) m_CloseButton.onClick.AddListener(HandleClose);
-        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.AddListener(HandleCloseAnimationEnd);
+        m_Close.Bind(m_PopupAnimation);
         // over the hub, whose own Escape asks the quit question: the credits take the key first
         InputManager.Instance.ClaimBack(this, HandleClose);
     }
@@ -109,7 +111,7 @@ public class UICreditsPanel : UIPanel
         if (!m_Bound) return;
         m_Bound = false;
         if (m_CloseButton != null) m_CloseButton.onClick.RemoveListener(HandleClose);
-        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.RemoveListener(HandleCloseAnimationEnd);
+        m_Close.Unbind();
         InputManager.Instance.ReleaseBack(this);
     }
 
@@ -117,16 +119,6 @@ public class UICreditsPanel : UIPanel
     {
         if (!IsVisible() || m_CloseButton == null || !m_CloseButton.interactable) return;
         m_CloseButton.interactable = false;
-        m_Closing = true;
-        if (m_PopupAnimation != null && m_PopupAnimation.isActiveAndEnabled) m_PopupAnimation.CloseAnimation(0f);
-        else Runtime.Current?.RunNextFrame(HandleCloseAnimationEnd);
-        FadeOut(null, false);
-    }
-
-    void HandleCloseAnimationEnd()
-    {
-        if (!m_Closing || this == null) return;
-        m_Closing = false;
-        Close();
+        m_Close.Close();
     }
 }

@@ -24,7 +24,7 @@ public class UIRecordsPanel : UIPanel
     [SerializeField] UIButton m_CloseButton;
     [SerializeField] PopupAnimation m_PopupAnimation;
     readonly List<UIRecordsRow> m_Rows = new List<UIRecordsRow>();
-    bool m_Closing;
+    readonly PopupClosing m_Close;
     bool m_Bound;
 
     public IReadOnlyList<UIRecordsRow> Rows => m_Rows;
@@ -59,6 +59,8 @@ public class UIRecordsPanel : UIPanel
         if (string.IsNullOrEmpty(format) || !format.Contains("{0}")) format = "{0} / {1}";
         return string.Format(CultureInfo.InvariantCulture, format, count, most);
     }
+
+    public UIRecordsPanel() => m_Close = new PopupClosing(this, OnClosePressed.Invoke);
 
     protected override void Awake()
     {
@@ -110,7 +112,7 @@ public class UIRecordsPanel : UIPanel
         if (m_Bound) return;
         m_Bound = true;
         if (m_CloseButton != null) m_CloseButton.onClick.AddListener(HandleClose);
-        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.AddListener(HandleCloseAnimationEnd);
+        m_Close.Bind(m_PopupAnimation);
         InputManager.Instance.OnBackAction.AddListener(HandleClose);
     }
 
@@ -119,7 +121,7 @@ public class UIRecordsPanel : UIPanel
         if (!m_Bound) return;
         m_Bound = false;
         if (m_CloseButton != null) m_CloseButton.onClick.RemoveListener(HandleClose);
-        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.RemoveListener(HandleCloseAnimationEnd);
+        m_Close.Unbind();
         InputManager.Instance.OnBackAction.RemoveListener(HandleClose);
     }
 
@@ -127,16 +129,6 @@ public class UIRecordsPanel : UIPanel
     {
         if (!IsVisible() || m_CloseButton == null || !m_CloseButton.interactable) return;
         m_CloseButton.interactable = false;
-        m_Closing = true;
-        if (m_PopupAnimation != null && m_PopupAnimation.isActiveAndEnabled) m_PopupAnimation.CloseAnimation(0f);
-        else Runtime.Current?.RunNextFrame(HandleCloseAnimationEnd);
-        FadeOut(null, false);
-    }
-
-    void HandleCloseAnimationEnd()
-    {
-        if (!m_Closing || this == null) return;
-        m_Closing = false;
-        OnClosePressed.Invoke();
+        m_Close.Close();
     }
 }

@@ -27,7 +27,7 @@ public class UISettingsPanel : UIPanel
 
     UISimplePopup m_ClearQuestion;
     Tween m_PanelFade;
-    bool m_Closing;
+    readonly PopupClosing m_Close;
     bool m_Bound;
 
     public Slider MusicSlider => m_MusicSlider;
@@ -51,6 +51,8 @@ public class UISettingsPanel : UIPanel
         m_SettingsTitle = title;
         m_PopupAnimation = popupAnimation;
     }
+
+    public UISettingsPanel() => m_Close = new PopupClosing(this, OnClosePressed.Invoke);
 
     protected override void Awake()
     {
@@ -96,7 +98,7 @@ public class UISettingsPanel : UIPanel
         if (m_CloseButton != null) m_CloseButton.onClick.AddListener(HandleClose);
         if (m_ClearAllSavedDataButton != null) m_ClearAllSavedDataButton.onClick.AddListener(HandleClearPressed);
         if (m_LanguageSwitcher != null) m_LanguageSwitcher.OnValueChanged.AddListener(HandleLanguageChanged);
-        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.AddListener(HandleCloseAnimationEnd);
+        m_Close.Bind(m_PopupAnimation);
         InputManager.Instance.OnBackAction.AddListener(HandleBack);
     }
 
@@ -109,7 +111,7 @@ public class UISettingsPanel : UIPanel
         if (m_CloseButton != null) m_CloseButton.onClick.RemoveListener(HandleClose);
         if (m_ClearAllSavedDataButton != null) m_ClearAllSavedDataButton.onClick.RemoveListener(HandleClearPressed);
         if (m_LanguageSwitcher != null) m_LanguageSwitcher.OnValueChanged.RemoveListener(HandleLanguageChanged);
-        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.RemoveListener(HandleCloseAnimationEnd);
+        m_Close.Unbind();
         InputManager.Instance.OnBackAction.RemoveListener(HandleBack);
     }
 
@@ -153,23 +155,12 @@ public class UISettingsPanel : UIPanel
     {
         if (m_ClearQuestion != null || m_CloseButton == null || !m_CloseButton.interactable) return;
         m_CloseButton.interactable = false;
-        m_Closing = true;
-        if (m_PopupAnimation != null && m_PopupAnimation.isActiveAndEnabled) m_PopupAnimation.CloseAnimation(0f);
-        else Runtime.Current?.RunNextFrame(HandleCloseAnimationEnd);
-        FadeOut(null, false);
-    }
-
-    void HandleCloseAnimationEnd()
-    {
-        // the animation's end also follows an opening; only a requested close leaves the screen
-        if (!m_Closing || this == null) return;
-        m_Closing = false;
-        OnClosePressed.Invoke();
+        m_Close.Close();
     }
 
     void HandleClearPressed()
     {
-        if (m_ClearQuestion != null || m_Closing) return;
+        if (m_ClearQuestion != null || m_Close.Requested) return;
         UIManager ui = UIManager.Instance;
         UISimplePopup popup = ui != null ? ui.GetSimplePopupPanel() : null;
         if (popup == null)

@@ -37,7 +37,7 @@ public class UIShopPanel : UIPanel
     [SerializeField] UIButton m_ChristmasTownButton;
 
     Sprite m_ActiveBg;
-    bool m_Closing;
+    readonly PopupClosing m_Close;
     bool m_Bound;
 
     public UIButton WatchAdButton => m_WatchAdButton;
@@ -72,6 +72,8 @@ public class UIShopPanel : UIPanel
 
     /// <summary>Asset data: the gold one claim gives.</summary>
     internal void SetCreditsFromAd(int amount) => m_AddCreditsFromAd = Math.Max(0, amount);
+
+    public UIShopPanel() => m_Close = new PopupClosing(this, OnClosePressed.Invoke);
 
     protected override void Awake()
     {
@@ -113,7 +115,7 @@ public class UIShopPanel : UIPanel
         if (m_CloseButton != null) m_CloseButton.onClick.AddListener(HandleClose);
         if (m_CardPartsButton != null) m_CardPartsButton.onClick.AddListener(HandleCardParts);
         if (m_ChristmasTownButton != null) m_ChristmasTownButton.onClick.AddListener(HandleChristmasTown);
-        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.AddListener(HandleCloseAnimationEnd);
+        m_Close.Bind(m_PopupAnimation);
         InputManager.Instance.OnBackAction.AddListener(HandleClose);
     }
 
@@ -125,7 +127,7 @@ public class UIShopPanel : UIPanel
         if (m_CloseButton != null) m_CloseButton.onClick.RemoveListener(HandleClose);
         if (m_CardPartsButton != null) m_CardPartsButton.onClick.RemoveListener(HandleCardParts);
         if (m_ChristmasTownButton != null) m_ChristmasTownButton.onClick.RemoveListener(HandleChristmasTown);
-        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.RemoveListener(HandleCloseAnimationEnd);
+        m_Close.Unbind();
         InputManager.Instance.OnBackAction.RemoveListener(HandleClose);
     }
 
@@ -133,7 +135,7 @@ public class UIShopPanel : UIPanel
     // a closing shop keeps it off
     void CheckAvailability()
     {
-        if (m_Closing) return;
+        if (m_Close.Requested) return;
         bool available = AdsManager.Instance.CanShowRewardedAds();
         if (m_WatchAdButton != null)
         {
@@ -155,7 +157,7 @@ public class UIShopPanel : UIPanel
 
     void HandleClaim()
     {
-        if (m_Closing) return;
+        if (m_Close.Requested) return;
         CheckAvailability();
         GrantGold();
         AdsManager.Instance.IncreaseWatchedShopAds();
@@ -194,31 +196,21 @@ public class UIShopPanel : UIPanel
 
     void HandleCardParts()
     {
-        if (!m_Closing) OnCardPartsPressed.Invoke();
+        if (!m_Close.Requested) OnCardPartsPressed.Invoke();
     }
 
     void HandleChristmasTown()
     {
-        if (!m_Closing) OnChristmasTownPressed.Invoke();
+        if (!m_Close.Requested) OnChristmasTownPressed.Invoke();
     }
 
     void HandleClose()
     {
         if (m_CloseButton == null || !m_CloseButton.interactable) return;
-        m_Closing = true;
-        if (m_PopupAnimation != null && m_PopupAnimation.isActiveAndEnabled) m_PopupAnimation.CloseAnimation(0f);
-        else Runtime.Current?.RunNextFrame(HandleCloseAnimationEnd);
-        FadeOut(null, false);
+        m_Close.Close();
         m_CloseButton.interactable = false;
         if (m_WatchAdButton != null) m_WatchAdButton.interactable = false;
         if (m_CardPartsButton != null) m_CardPartsButton.interactable = false;
         if (m_ChristmasTownButton != null) m_ChristmasTownButton.interactable = false;
-    }
-
-    void HandleCloseAnimationEnd()
-    {
-        // the animation's end also follows an opening; only a requested close leaves the shop
-        if (!m_Closing || this == null) return;
-        OnClosePressed.Invoke();
     }
 }
