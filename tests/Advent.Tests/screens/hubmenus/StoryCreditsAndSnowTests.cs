@@ -94,7 +94,7 @@ public sealed class StoryCreditsAndSnowTests : IDisposable
             Assert.Equal(2, credits.CreditsSections.Count);
             Assert.Equal(new[] { "First", "Second", "Third" }, credits.CreditsSections[0].Items.Select(i => i.ItemName.text));
             Assert.Empty(credits.CreditsSections[1].Items);
-            Assert.Equal("v_1.0", credits.VersionNameLabel.Text);
+            Assert.Equal("v_1.0", credits.Parts.VersionNameLabel.Text);
             // section names are localized, and follow the language
             Assert.Equal("Stworzone przy użyciu", credits.CreditsSections[0].SectionName.Text);
             LocalizationManager.Instance.ChangeLanguage(Language.en_us);

@@ -40,7 +40,7 @@ public sealed class TownFlowTests : IDisposable
         Assert.True(UIManager.Instance.IsPanelVisible(PanelID.PlayerInfo));
 
         Assert.True(m_Game.ClickKey(TownLocalizationKeys.DECORATE));
-        UITownUpgradesScroll list = TownState.ChristmasTownPanel.TownUpgradesScroll;
+        UITownUpgradesScroll list = TownState.ChristmasTownPanel.Parts.TownUpgradesScroll;
         Assert.True(m_Game.StepUntil(() => list.IsVisible));
         UITestPointer.Click(UIQuery.ScreenCenterOf((RectTransform)list.GetItem(HOUSES_1).transform));
         m_Game.Step();
@@ -120,7 +120,7 @@ public sealed class TownFlowTests : IDisposable
         UIChristmasTownPanel panel = state.ChristmasTownPanel;
         Assert.True(panel.IsInitialized);
         Assert.Same(first, panel.Manager);
-        Assert.True(panel.BackButton.interactable);
+        Assert.True(panel.Parts.BackButton.interactable);
     }
 
     [Fact]
