@@ -164,7 +164,7 @@ public sealed class StoryCreditsAndSnowTests : IDisposable
         Assert.Equal(order.IndexOf(PanelID.MenuBackground) + 1, order.IndexOf(PanelID.MenuSnow));
         Assert.True(order.IndexOf(PanelID.MenuSnow) < order.IndexOf(PanelID.MainHub));
         Assert.True(order.IndexOf(PanelID.MenuSnow) < order.IndexOf(PanelID.ChristmasTownPanel));
-        Assert.True(snow.SmallSnowParticles.particleCount > 0 && snow.BigSnowParticles.particleCount > 0);
+        Assert.True(snow.Parts.SmallSnowParticles.particleCount > 0 && snow.Parts.BigSnowParticles.particleCount > 0);
     }
 
     [Fact]
@@ -172,14 +172,14 @@ public sealed class StoryCreditsAndSnowTests : IDisposable
     {
         UIMenuSnowPanel snow = m_Scene.Open<UIMenuSnowPanel>(PanelID.MenuSnow);
         snow.SetSnowParticles(EMenuSnowParticle.BigParticles, false);
-        Assert.False(snow.BigSnowParticles.main.loop);
-        Assert.True(snow.SmallSnowParticles.main.loop);
+        Assert.False(snow.Parts.BigSnowParticles.main.loop);
+        Assert.True(snow.Parts.SmallSnowParticles.main.loop);
         snow.SetSnowParticles((EMenuSnowParticle)7, false);
-        Assert.True(snow.SmallSnowParticles.main.loop);
+        Assert.True(snow.Parts.SmallSnowParticles.main.loop);
         snow.SetSnowParticles(EMenuSnowParticle.SmallParticles, false);
         snow.SetSnowParticles(EMenuSnowParticle.BigParticles, true);
-        Assert.False(snow.SmallSnowParticles.main.loop);
-        Assert.True(snow.BigSnowParticles.main.loop);
+        Assert.False(snow.Parts.SmallSnowParticles.main.loop);
+        Assert.True(snow.Parts.BigSnowParticles.main.loop);
     }
 
     [Theory]

@@ -23,6 +23,22 @@ public static class UIShopPanelLayout
     public const float COLUMN_LEFT = 432f;
     public const float CLAIM_BUTTON_WIDTH = 420f;
 
+    /// <summary>The pieces the behaviour keeps.</summary>
+    public sealed class Parts
+    {
+        public UILabel TitleText;
+        public UILabel BonusCreditsTitle;
+        public UILabel DescriptionText;
+        public Sprite InactiveBg;
+        public Image WatchAdButtonBg;
+        public UIButton WatchAdButton;
+        public UIButton CloseButton;
+        public PopupAnimation PopupAnimation;
+        public UILabel AmountLabel;
+        public Transform RewardPicture;
+        public ParticleSystem ClaimEffect;
+    }
+
     public static readonly Prefab Prefab = new Prefab(PanelID.Shop.ToString(), Build);
 
     static void Build(GameObject root)
@@ -80,8 +96,15 @@ public static class UIShopPanelLayout
         PopupAnimation popupAnimation = HubMenusFactory.AddPopupAnimation(root);
         UIShopPanel panel = root.AddComponent<UIShopPanel>();
         panel.Orientation = Orientation.Landscape;
-        panel.SetLayout(frame.Title.GetComponent<UILabel>(), bonusTitle, description, UIFactory.LoadSprite(UIStyle.BUTTON_SECONDARY, UIStyle.BUTTON_SECONDARY_BORDER),
-            claimBackground, claim, frame.CloseButton, popupAnimation, amount, chest.transform, sparkles);
+        panel.SetLayout(new Parts
+        {
+            TitleText = frame.Title.GetComponent<UILabel>(), BonusCreditsTitle = bonusTitle,
+            DescriptionText = description,
+            InactiveBg = UIFactory.LoadSprite(UIStyle.BUTTON_SECONDARY, UIStyle.BUTTON_SECONDARY_BORDER),
+            WatchAdButtonBg = claimBackground, WatchAdButton = claim, CloseButton = frame.CloseButton,
+            PopupAnimation = popupAnimation, AmountLabel = amount, RewardPicture = chest.transform,
+            ClaimEffect = sparkles
+        });
         panel.SetOffers(cardParts, town);
     }
 
