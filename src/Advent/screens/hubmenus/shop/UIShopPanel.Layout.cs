@@ -125,15 +125,9 @@ public static class UIShopPanelLayout
 
     static ParticleSystem CreateClaimSparkles(Transform parent)
     {
-        ParticleSystem sparkles = ParticleRecipes.InPanel("ClaimSparkles", parent, HubMenusArt.SPARKLE, 60);
-        ParticleMainModule main = sparkles.main;
-        main.startLifetime = new MinMaxCurve(0.5f, 0.9f);
-        main.startSpeed = new MinMaxCurve(140f, 320f);
-        main.startSize = new MinMaxCurve(28f, 56f);
-        main.startColor = new MinMaxGradient(UIStyle.GOLD, UIStyle.SNOW);
-        main.simulationSpace = ParticleSystemSimulationSpace.Local;
-        sparkles.shape.shapeType = ParticleSystemShapeType.Circle;
-        sparkles.shape.radius = 70f;
+        ParticleSystem sparkles = ParticleRecipes.InPanel("ClaimSparkles", parent, HubMenusArt.SPARKLE, 60)
+            .Starting((0.5f, 0.9f), (140f, 320f), (28f, 56f), (0f, 0f)).Coloured(UIStyle.GOLD, UIStyle.SNOW).InCircle(70f);
+        sparkles.main.simulationSpace = ParticleSystemSimulationSpace.Local;
         ParticleRecipes.Fade(sparkles);
         return sparkles;
     }
