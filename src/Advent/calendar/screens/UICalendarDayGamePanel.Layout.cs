@@ -52,8 +52,12 @@ public static class UICalendarDayGamePanelLayout
         panel.Orientation = Orientation.Landscape;
         panel.SetLayout(new Parts
         {
-            Title = popup.Title, ProgressText = progress, GameIcon = icon, GameDescription = description,
-            PlayButton = play, CloseButton = close
+            Title = popup.Title,
+            ProgressText = progress,
+            GameIcon = icon,
+            GameDescription = description,
+            PlayButton = play,
+            CloseButton = close
         });
     }
 }

@@ -48,7 +48,10 @@ public static class UICardGalleryPanelLayout
         UILabel title = popup.Title.GetComponent<UILabel>();
         panel.SetLayout(new Parts
         {
-            BackButton = back, ItemsRoot = items, ItemTemplate = UIGalleryCardItemLayout.Prefab, Title = title,
+            BackButton = back,
+            ItemsRoot = items,
+            ItemTemplate = UIGalleryCardItemLayout.Prefab,
+            Title = title,
             PopupAnimation = animation
         });
     }

@@ -88,8 +88,12 @@ public static class UIArkanoidGamePanelLayout
         panel.Orientation = Orientation.Landscape;
         panel.SetLayout(new Parts
         {
-            ScoreText = score, PauseGameButton = pause, LevelText = level, MultiplierText = multiplier,
-            MultiplierRoot = badge.gameObject, Hint = hint
+            ScoreText = score,
+            PauseGameButton = pause,
+            LevelText = level,
+            MultiplierText = multiplier,
+            MultiplierRoot = badge.gameObject,
+            Hint = hint
         });
         panel.SetBallLostMessage(BuildBallLostMessage(root.transform));
     }

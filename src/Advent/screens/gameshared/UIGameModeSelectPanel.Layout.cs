@@ -74,9 +74,16 @@ public static class UIGameModeSelectPanelLayout
         panel.Orientation = Orientation.Landscape;
         panel.SetLayout(new Parts
         {
-            CloseButton = frame.CloseButton, StageModeButton = stage, HighscoreModeButton = highscore,
-            ProgressText = progress, Title = title, GameDescription = description, GamIcon = icon,
-            GameIconRegistry = icons, BackgroundShadowFade = shadowFade, PopupAnimator = root.GetComponent<Animator>()
+            CloseButton = frame.CloseButton,
+            StageModeButton = stage,
+            HighscoreModeButton = highscore,
+            ProgressText = progress,
+            Title = title,
+            GameDescription = description,
+            GamIcon = icon,
+            GameIconRegistry = icons,
+            BackgroundShadowFade = shadowFade,
+            PopupAnimator = root.GetComponent<Animator>()
         });
     }
 

@@ -43,8 +43,12 @@ public static class UIVictoryMenuLayout
         panel.Orientation = Orientation.Landscape;
         panel.SetLayout(new Parts
         {
-            scoreText = score, CloseButton = close, PopupAnimator = root.GetComponent<Animator>(),
-            Title = frame.Title.GetComponent<UILabel>(), ScoreLabel = scoreLabel, CashGainedText = cash
+            scoreText = score,
+            CloseButton = close,
+            PopupAnimator = root.GetComponent<Animator>(),
+            Title = frame.Title.GetComponent<UILabel>(),
+            ScoreLabel = scoreLabel,
+            CashGainedText = cash
         });
     }
 }

@@ -78,7 +78,10 @@ public static class UIChristmasTownPanelLayout
 
         root.AddComponent<UIChristmasTownPanel>().SetLayout(new Parts
         {
-            BackButton = back, ShowListButton = decorate, ShowListFade = decorateFade, TownUpgradesScroll = scroll,
+            BackButton = back,
+            ShowListButton = decorate,
+            ShowListFade = decorateFade,
+            TownUpgradesScroll = scroll,
             WelcomeCard = welcome
         });
     }

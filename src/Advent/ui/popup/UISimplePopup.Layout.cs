@@ -51,8 +51,12 @@ public static class UISimplePopupLayout
         popup.Orientation = Orientation.Landscape;
         popup.SetLayout(new Parts
         {
-            Title = frame.Title, Description = description, ConfirmButton = confirm, CancelButton = cancel,
-            CloseButton = frame.CloseButton, Animator = root.GetComponent<Animator>()
+            Title = frame.Title,
+            Description = description,
+            ConfirmButton = confirm,
+            CancelButton = cancel,
+            CloseButton = frame.CloseButton,
+            Animator = root.GetComponent<Animator>()
         });
         popup.SetConfirmLooks(UIFactory.LoadSprite(UIStyle.BUTTON_PRIMARY, UIStyle.BUTTON_PRIMARY_BORDER), UIStyle.COCOA,
             UIFactory.LoadSprite(UIStyle.BUTTON_DANGER, UIStyle.BUTTON_PRIMARY_BORDER), UIStyle.SNOW);

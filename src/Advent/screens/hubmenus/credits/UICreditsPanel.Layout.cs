@@ -85,8 +85,11 @@ public static class UICreditsPanelLayout
         panel.CreditsDefinition = CreditsDefinition.LoadDefault();
         panel.SetLayout(new Parts
         {
-            CreditsSectionTemplate = SectionTemplate, ContentRoot = sections, CloseButton = frame.CloseButton,
-            VersionNameLabel = version, PopupAnimation = popupAnimation
+            CreditsSectionTemplate = SectionTemplate,
+            ContentRoot = sections,
+            CloseButton = frame.CloseButton,
+            VersionNameLabel = version,
+            PopupAnimation = popupAnimation
         });
     }
 

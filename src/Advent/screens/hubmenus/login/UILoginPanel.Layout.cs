@@ -76,9 +76,16 @@ public static class UILoginPanelLayout
         panel.Orientation = Orientation.Landscape;
         panel.SetLayout(new Parts
         {
-            Username = username, Password = password, UsernamePlaceholder = usernameHint,
-            PasswordPlaceholder = passwordHint, LoginButton = login, RegisterButton = register, OfflineButton = offline,
-            MessageRoot = messageRoot.gameObject, MessageText = message, Spinner = spinner
+            Username = username,
+            Password = password,
+            UsernamePlaceholder = usernameHint,
+            PasswordPlaceholder = passwordHint,
+            LoginButton = login,
+            RegisterButton = register,
+            OfflineButton = offline,
+            MessageRoot = messageRoot.gameObject,
+            MessageText = message,
+            Spinner = spinner
         });
     }
 

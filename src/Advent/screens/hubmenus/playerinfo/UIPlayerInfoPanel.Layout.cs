@@ -43,8 +43,12 @@ public static class UIPlayerInfoPanelLayout
         panel.Orientation = Orientation.Landscape;
         panel.SetLayout(new Parts
         {
-            PlayerCoins = coins, PlayerDiamonds = diamonds, PlayerEnergy = energy, CoinsRoot = coinsRoot,
-            DiamondsRoot = diamondsRoot, EnergyRoot = energyRoot
+            PlayerCoins = coins,
+            PlayerDiamonds = diamonds,
+            PlayerEnergy = energy,
+            CoinsRoot = coinsRoot,
+            DiamondsRoot = diamondsRoot,
+            EnergyRoot = energyRoot
         });
     }
 

@@ -83,8 +83,15 @@ public static class UIRecordsPanelLayout
         panel.Orientation = Orientation.Landscape;
         panel.SetLayout(new Parts
         {
-            RowTemplate = RowTemplate, RowsRoot = rows, DoorsValue = doors, CardPartsValue = parts, GoldName = goldName,
-            GoldValue = gold, GemsName = gemsName, GemsValue = gems, CloseButton = frame.CloseButton,
+            RowTemplate = RowTemplate,
+            RowsRoot = rows,
+            DoorsValue = doors,
+            CardPartsValue = parts,
+            GoldName = goldName,
+            GoldValue = gold,
+            GemsName = gemsName,
+            GemsValue = gems,
+            CloseButton = frame.CloseButton,
             PopupAnimation = popupAnimation
         });
     }

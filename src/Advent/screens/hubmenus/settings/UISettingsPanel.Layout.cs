@@ -53,8 +53,12 @@ public static class UISettingsPanelLayout
         panel.Orientation = Orientation.Landscape;
         panel.SetLayout(new Parts
         {
-            MusicSlider = music, SoundsSlider = sounds, LanguageSwitcher = language, CloseButton = frame.CloseButton,
-            ClearAllSavedDataButton = clear, SettingsTitle = frame.Title.GetComponent<UILabel>(),
+            MusicSlider = music,
+            SoundsSlider = sounds,
+            LanguageSwitcher = language,
+            CloseButton = frame.CloseButton,
+            ClearAllSavedDataButton = clear,
+            SettingsTitle = frame.Title.GetComponent<UILabel>(),
             PopupAnimation = popupAnimation
         });
     }

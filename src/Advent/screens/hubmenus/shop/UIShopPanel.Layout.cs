@@ -98,11 +98,16 @@ public static class UIShopPanelLayout
         panel.Orientation = Orientation.Landscape;
         panel.SetLayout(new Parts
         {
-            TitleText = frame.Title.GetComponent<UILabel>(), BonusCreditsTitle = bonusTitle,
+            TitleText = frame.Title.GetComponent<UILabel>(),
+            BonusCreditsTitle = bonusTitle,
             DescriptionText = description,
             InactiveBg = UIFactory.LoadSprite(UIStyle.BUTTON_SECONDARY, UIStyle.BUTTON_SECONDARY_BORDER),
-            WatchAdButtonBg = claimBackground, WatchAdButton = claim, CloseButton = frame.CloseButton,
-            PopupAnimation = popupAnimation, AmountLabel = amount, RewardPicture = chest.transform,
+            WatchAdButtonBg = claimBackground,
+            WatchAdButton = claim,
+            CloseButton = frame.CloseButton,
+            PopupAnimation = popupAnimation,
+            AmountLabel = amount,
+            RewardPicture = chest.transform,
             ClaimEffect = sparkles
         });
         panel.SetOffers(cardParts, town);
