@@ -34,7 +34,7 @@ public static class GameBotCommand
         if (!BotJobs.TryTakeJobs(rest, out int jobs, out string jobsError))
         {
             Console.Error.WriteLine("bot: " + jobsError);
-            return ClimberBotCommand.EXIT_USAGE;
+            return BotOptions.EXIT_USAGE;
         }
         if (jobs > 1 && (game == ARKANOID || game == ClimberBotCommand.GAME) && BotJobs.TryGetRange(rest, out int first, out int last) && last > first)
         {
@@ -57,7 +57,7 @@ public static class GameBotCommand
             case ClimberBotCommand.GAME: return ClimberBotCommand.Run(rest.ToArray());
             default:
                 Console.Error.WriteLine("bot: --game needs " + ARKANOID + " or " + ClimberBotCommand.GAME);
-                return ClimberBotCommand.EXIT_USAGE;
+                return BotOptions.EXIT_USAGE;
         }
     }
 }

@@ -11,6 +11,14 @@ namespace Advent;
 /// </summary>
 public abstract class BotOptions
 {
+    public const int EXIT_OK = 0;
+    public const int EXIT_NOT_ALL_WON = 1;
+    public const int EXIT_USAGE = 2;
+    /// <summary>The bots' frame: one physics step, so a bot steers as often as the game moves.</summary>
+    public const float FRAME = 1f / 60f;
+    /// <summary>Frames the game may take from boot to the hub before a bot gives up.</summary>
+    public const int START_FRAMES = 1200;
+
     public int FirstLevel = 1;
     public int LastLevel;
     public string DataDir;
@@ -53,6 +61,14 @@ public abstract class BotOptions
             i++;
         }
         return true;
+    }
+
+    /// <summary>Says what is wrong with the arguments and how the command is called; gives the exit code for it.</summary>
+    public static int Refuse(string error, string usage)
+    {
+        Console.Error.WriteLine("bot: " + error);
+        Console.Error.WriteLine(usage);
+        return EXIT_USAGE;
     }
 
     /// <summary>Makes the data folder (a temporary one unless named) and starts the headless host over it.</summary>

@@ -33,38 +33,22 @@ public static class TownFireworks
     {
         root.AddComponent<TownFirework>();
 
-        ParticleSystem flash = System(root.transform, "Flash", TownArt.GLOW);
-        flash.main.startLifetime = new MinMaxCurve(0.35f, 0.45f);
-        flash.main.startSpeed = 0f;
-        flash.main.startSize = new MinMaxCurve(150f * scale, 190f * scale);
-        flash.main.startColor = new MinMaxGradient(new Color(a.r, a.g, a.b, 0.8f), new Color(b.r, b.g, b.b, 0.8f));
-        flash.emission.SetBursts(new ParticleBurst(0f, 1));
+        ParticleSystem flash = System(root.transform, "Flash", TownArt.GLOW)
+            .Starting((0.35f, 0.45f), (0f, 0f), (150f * scale, 190f * scale), (0f, 0f))
+            .Coloured(new Color(a.r, a.g, a.b, 0.8f), new Color(b.r, b.g, b.b, 0.8f)).Bursting(new ParticleBurst(0f, 1));
         flash.shape.enabled = false;
         Fade(flash, 0.1f);
 
-        ParticleSystem sparks = System(root.transform, "Sparks", TownArt.SPARK);
-        sparks.main.startLifetime = new MinMaxCurve(0.85f, 1.25f);
-        sparks.main.startSpeed = new MinMaxCurve(170f * scale, 300f * scale);
-        sparks.main.startSize = new MinMaxCurve(14f, 26f);
-        sparks.main.startRotation = new MinMaxCurve(0f, 90f);
-        sparks.main.startColor = new MinMaxGradient(a, b);
-        sparks.main.gravityModifier = 9f;
-        sparks.emission.SetBursts(new ParticleBurst(0f, SPARKS));
-        sparks.shape.shapeType = ParticleSystemShapeType.Circle;
-        sparks.shape.radius = 6f;
+        ParticleSystem sparks = System(root.transform, "Sparks", TownArt.SPARK)
+            .Starting((0.85f, 1.25f), (170f * scale, 300f * scale), (14f, 26f), (0f, 90f)).Coloured(a, b).Falling(9f)
+            .Bursting(new ParticleBurst(0f, SPARKS)).InCircle(6f);
         sparks.shape.radiusThickness = 0f;
         Fade(sparks, 0.55f);
 
-        ParticleSystem glitter = System(root.transform, "Glitter", TownArt.SPARK);
+        ParticleSystem glitter = System(root.transform, "Glitter", TownArt.SPARK)
+            .Starting((0.6f, 1f), (20f, 110f * scale), (8f, 16f), (0f, 0f)).Coloured(UIStyle.SNOW, b).Falling(5f)
+            .Bursting(new ParticleBurst(0f, GLITTER)).InCircle(120f * scale);
         glitter.main.startDelay = 0.25f;
-        glitter.main.startLifetime = new MinMaxCurve(0.6f, 1f);
-        glitter.main.startSpeed = new MinMaxCurve(20f, 110f * scale);
-        glitter.main.startSize = new MinMaxCurve(8f, 16f);
-        glitter.main.startColor = new MinMaxGradient(UIStyle.SNOW, b);
-        glitter.main.gravityModifier = 5f;
-        glitter.emission.SetBursts(new ParticleBurst(0f, GLITTER));
-        glitter.shape.shapeType = ParticleSystemShapeType.Circle;
-        glitter.shape.radius = 120f * scale;
         Fade(glitter, 0.3f);
     }
 

@@ -95,13 +95,13 @@ public sealed class HubScreensFlowTests : IDisposable
         AssertNoMissingTexts("the loading screen");
 
         m_Game.Step(60);
-        float fill = loading.ProgressBarView.ProgressBarImage.fillAmount;
+        float fill = loading.Parts.ProgressBarView.ProgressBarImage.fillAmount;
         Assert.InRange(fill, 0.35f, 0.45f);
-        Assert.Contains(loading.ProgressBarView.ProgressBarText.Text, m_Game.VisibleTexts());
+        Assert.Contains(loading.Parts.ProgressBarView.ProgressBarText.Text, m_Game.VisibleTexts());
         Assert.Equal((int)ApplicationStateId.Intro, m_Game.AppState);
 
         Assert.True(m_Game.StepUntilState(ApplicationStateId.MainHub, 120));
-        Assert.True(loading.ProgressBarView.ProgressBarImage.fillAmount > 0.95f);
+        Assert.True(loading.Parts.ProgressBarView.ProgressBarImage.fillAmount > 0.95f);
         m_Game.Step(2);
         Assert.False(UIManager.Instance.IsPanelVisible(PanelID.LoadingScreen));
     }

@@ -30,20 +30,20 @@ public sealed class SimplePopupTests : IDisposable
     {
         var results = new List<ESimplePopupResult>();
         UISimplePopup popup = Open(EPopupMode.YesNo, results);
-        Assert.Equal("Question", popup.Title.text);
-        Assert.Equal("Is it snowing?", popup.Description.text);
+        Assert.Equal("Question", popup.Parts.Title.text);
+        Assert.Equal("Is it snowing?", popup.Parts.Description.text);
 
         Assert.True(UITestPointer.ClickText(button));
         // the answer comes when the popup has faded out
         Assert.Empty(results);
-        Assert.False(popup.ConfirmButton.interactable);
+        Assert.False(popup.Parts.ConfirmButton.interactable);
         m_Scene.Advance(0.3f);
         Assert.Equal(new[] { expected }, results);
         Assert.Equal(0f, popup.CanvasGroup.alpha, 2);
 
         // the popup does not close itself; a second click reaches nothing
         Assert.Same(popup, Manager.GetPanel(PanelID.SimplePopup));
-        UITestPointer.Click(UIQuery.ScreenCenterOf((RectTransform)popup.ConfirmButton.transform));
+        UITestPointer.Click(UIQuery.ScreenCenterOf((RectTransform)popup.Parts.ConfirmButton.transform));
         m_Scene.Advance(0.3f);
         Assert.Single(results);
     }
@@ -53,7 +53,7 @@ public sealed class SimplePopupTests : IDisposable
     {
         var results = new List<ESimplePopupResult>();
         UISimplePopup popup = Open(EPopupMode.YesNo, results);
-        UITestPointer.Click(UIQuery.ScreenCenterOf((RectTransform)popup.CloseButton.transform));
+        UITestPointer.Click(UIQuery.ScreenCenterOf((RectTransform)popup.Parts.CloseButton.transform));
         m_Scene.Advance(0.3f);
         Assert.Equal(new[] { ESimplePopupResult.No }, results);
     }
@@ -63,9 +63,9 @@ public sealed class SimplePopupTests : IDisposable
     {
         var results = new List<ESimplePopupResult>();
         UISimplePopup popup = Open(EPopupMode.Ok, results);
-        Assert.False(popup.CancelButton.gameObject.activeSelf);
-        Assert.Equal(UISimplePopup.ACCEPT_KEY, popup.ConfirmButton.Label.GetLocalizationKey());
-        Assert.Equal("OK", popup.ConfirmButton.Label.Text);
+        Assert.False(popup.Parts.CancelButton.gameObject.activeSelf);
+        Assert.Equal(UISimplePopup.ACCEPT_KEY, popup.Parts.ConfirmButton.Label.GetLocalizationKey());
+        Assert.Equal("OK", popup.Parts.ConfirmButton.Label.Text);
         Assert.Null(UIQuery.FindByText("No"));
 
         Assert.True(UITestPointer.ClickText("OK"));
@@ -82,11 +82,11 @@ public sealed class SimplePopupTests : IDisposable
     {
         UISimplePopup popup = Manager.GetSimplePopupPanel();
         popup.Initialize(EPopupMode.YesNo, UILocalizationKeys.DEMO_QUESTION_TITLE, "simple_accept", true, true);
-        Assert.Equal("A little question", popup.Title.text);
-        Assert.Equal("OK", popup.Description.text);
-        Assert.True(popup.CancelButton.gameObject.activeSelf);
-        Assert.Equal("No", popup.CancelButton.Label.Text);
-        Assert.Equal("Yes", popup.ConfirmButton.Label.Text);
+        Assert.Equal("A little question", popup.Parts.Title.text);
+        Assert.Equal("OK", popup.Parts.Description.text);
+        Assert.True(popup.Parts.CancelButton.gameObject.activeSelf);
+        Assert.Equal("No", popup.Parts.CancelButton.Label.Text);
+        Assert.Equal("Yes", popup.Parts.ConfirmButton.Label.Text);
     }
 
     [Fact]

@@ -17,13 +17,9 @@ public static class ArkanoidBotCommand
 {
     public const string NAME = "bot";
     public const string DESCRIPTION = "play brick-breaker levels headless with the automatic player and write its CSV (bot --levels A-B --repeat N [--data-dir DIR])";
-    public const int EXIT_OK = 0;
-    public const int EXIT_NOT_ALL_WON = 1;
-    public const int EXIT_USAGE = 2;
+    public const string USAGE = "usage: bot --levels A-B --repeat N [--data-dir DIR] [--time-scale S] [--max-seconds T]";
     public const float DEFAULT_MAX_SECONDS = 300f;
     public const int DEFAULT_TIME_SCALE = 10;
-    const float FRAME = 1f / 60f;
-    const int START_FRAMES = 1200;
 
     /// <summary>What the command was asked to do.</summary>
     public sealed class Options : BotOptions
@@ -69,19 +65,14 @@ public static class ArkanoidBotCommand
 
     public static int Run(string[] args)
     {
-        if (!TryParse(args, out Options options, out string error))
-        {
-            Console.Error.WriteLine("bot: " + error);
-            Console.Error.WriteLine("usage: bot --levels A-B --repeat N [--data-dir DIR] [--time-scale S] [--max-seconds T]");
-            return EXIT_USAGE;
-        }
+        if (!TryParse(args, out Options options, out string error)) return BotOptions.Refuse(error, USAGE);
         options.StartHost(args);
         Console.Out.WriteLine("Bot: levels " + options.FirstLevel + "-" + options.LastLevel + ", " + options.Repeat + " play(s) each, data in " + options.DataDir);
         try
         {
             Report report = Play(options, Console.Out);
             PrintSummary(report, Console.Out);
-            return report.Failed.Count == 0 && !report.SessionLost ? EXIT_OK : EXIT_NOT_ALL_WON;
+            return report.Failed.Count == 0 && !report.SessionLost ? BotOptions.EXIT_OK : BotOptions.EXIT_NOT_ALL_WON;
         }
         finally
         {
@@ -104,7 +95,7 @@ public static class ArkanoidBotCommand
         ArkanoidScene.Register();
         GameBoot.Boot(rt, new GameBootConfig { Games = new List<AGame> { new ArkanoidGame() }, LoadSoundBanks = false });
 
-        for (int i = 0; i < START_FRAMES && ApplicationFlowController.Instance?.StateMachine.CurrentState?.StateId != (int)ApplicationStateId.MainHub; i++) rt.Step(FRAME);
+        for (int i = 0; i < BotOptions.START_FRAMES && ApplicationFlowController.Instance?.StateMachine.CurrentState?.StateId != (int)ApplicationStateId.MainHub; i++) rt.Step(BotOptions.FRAME);
         ApplicationFlowController flow = ApplicationFlowController.Instance;
         if (flow == null || flow.StateMachine.CurrentState?.StateId != (int)ApplicationStateId.MainHub)
         {

@@ -17,12 +17,7 @@ public static class ClimberBotCommand
     public const string USAGE = "usage: bot --game climber --levels A-B [--rate TAPS_PER_SECOND] [--data-dir DIR]";
     public const string RESULTS_FILE_PREFIX = "ClimberBotData";
     public const string RESULTS_FILE_DATE = "yyyy-MM-dd";
-    public const int EXIT_OK = 0;
-    public const int EXIT_NOT_ALL_WON = 1;
-    public const int EXIT_USAGE = 2;
     public const float MAX_RATE = 60f;
-    const float FRAME = 1f / 60f;
-    const int START_FRAMES = 1200;
     // a stage at the slowest rate still ends long before this
     const int MAX_FRAMES_PER_LEVEL = 60 * 60 * 20;
 
@@ -56,12 +51,7 @@ public static class ClimberBotCommand
     /// <summary>Runs the command on the arguments left after "--game climber".</summary>
     public static int Run(string[] args)
     {
-        if (!TryParse(args, out Options options, out string error))
-        {
-            Console.Error.WriteLine("bot: " + error);
-            Console.Error.WriteLine(USAGE);
-            return EXIT_USAGE;
-        }
+        if (!TryParse(args, out Options options, out string error)) return BotOptions.Refuse(error, USAGE);
         options.StartHost(args);
         Console.Out.WriteLine("Bot: climber levels " + options.FirstLevel + "-" + options.LastLevel + " at "
             + options.Rate.ToString("0.##", CultureInfo.InvariantCulture) + " taps a second, data in " + options.DataDir);
@@ -72,7 +62,7 @@ public static class ClimberBotCommand
                 + report.WallSeconds.ToString("0.0", CultureInfo.InvariantCulture) + " s; results in " + report.ResultsFile);
             if (report.Lost.Count > 0) Console.Out.WriteLine("Bot: lost: " + string.Join(", ", report.Lost));
             if (report.SessionLost) Console.Out.WriteLine("Bot: the run ended before every level was played");
-            return report.Lost.Count == 0 && !report.SessionLost ? EXIT_OK : EXIT_NOT_ALL_WON;
+            return report.Lost.Count == 0 && !report.SessionLost ? BotOptions.EXIT_OK : BotOptions.EXIT_NOT_ALL_WON;
         }
         finally
         {
@@ -93,7 +83,7 @@ public static class ClimberBotCommand
         var watch = Stopwatch.StartNew();
         using Runtime rt = Runtime.CreateHeadless();
         GameBoot.Boot(rt, new GameBootConfig { Games = new List<AGame> { new ClimberGame() }, LoadSoundBanks = false });
-        for (int i = 0; i < START_FRAMES && !AtHub(); i++) rt.Step(FRAME);
+        for (int i = 0; i < BotOptions.START_FRAMES && !AtHub(); i++) rt.Step(BotOptions.FRAME);
         if (!AtHub())
         {
             output.WriteLine("Bot: the game did not reach the main hub");
@@ -125,7 +115,7 @@ public static class ClimberBotCommand
         int framesThisLevel = 0, countSeen = 0;
         while (report.Results.Count < expected)
         {
-            rt.Step(FRAME);
+            rt.Step(BotOptions.FRAME);
             AGame game = AdventApp.HasInstance ? AdventApp.Instance.CurrentGame : null;
             if (game != null) sessionSeen = true;
             else if (sessionSeen) break;

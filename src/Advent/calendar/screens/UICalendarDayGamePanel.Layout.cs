@@ -7,6 +7,17 @@ public static class UICalendarDayGamePanelLayout
 {
     public static readonly Vector2 POPUP_SIZE = new Vector2(900f, 720f);
 
+    /// <summary>The pieces the behaviour keeps.</summary>
+    public sealed class Parts
+    {
+        public Text Title;
+        public Text ProgressText;
+        public Image GameIcon;
+        public UILabel GameDescription;
+        public UIButton PlayButton;
+        public UIButton CloseButton;
+    }
+
     public static readonly Prefab Prefab = new Prefab(PanelID.CalendarDayGame.ToString(), Build);
 
     static void Build(GameObject root)
@@ -39,6 +50,14 @@ public static class UICalendarDayGamePanelLayout
         root.AddComponent<PopupAnimation>();
         UICalendarDayGamePanel panel = root.AddComponent<UICalendarDayGamePanel>();
         panel.Orientation = Orientation.Landscape;
-        panel.SetLayout(popup.Title, progress, icon, description, play, close);
+        panel.SetLayout(new Parts
+        {
+            Title = popup.Title,
+            ProgressText = progress,
+            GameIcon = icon,
+            GameDescription = description,
+            PlayButton = play,
+            CloseButton = close
+        });
     }
 }

@@ -22,30 +22,17 @@ public class UICalendarDayGamePanel : UIPanel
         { GameType.PINGU_GAME, 4 },
     };
 
-    [SerializeField] Text m_Title;
-    [SerializeField] Text m_ProgressText;
-    [SerializeField] Image m_GameIcon;
-    [SerializeField] UILabel m_GameDescription;
-    [SerializeField] UIButton m_PlayButton;
-    [SerializeField] UIButton m_CloseButton;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UICalendarDayGamePanelLayout.Parts m_Parts = new UICalendarDayGamePanelLayout.Parts();
 
     AGameData m_PreparedGameData;
 
     public AGameData PreparedGameData => m_PreparedGameData;
-    public UIButton PlayButton => m_PlayButton;
-    public UIButton CloseButton => m_CloseButton;
-    public Image GameIcon => m_GameIcon;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UICalendarDayGamePanelLayout.Parts Parts => m_Parts;
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
-    internal void SetLayout(Text title, Text progress, Image icon, UILabel description, UIButton play, UIButton close)
-    {
-        m_Title = title;
-        m_ProgressText = progress;
-        m_GameIcon = icon;
-        m_GameDescription = description;
-        m_PlayButton = play;
-        m_CloseButton = close;
-    }
+    internal void SetLayout(UICalendarDayGamePanelLayout.Parts parts) => m_Parts = parts;
 
     /// <summary>The highest progress of a game's day: 24 for the present breaker, 10 for the climber, 4 for the penguin, 10 otherwise.</summary>
     public static int GetMaxProgress(GameType game) => s_GamesMaxProgress.TryGetValue(game, out int max) ? max : DEFAULT_MAX_PROGRESS;
@@ -53,14 +40,14 @@ public class UICalendarDayGamePanel : UIPanel
     protected override void Awake()
     {
         base.Awake();
-        if (m_PlayButton != null) m_PlayButton.onClick.AddListener(HandlePlay);
-        if (m_CloseButton != null) m_CloseButton.onClick.AddListener(HandleClose);
+        if (m_Parts.PlayButton != null) m_Parts.PlayButton.onClick.AddListener(HandlePlay);
+        if (m_Parts.CloseButton != null) m_Parts.CloseButton.onClick.AddListener(HandleClose);
     }
 
     protected override void OnDestroy()
     {
-        if (m_PlayButton != null) m_PlayButton.onClick.RemoveListener(HandlePlay);
-        if (m_CloseButton != null) m_CloseButton.onClick.RemoveListener(HandleClose);
+        if (m_Parts.PlayButton != null) m_Parts.PlayButton.onClick.RemoveListener(HandlePlay);
+        if (m_Parts.CloseButton != null) m_Parts.CloseButton.onClick.RemoveListener(HandleClose);
         OnClosePressed.RemoveAllListeners();
         OnPlayGame.RemoveAllListeners();
     }
@@ -70,14 +57,14 @@ public class UICalendarDayGamePanel : UIPanel
     {
         int max = GetMaxProgress(game);
         int shown = Math.Clamp(progress, 0, max);
-        if (m_Title != null) m_Title.text = CalendarTexts.DayTitle(day);
-        if (m_ProgressText != null) m_ProgressText.text = CalendarTexts.Format(InterfaceLocalizationKeys.CALENDAR_DAY_GAME_PROGRESS, shown, max);
-        if (m_GameIcon != null)
+        if (m_Parts.Title != null) m_Parts.Title.text = CalendarTexts.DayTitle(day);
+        if (m_Parts.ProgressText != null) m_Parts.ProgressText.text = CalendarTexts.Format(InterfaceLocalizationKeys.CALENDAR_DAY_GAME_PROGRESS, shown, max);
+        if (m_Parts.GameIcon != null)
         {
-            m_GameIcon.sprite = icons?.GetIcon(game);
-            m_GameIcon.enabled = m_GameIcon.sprite != null;
+            m_Parts.GameIcon.sprite = icons?.GetIcon(game);
+            m_Parts.GameIcon.enabled = m_Parts.GameIcon.sprite != null;
         }
-        if (m_GameDescription != null) m_GameDescription.SetLocalizationKey(GetDescriptionKey(game));
+        if (m_Parts.GameDescription != null) m_Parts.GameDescription.SetLocalizationKey(GetDescriptionKey(game));
 
         m_PreparedGameData = CreateGameData(game);
         if (m_PreparedGameData != null)
@@ -86,7 +73,7 @@ public class UICalendarDayGamePanel : UIPanel
             m_PreparedGameData.GameDayID = day;
             m_PreparedGameData.levelSetCode = m_PreparedGameData.StartingStage + day * max;
         }
-        if (m_PlayButton != null) m_PlayButton.interactable = m_PreparedGameData != null;
+        if (m_Parts.PlayButton != null) m_Parts.PlayButton.interactable = m_PreparedGameData != null;
     }
 
     static AGameData CreateGameData(GameType game)

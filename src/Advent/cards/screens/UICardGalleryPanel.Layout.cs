@@ -8,6 +8,16 @@ public static class UICardGalleryPanelLayout
     public static readonly Vector2 POPUP_SIZE = new Vector2(1440f, 968f);
     public const float ITEM_SPACING = 64f;
 
+    /// <summary>The pieces the behaviour keeps.</summary>
+    public sealed class Parts
+    {
+        public UIButton BackButton;
+        public RectTransform ItemsRoot;
+        public Prefab ItemTemplate;
+        public UILabel Title;
+        public PopupAnimation PopupAnimation;
+    }
+
     public static readonly Prefab Prefab = new Prefab(PanelID.CardGalleryPanel.ToString(), Build);
 
     static void Build(GameObject root)
@@ -36,6 +46,13 @@ public static class UICardGalleryPanelLayout
         UICardGalleryPanel panel = root.AddComponent<UICardGalleryPanel>();
         panel.Orientation = Orientation.Landscape;
         UILabel title = popup.Title.GetComponent<UILabel>();
-        panel.SetLayout(back, items, UIGalleryCardItemLayout.Prefab, title, animation);
+        panel.SetLayout(new Parts
+        {
+            BackButton = back,
+            ItemsRoot = items,
+            ItemTemplate = UIGalleryCardItemLayout.Prefab,
+            Title = title,
+            PopupAnimation = animation
+        });
     }
 }

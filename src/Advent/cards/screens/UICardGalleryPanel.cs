@@ -16,18 +16,16 @@ public class UICardGalleryPanel : UIPanel
     /// <summary>A card was chosen (its identifier): the card panel should open for it.</summary>
     public readonly Event<int> OnOpenCard = new Event<int>();
 
-    [SerializeField] UIButton m_BackButton;
-    [SerializeField] RectTransform m_ItemsRoot;
-    [SerializeField] Prefab m_ItemTemplate;
-    [SerializeField] UILabel m_Title;
-    [SerializeField] PopupAnimation m_PopupAnimation;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UICardGalleryPanelLayout.Parts m_Parts = new UICardGalleryPanelLayout.Parts();
 
     readonly List<UIGalleryCardItem> m_CardItems = new List<UIGalleryCardItem>();
     UIGalleryCardItem m_SelectedItem;
     ChristmasCardManager m_CardManager;
     bool m_Bound;
 
-    public UIButton BackButton => m_BackButton;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UICardGalleryPanelLayout.Parts Parts => m_Parts;
     public IReadOnlyList<UIGalleryCardItem> CardItems => m_CardItems;
     public UIGalleryCardItem SelectedItem => m_SelectedItem;
 
@@ -42,20 +40,13 @@ public class UICardGalleryPanel : UIPanel
     }
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
-    internal void SetLayout(UIButton back, RectTransform itemsRoot, Prefab itemTemplate, UILabel title, PopupAnimation popup)
-    {
-        m_BackButton = back;
-        m_ItemsRoot = itemsRoot;
-        m_ItemTemplate = itemTemplate;
-        m_Title = title;
-        m_PopupAnimation = popup;
-    }
+    internal void SetLayout(UICardGalleryPanelLayout.Parts parts) => m_Parts = parts;
 
     protected override void Awake()
     {
         base.Awake();
         m_CardManager = AdventApp.Instance.ChristmasCardManager;
-        if (m_Title != null) m_Title.SetLocalizationKey(CalendarScreensLocalizationKeys.CARD_GALLERY_TITLE);
+        if (m_Parts.Title != null) m_Parts.Title.SetLocalizationKey(CalendarScreensLocalizationKeys.CARD_GALLERY_TITLE);
     }
 
     protected override void OnDestroy()
@@ -71,7 +62,7 @@ public class UICardGalleryPanel : UIPanel
     {
         if (m_Bound) return;
         m_Bound = true;
-        if (m_BackButton != null) m_BackButton.onClick.AddListener(HandleBack);
+        if (m_Parts.BackButton != null) m_Parts.BackButton.onClick.AddListener(HandleBack);
         InputManager.Instance.OnBackAction.AddListener(HandleBack);
     }
 
@@ -79,7 +70,7 @@ public class UICardGalleryPanel : UIPanel
     {
         if (!m_Bound) return;
         m_Bound = false;
-        if (m_BackButton != null) m_BackButton.onClick.RemoveListener(HandleBack);
+        if (m_Parts.BackButton != null) m_Parts.BackButton.onClick.RemoveListener(HandleBack);
         InputManager.Instance.OnBackAction.RemoveListener(HandleBack);
     }
 
@@ -87,17 +78,17 @@ public class UICardGalleryPanel : UIPanel
     public void RecreateCardItems()
     {
         ClearItems();
-        if (m_CardManager == null || m_ItemTemplate == null || m_ItemsRoot == null) return;
+        if (m_CardManager == null || m_Parts.ItemTemplate == null || m_Parts.ItemsRoot == null) return;
         foreach (CardData card in m_CardManager.GetCardsData())
         {
             if (card == null) continue;
-            UIGalleryCardItem item = Instantiate<UIGalleryCardItem>(m_ItemTemplate, m_ItemsRoot);
+            UIGalleryCardItem item = Instantiate<UIGalleryCardItem>(m_Parts.ItemTemplate, m_Parts.ItemsRoot);
             if (item == null) continue;
             item.Initialize(card);
             item.OnItemPressed.AddListener(HandleItemPressed);
             m_CardItems.Add(item);
         }
-        LayoutRebuilder.ForceRebuildLayoutImmediate(m_ItemsRoot);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(m_Parts.ItemsRoot);
     }
 
     void ClearItems()
@@ -134,7 +125,7 @@ public class UICardGalleryPanel : UIPanel
 
     void HandleBack()
     {
-        if (m_BackButton == null || !m_BackButton.IsInteractable() || !gameObject.activeInHierarchy) return;
+        if (m_Parts.BackButton == null || !m_Parts.BackButton.IsInteractable() || !gameObject.activeInHierarchy) return;
         SetInteractable(false);
         OnBack.Invoke();
     }

@@ -54,11 +54,7 @@ public static class ArkanoidScene
     public static readonly Vector2 BACKGROUND_DRAWN = new Vector2(1248f, 706f);
 
     /// <summary>Registers the scene's builder and the in-game panel (call once per run, before the scene is first loaded).</summary>
-    public static void Register()
-    {
-        SceneManager.Register(SCENE_NAME, scene => Build());
-        PanelRegistry.Register(PanelID.ArkanoidGamePanel, UIArkanoidGamePanelLayout.Prefab);
-    }
+    public static void Register() => GameScenes.Register(SCENE_NAME, () => Build(), PanelID.ArkanoidGamePanel, UIArkanoidGamePanelLayout.Prefab);
 
     /// <summary>Builds the scene's objects into the scene being built; the controller comes last.</summary>
     public static ArkanoidGameController Build()
@@ -68,9 +64,7 @@ public static class ArkanoidScene
         BuildScenery();
 
         var root = new GameObject("ArkanoidGame");
-        var controllerObject = new GameObject("ArkanoidGameController");
-        controllerObject.SetActive(false);
-        ArkanoidGameController controller = controllerObject.AddComponent<ArkanoidGameController>();
+        ArkanoidGameController controller = GameScenes.CreateController<ArkanoidGameController>("ArkanoidGameController");
 
         PlatformDragController paddle = BuildPaddle(root.transform, controller, camera);
         BallController ball = BuildBall(root.transform, controller, paddle);
@@ -92,7 +86,7 @@ public static class ArkanoidScene
         controller.arkanoidPowerupSpawner = spawner;
         controller.starController = star;
         controller.presentBurst = burst;
-        controllerObject.SetActive(true);
+        controller.gameObject.SetActive(true);
         return controller;
     }
 
@@ -106,31 +100,22 @@ public static class ArkanoidScene
         Physics2D.IgnoreLayerCollision(POINTER_LAYER, POWERUP_LAYER);
     }
 
-    static Camera BuildCamera()
-    {
-        var go = new GameObject("ArkanoidCamera", typeof(Camera));
-        Camera camera = go.GetComponent<Camera>();
-        camera.orthographicSize = CAMERA_SIZE;
-        camera.depth = CAMERA_DEPTH;
-        camera.backgroundColor = Color.FromHex("#0E1A3A");
-        go.transform.localPosition = new Vector3(0f, CAMERA_Y, -10f);
-        return camera;
-    }
+    static Camera BuildCamera() => GameScenes.CreateCamera("ArkanoidCamera", CAMERA_SIZE, CAMERA_DEPTH, CAMERA_Y);
 
     static void BuildScenery()
     {
         var scenery = new GameObject("Scenery");
         // a little larger than the view, so no edge shows at any window shape
-        Sprite(scenery.transform, "Background", ArkanoidArt.BACKGROUND, new Vector3(0f, CAMERA_Y, 0f), SORT_BACKGROUND).size = BACKGROUND_DRAWN;
+        GameScenes.Sprite(scenery.transform, "Background", ArkanoidArt.BACKGROUND, new Vector3(0f, CAMERA_Y, 0f), SORT_BACKGROUND).size = BACKGROUND_DRAWN;
         ArkanoidEffects.CreateSnowfall(scenery.transform, ArkanoidArt.BACKGROUND_SIZE, SORT_SNOW).transform.localPosition = new Vector3(0f, CAMERA_Y, 0f);
         // the sides again in front: a wide sleigh or the star beyond the walls stays hidden; snow falls on them too
-        Sprite(scenery.transform, "BackgroundSides", ArkanoidArt.BACKGROUND_SIDES, new Vector3(0f, CAMERA_Y, 0f), SORT_SIDES).size = BACKGROUND_DRAWN;
+        GameScenes.Sprite(scenery.transform, "BackgroundSides", ArkanoidArt.BACKGROUND_SIDES, new Vector3(0f, CAMERA_Y, 0f), SORT_SIDES).size = BACKGROUND_DRAWN;
         var sideSnow = new Vector2(BACKGROUND_DRAWN.X * 0.5f - FIELD_RIGHT - WALL_THICKNESS, ArkanoidArt.BACKGROUND_SIZE.Y);
         float sideX = FIELD_RIGHT + WALL_THICKNESS + sideSnow.X * 0.5f;
         ArkanoidEffects.CreateSnowfall(scenery.transform, sideSnow, SORT_SIDE_SNOW, 0.4f).transform.localPosition = new Vector3(-sideX, CAMERA_Y, 0f);
         ArkanoidEffects.CreateSnowfall(scenery.transform, sideSnow, SORT_SIDE_SNOW, 0.4f).transform.localPosition = new Vector3(sideX, CAMERA_Y, 0f);
-        Sprite(scenery.transform, "Field", ArkanoidArt.FIELD, new Vector3(0f, (FIELD_TOP + FIELD_BOTTOM) * 0.5f, 0f), SORT_FIELD);
-        Sprite(scenery.transform, "ExitZone", ArkanoidArt.EXIT_ZONE, new Vector3(0f, EXIT_Y + 4f, 0f), SORT_EXIT);
+        GameScenes.Sprite(scenery.transform, "Field", ArkanoidArt.FIELD, new Vector3(0f, (FIELD_TOP + FIELD_BOTTOM) * 0.5f, 0f), SORT_FIELD);
+        GameScenes.Sprite(scenery.transform, "ExitZone", ArkanoidArt.EXIT_ZONE, new Vector3(0f, EXIT_Y + 4f, 0f), SORT_EXIT);
 
         float wallX = FIELD_RIGHT + WALL_THICKNESS * 0.5f;
         Wall(scenery.transform, "LeftWall", new Vector3(-wallX, CAMERA_Y, 0f), new Vector2(WALL_THICKNESS, WALL_HEIGHT), ArkanoidArt.WALL_SIDE, false);
@@ -147,22 +132,11 @@ public static class ArkanoidScene
 
     static void Wall(Transform parent, string name, Vector3 position, Vector2 size, string art, bool flip)
     {
-        SpriteRenderer renderer = Sprite(parent, name, art, position, SORT_FRAME);
+        SpriteRenderer renderer = GameScenes.Sprite(parent, name, art, position, SORT_FRAME);
         renderer.flipX = flip;
         BoxCollider2D box = renderer.gameObject.AddComponent<BoxCollider2D>();
         box.size = size;
         box.sharedMaterial = ArkanoidPrefabs.BOUNCY;
-    }
-
-    static SpriteRenderer Sprite(Transform parent, string name, string art, Vector3 position, int order)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = position;
-        SpriteRenderer renderer = go.AddComponent<SpriteRenderer>();
-        renderer.sprite = Resources.LoadSprite(art);
-        renderer.sortingOrder = order;
-        return renderer;
     }
 
     static PlatformDragController BuildPaddle(Transform parent, ArkanoidGameController controller, Camera camera)
@@ -176,9 +150,9 @@ public static class ArkanoidScene
 
         float endOffset = (PADDLE_SIZE.X - ArkanoidArt.SLEIGH_END_SIZE.X) * 0.5f;
         SleighLook look = go.AddComponent<SleighLook>();
-        look.front = Sprite(go.transform, "Front", ArkanoidArt.SLEIGH_FRONT, new Vector3(-endOffset, 2f, 0f), SORT_PADDLE).transform;
-        look.middle = Sprite(go.transform, "Middle", ArkanoidArt.SLEIGH_MIDDLE, new Vector3(0f, 2f, 0f), SORT_PADDLE).transform;
-        look.back = Sprite(go.transform, "Back", ArkanoidArt.SLEIGH_BACK, new Vector3(endOffset, 2f, 0f), SORT_PADDLE).transform;
+        look.front = GameScenes.Sprite(go.transform, "Front", ArkanoidArt.SLEIGH_FRONT, new Vector3(-endOffset, 2f, 0f), SORT_PADDLE).transform;
+        look.middle = GameScenes.Sprite(go.transform, "Middle", ArkanoidArt.SLEIGH_MIDDLE, new Vector3(0f, 2f, 0f), SORT_PADDLE).transform;
+        look.back = GameScenes.Sprite(go.transform, "Back", ArkanoidArt.SLEIGH_BACK, new Vector3(endOffset, 2f, 0f), SORT_PADDLE).transform;
         look.width = PADDLE_SIZE.X;
         look.endWidth = ArkanoidArt.SLEIGH_END_SIZE.X;
         look.middleArtWidth = ArkanoidArt.SLEIGH_MIDDLE_SIZE.X;
@@ -258,7 +232,7 @@ public static class ArkanoidScene
         pivot.transform.SetParent(go.transform, false);
         pivot.transform.localPosition = new Vector3(ArkanoidBonusStarController.PIVOT_X, STAR_PIVOT_Y, 0f);
 
-        SpriteRenderer star = Sprite(pivot.transform, "Star", ArkanoidArt.BONUS_STAR, new Vector3(0f, STAR_ARM, 0f), SORT_STAR);
+        SpriteRenderer star = GameScenes.Sprite(pivot.transform, "Star", ArkanoidArt.BONUS_STAR, new Vector3(0f, STAR_ARM, 0f), SORT_STAR);
         star.color = new Color(1f, 1f, 1f, 0f);
         // its own kinematic body: swinging on the arm moves the circle without reshaping it
         star.gameObject.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;

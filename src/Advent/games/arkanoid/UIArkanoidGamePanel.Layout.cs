@@ -27,6 +27,17 @@ public static class UIArkanoidGamePanelLayout
         (ArkanoidArt.POWERUP_GROW, ArkanoidLocalizationKeys.POWERUP_GROW),
     };
 
+    /// <summary>The pieces the behaviour keeps.</summary>
+    public sealed class Parts
+    {
+        public Text ScoreText;
+        public UIButton PauseGameButton;
+        public Text LevelText;
+        public Text MultiplierText;
+        public GameObject MultiplierRoot;
+        public CanvasGroup Hint;
+    }
+
     public static readonly Prefab Prefab = new Prefab(PanelID.ArkanoidGamePanel.ToString(), Build);
 
     static void Build(GameObject root)
@@ -76,7 +87,15 @@ public static class UIArkanoidGamePanelLayout
 
         UIArkanoidGamePanel panel = root.AddComponent<UIArkanoidGamePanel>();
         panel.Orientation = Orientation.Landscape;
-        panel.SetLayout(score, pause, level, multiplier, badge.gameObject, hint);
+        panel.SetLayout(new Parts
+        {
+            ScoreText = score,
+            PauseGameButton = pause,
+            LevelText = level,
+            MultiplierText = multiplier,
+            MultiplierRoot = badge.gameObject,
+            Hint = hint
+        });
         panel.SetBallLostMessage(BuildBallLostMessage(root.transform));
     }
 

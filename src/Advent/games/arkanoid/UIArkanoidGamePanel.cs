@@ -18,12 +18,8 @@ public class UIArkanoidGamePanel : UIPanel
     public const float BALL_LOST_SECONDS = 1.4f;
     const float BALL_LOST_FADE = 0.25f;
 
-    [SerializeField] Text m_ScoreText;
-    [SerializeField] UIButton m_PauseGameButton;
-    [SerializeField] Text m_LevelText;
-    [SerializeField] Text m_MultiplierText;
-    [SerializeField] GameObject m_MultiplierRoot;
-    [SerializeField] CanvasGroup m_Hint;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UIArkanoidGamePanelLayout.Parts m_Parts = new UIArkanoidGamePanelLayout.Parts();
     [SerializeField] CanvasGroup m_BallLost;
     float m_BallLostLeft;
     /// <summary>Slots of the asset that no rule of the panel uses.</summary>
@@ -36,11 +32,9 @@ public class UIArkanoidGamePanel : UIPanel
     int m_ShownMultiplier = -1;
     int m_ShownScore = int.MinValue;
 
-    public Text ScoreText => m_ScoreText;
-    public Text LevelText => m_LevelText;
-    public UIButton PauseButton => m_PauseGameButton;
-    public GameObject MultiplierRoot => m_MultiplierRoot;
-    public CanvasGroup Hint => m_Hint;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UIArkanoidGamePanelLayout.Parts Parts => m_Parts;
+    public UIButton PauseButton => m_Parts.PauseGameButton;
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
     /// <summary>Asset data: the ribbon shown when a snowball is lost.</summary>
@@ -49,15 +43,8 @@ public class UIArkanoidGamePanel : UIPanel
     /// <summary>The lost-ball ribbon; visible while its alpha is above 0.</summary>
     public CanvasGroup BallLostMessage => m_BallLost;
 
-    internal void SetLayout(Text score, UIButton pause, Text level, Text multiplier, GameObject multiplierRoot, CanvasGroup hint)
-    {
-        m_ScoreText = score;
-        m_PauseGameButton = pause;
-        m_LevelText = level;
-        m_MultiplierText = multiplier;
-        m_MultiplierRoot = multiplierRoot;
-        m_Hint = hint;
-    }
+    /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
+    internal void SetLayout(UIArkanoidGamePanelLayout.Parts parts) => m_Parts = parts;
 
     protected override void Awake()
     {
@@ -70,15 +57,15 @@ public class UIArkanoidGamePanel : UIPanel
         }
         ShowLevel();
         SetScore(m_GameController != null ? m_GameController.Score : 0);
-        if (m_MultiplierRoot != null) m_MultiplierRoot.SetActive(false);
+        if (m_Parts.MultiplierRoot != null) m_Parts.MultiplierRoot.SetActive(false);
     }
 
     protected override void Start()
     {
-        if (m_PauseGameButton != null && !m_ButtonBound)
+        if (m_Parts.PauseGameButton != null && !m_ButtonBound)
         {
             m_ButtonBound = true;
-            m_PauseGameButton.onClick.AddListener(HandlePausePressed);
+            m_Parts.PauseGameButton.onClick.AddListener(HandlePausePressed);
         }
     }
 
@@ -89,21 +76,21 @@ public class UIArkanoidGamePanel : UIPanel
         if (multiplier != m_ShownMultiplier)
         {
             m_ShownMultiplier = multiplier;
-            if (m_MultiplierRoot != null) m_MultiplierRoot.SetActive(multiplier > 1);
-            if (m_MultiplierText != null && multiplier > 1) m_MultiplierText.text = ArkanoidText.Format(ArkanoidLocalizationKeys.MULTIPLIER, multiplier);
+            if (m_Parts.MultiplierRoot != null) m_Parts.MultiplierRoot.SetActive(multiplier > 1);
+            if (m_Parts.MultiplierText != null && multiplier > 1) m_Parts.MultiplierText.text = ArkanoidText.Format(ArkanoidLocalizationKeys.MULTIPLIER, multiplier);
         }
         UpdateBallLost();
-        if (m_Hint != null)
+        if (m_Parts.Hint != null)
         {
             float target = WaitsForLaunch() && m_BallLostLeft <= 0f ? 1f : 0f;
-            float alpha = m_Hint.alpha;
-            if (alpha != target) m_Hint.alpha = Mathf.MoveTowards(alpha, target, HINT_FADE_SPEED * Time.unscaledDeltaTime);
+            float alpha = m_Parts.Hint.alpha;
+            if (alpha != target) m_Parts.Hint.alpha = Mathf.MoveTowards(alpha, target, HINT_FADE_SPEED * Time.unscaledDeltaTime);
         }
     }
 
     protected override void OnDestroy()
     {
-        if (m_PauseGameButton != null && m_ButtonBound) m_PauseGameButton.onClick.RemoveListener(HandlePausePressed);
+        if (m_Parts.PauseGameButton != null && m_ButtonBound) m_Parts.PauseGameButton.onClick.RemoveListener(HandlePausePressed);
         m_ButtonBound = false;
         if (m_GameController != null)
         {
@@ -116,9 +103,9 @@ public class UIArkanoidGamePanel : UIPanel
     /// <summary>Shows the score in decimal.</summary>
     public void SetScore(int score)
     {
-        if (m_ScoreText == null || score == m_ShownScore) return;
+        if (m_Parts.ScoreText == null || score == m_ShownScore) return;
         m_ShownScore = score;
-        m_ScoreText.text = score.ToString(CultureInfo.InvariantCulture);
+        m_Parts.ScoreText.text = score.ToString(CultureInfo.InvariantCulture);
     }
 
     void HandlePausePressed()
@@ -151,9 +138,9 @@ public class UIArkanoidGamePanel : UIPanel
 
     void ShowLevel()
     {
-        if (m_LevelText == null) return;
+        if (m_Parts.LevelText == null) return;
         int level = m_GameController != null ? m_GameController.CurrentLevel : 1;
-        m_LevelText.text = ArkanoidText.Format(ArkanoidLocalizationKeys.LEVEL, level);
+        m_Parts.LevelText.text = ArkanoidText.Format(ArkanoidLocalizationKeys.LEVEL, level);
     }
 
     /// <summary>The main snowball sits on the sleigh, waiting for a press, while the stage runs.</summary>

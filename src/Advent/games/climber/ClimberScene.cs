@@ -39,11 +39,7 @@ public static class ClimberScene
     public static float SpawnY => GNOME_Y + ChainChoiceController.STEP_DISTANCE * ClimbingGameElementsSpawner.QUEUED_ROWS;
 
     /// <summary>Registers the scene's builder and the in-game panel (call once per run, before the scene is first loaded).</summary>
-    public static void Register()
-    {
-        SceneManager.Register(SCENE_NAME, scene => Build());
-        PanelRegistry.Register(PanelID.ClimberGamePanel, UIClimberGamePanelLayout.Prefab);
-    }
+    public static void Register() => GameScenes.Register(SCENE_NAME, () => Build(), PanelID.ClimberGamePanel, UIClimberGamePanelLayout.Prefab);
 
     /// <summary>Builds the scene's objects into the scene being built; the controller comes last.</summary>
     public static ClimbingGameController Build()
@@ -52,9 +48,7 @@ public static class ClimberScene
         BuildCamera();
         var root = new GameObject("ClimbingGame");
 
-        var controllerObject = new GameObject("ClimbingGameController");
-        controllerObject.SetActive(false);
-        ClimbingGameController controller = controllerObject.AddComponent<ClimbingGameController>();
+        ClimbingGameController controller = GameScenes.CreateController<ClimbingGameController>("ClimbingGameController");
 
         ClimbingBackgroundController background = BuildBackground(root.transform);
         ClimberEffects.CreateSnow(root.transform, new Vector2(VIEW_WIDTH + 80f, VIEW_HEIGHT), SORT_SNOW);
@@ -86,7 +80,7 @@ public static class ClimberScene
         controller.chainChoiceCtrl = choice;
         controller.climbingSpawner = spawner;
         controller.climbingProvider = provider;
-        controllerObject.SetActive(true);
+        controller.gameObject.SetActive(true);
         return controller;
     }
 
@@ -98,15 +92,7 @@ public static class ClimberScene
         Physics2D.IgnoreLayerCollision(BAUBLE_LAYER, BAUBLE_LAYER);
     }
 
-    static void BuildCamera()
-    {
-        var go = new GameObject("ClimberCamera", typeof(Camera));
-        Camera camera = go.GetComponent<Camera>();
-        camera.orthographicSize = CAMERA_SIZE;
-        camera.depth = CAMERA_DEPTH;
-        camera.backgroundColor = UIStyle.NIGHT;
-        go.transform.localPosition = new Vector3(0f, 0f, -10f);
-    }
+    static void BuildCamera() => GameScenes.CreateCamera("ClimberCamera", CAMERA_SIZE, CAMERA_DEPTH);
 
     /// <summary>Two periods of the picture, and the chains over them in 400-unit pieces, all scrolling together.</summary>
     static ClimbingBackgroundController BuildBackground(Transform parent)
@@ -114,14 +100,14 @@ public static class ClimberScene
         var go = new GameObject("Background");
         go.transform.SetParent(parent, false);
         float period = ClimbingBackgroundController.WRAP_DISTANCE;
-        for (int i = 0; i < 2; i++) Sprite(go.transform, "Picture" + i, ClimberArt.BACKGROUND, new Vector3(0f, i * period, 0f), SORT_BACKGROUND);
+        for (int i = 0; i < 2; i++) GameScenes.Sprite(go.transform, "Picture" + i, ClimberArt.BACKGROUND, new Vector3(0f, i * period, 0f), SORT_BACKGROUND);
         float piece = ClimberArt.CHAIN_SIZE.Y;
         int pieces = (int)(2f * period / piece);
         for (int i = 0; i < pieces; i++)
         {
             float y = -period * 0.5f + piece * (i + 0.5f);
-            Sprite(go.transform, "ChainLeft" + i, ClimberArt.CHAIN, new Vector3(LEFT_CHAIN_X, y, 0f), SORT_CHAIN);
-            Sprite(go.transform, "ChainRight" + i, ClimberArt.CHAIN, new Vector3(RIGHT_CHAIN_X, y, 0f), SORT_CHAIN);
+            GameScenes.Sprite(go.transform, "ChainLeft" + i, ClimberArt.CHAIN, new Vector3(LEFT_CHAIN_X, y, 0f), SORT_CHAIN);
+            GameScenes.Sprite(go.transform, "ChainRight" + i, ClimberArt.CHAIN, new Vector3(RIGHT_CHAIN_X, y, 0f), SORT_CHAIN);
         }
         return go.AddComponent<ClimbingBackgroundController>();
     }
@@ -140,10 +126,10 @@ public static class ClimberScene
         circle.radius = GNOME_RADIUS;
         circle.isTrigger = true;
 
-        SpriteRenderer legsPicture = Sprite(go.transform, "Legs", ClimberArt.GNOME_LEGS, new Vector3(0f, ClimberAnimations.LEGS_Y, 0f), SORT_GNOME_LEGS);
+        SpriteRenderer legsPicture = GameScenes.Sprite(go.transform, "Legs", ClimberArt.GNOME_LEGS, new Vector3(0f, ClimberAnimations.LEGS_Y, 0f), SORT_GNOME_LEGS);
         legs = legsPicture.gameObject.AddComponent<Animator>();
         legs.runtimeAnimatorController = ClimberAnimations.LegsController;
-        SpriteRenderer bodyPicture = Sprite(go.transform, "Body", ClimberArt.GNOME_BODY, new Vector3(0f, ClimberAnimations.BODY_Y, 0f), SORT_GNOME_BODY);
+        SpriteRenderer bodyPicture = GameScenes.Sprite(go.transform, "Body", ClimberArt.GNOME_BODY, new Vector3(0f, ClimberAnimations.BODY_Y, 0f), SORT_GNOME_BODY);
         body = bodyPicture.gameObject.AddComponent<Animator>();
         body.runtimeAnimatorController = ClimberAnimations.BodyController;
 
@@ -206,17 +192,5 @@ public static class ClimberScene
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
         return go.transform;
-    }
-
-    static SpriteRenderer Sprite(Transform parent, string name, string art, Vector3 position, int order)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = position;
-        SpriteRenderer renderer = go.AddComponent<SpriteRenderer>();
-        renderer.sprite = Resources.LoadSprite(art);
-        renderer.sortingOrder = order;
-        if (renderer.sprite == null) Log.Error("Climber picture " + art + " is missing");
-        return renderer;
     }
 }

@@ -9,6 +9,15 @@ namespace Advent;
 /// </summary>
 public static class UIClimberGamePanelLayout
 {
+    /// <summary>The pieces the behaviour keeps.</summary>
+    public sealed class Parts
+    {
+        public UIButton BackToMenuButton;
+        public Image EnergyBar;
+        public Text Score;
+        public CanvasGroup Hint;
+    }
+
     public static readonly Prefab Prefab = new Prefab(PanelID.ClimberGamePanel.ToString(), Build);
 
     const float TOP_Y = 60f;
@@ -35,7 +44,7 @@ public static class UIClimberGamePanelLayout
 
         UIClimberGamePanel panel = root.AddComponent<UIClimberGamePanel>();
         panel.Orientation = Orientation.Landscape;
-        panel.SetLayout(back, energy, score, hint);
+        panel.SetLayout(new Parts { BackToMenuButton = back, EnergyBar = energy, Score = score, Hint = hint });
     }
 
     static Text BuildScore(Transform parent)

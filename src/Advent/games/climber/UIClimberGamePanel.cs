@@ -18,10 +18,8 @@ public class UIClimberGamePanel : UIPanel
 
     public readonly Event OnBackToMenu = new Event();
 
-    [SerializeField] UIButton m_BackToMenuButton;
-    [SerializeField] Image m_EnergyBar;
-    [SerializeField] Text m_Score;
-    [SerializeField] CanvasGroup m_Hint;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UIClimberGamePanelLayout.Parts m_Parts = new UIClimberGamePanelLayout.Parts();
 
     public int m_TargetScore;
     public int m_ScoreValue;
@@ -32,19 +30,13 @@ public class UIClimberGamePanel : UIPanel
     // one way back: a second press while the screen goes away asks for nothing
     bool m_BackPressed;
 
-    public UIButton BackButton => m_BackToMenuButton;
-    public Image EnergyBar => m_EnergyBar;
-    public Text ScoreText => m_Score;
-    public CanvasGroup Hint => m_Hint;
+    public UIButton BackButton => m_Parts.BackToMenuButton;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UIClimberGamePanelLayout.Parts Parts => m_Parts;
+    public Text ScoreText => m_Parts.Score;
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
-    internal void SetLayout(UIButton back, Image energyBar, Text score, CanvasGroup hint)
-    {
-        m_BackToMenuButton = back;
-        m_EnergyBar = energyBar;
-        m_Score = score;
-        m_Hint = hint;
-    }
+    internal void SetLayout(UIClimberGamePanelLayout.Parts parts) => m_Parts = parts;
 
     /// <summary>The controller whose stage the panel shows (the session sets it).</summary>
     public void SetController(ClimbingGameController controller) => m_Controller = controller;
@@ -53,7 +45,7 @@ public class UIClimberGamePanel : UIPanel
     {
         if (m_Bound) return;
         m_Bound = true;
-        if (m_BackToMenuButton != null) m_BackToMenuButton.onClick.AddListener(HandleBackPressed);
+        if (m_Parts.BackToMenuButton != null) m_Parts.BackToMenuButton.onClick.AddListener(HandleBackPressed);
         InputManager.Instance.OnBackAction.AddListener(HandleBackPressed);
     }
 
@@ -61,7 +53,7 @@ public class UIClimberGamePanel : UIPanel
     {
         if (m_Bound)
         {
-            if (m_BackToMenuButton != null) m_BackToMenuButton.onClick.RemoveListener(HandleBackPressed);
+            if (m_Parts.BackToMenuButton != null) m_Parts.BackToMenuButton.onClick.RemoveListener(HandleBackPressed);
             InputManager.Instance.OnBackAction.RemoveListener(HandleBackPressed);
             m_Bound = false;
         }
@@ -71,11 +63,11 @@ public class UIClimberGamePanel : UIPanel
 
     protected override void Update()
     {
-        if (m_Hint == null) return;
+        if (m_Parts.Hint == null) return;
         // the hint stays until the first step of a stage
         float target = m_Controller != null && m_Controller.IsInitialized && !m_Controller.isDead && m_Controller.Score == 0 ? 1f : 0f;
-        float alpha = m_Hint.alpha;
-        if (alpha != target) m_Hint.alpha = Mathf.MoveTowards(alpha, target, HINT_FADE_SPEED * Time.unscaledDeltaTime);
+        float alpha = m_Parts.Hint.alpha;
+        if (alpha != target) m_Parts.Hint.alpha = Mathf.MoveTowards(alpha, target, HINT_FADE_SPEED * Time.unscaledDeltaTime);
     }
 
     public void SetScore(int score)
@@ -100,14 +92,14 @@ public class UIClimberGamePanel : UIPanel
     /// <summary>Shows the energy, 0 to 1000, as the bar's fill.</summary>
     public void SetFillBarValue(float value)
     {
-        if (m_EnergyBar != null) m_EnergyBar.fillAmount = Mathf.Clamp01(value / ClimbingGameController.TIMER_MAX);
+        if (m_Parts.EnergyBar != null) m_Parts.EnergyBar.fillAmount = Mathf.Clamp01(value / ClimbingGameController.TIMER_MAX);
     }
 
     void Redraw()
     {
-        if (m_Score == null) return;
+        if (m_Parts.Score == null) return;
         string text = m_ScoreValue >= 0 && m_ScoreValue < m_ScoreTexts.Length ? m_ScoreTexts[m_ScoreValue] : Format(m_ScoreValue, m_TargetScore);
-        if (!ReferenceEquals(m_Score.text, text)) m_Score.text = text;
+        if (!ReferenceEquals(m_Parts.Score.text, text)) m_Parts.Score.text = text;
     }
 
     static string Format(int score, int target) =>
@@ -115,7 +107,7 @@ public class UIClimberGamePanel : UIPanel
 
     void HandleBackPressed()
     {
-        if (m_BackToMenuButton != null && (!m_BackToMenuButton.interactable || !m_BackToMenuButton.isActiveAndEnabled)) return;
+        if (m_Parts.BackToMenuButton != null && (!m_Parts.BackToMenuButton.interactable || !m_Parts.BackToMenuButton.isActiveAndEnabled)) return;
         AGame game = AdventApp.HasInstance ? AdventApp.Instance.CurrentGame : null;
         GameController controller = game != null ? game.GetBaseController() : null;
         if (controller != null && controller.GameLost) return;

@@ -133,43 +133,16 @@ public static class PenguinPrefabs
     }
 
     /// <summary>The white puffs that leave the barrel with the penguin, for one second.</summary>
-    public static ParticleSystem CreateLaunchSmoke(Transform parent)
-    {
-        ParticleSystem system = CreateSystem("LaunchSmoke", parent, PenguinArt.SMOKE, 60);
-        ParticleMainModule main = system.main;
-        main.loop = true;
-        main.duration = 1f;
-        main.startLifetime = new MinMaxCurve(0.6f, 1.1f);
-        main.startSpeed = new MinMaxCurve(10f, 40f);
-        main.startSize = new MinMaxCurve(30f, 60f);
-        main.startRotation = new MinMaxCurve(0f, 360f);
-        main.startColor = new MinMaxGradient(SMOKE_LIGHT, SMOKE_DARK);
-        system.emission.rateOverTime = 40f;
-        system.emission.SetBursts(new ParticleBurst(0f, SMOKE_PUFFS));
-        system.shape.shapeType = ParticleSystemShapeType.Circle;
-        system.shape.radius = 20f;
-        FadeAndGrow(system);
-        return system;
-    }
+    public static ParticleSystem CreateLaunchSmoke(Transform parent) =>
+        FadeAndGrow(CreateSystem("LaunchSmoke", parent, PenguinArt.SMOKE, 60)
+            .Starting((0.6f, 1.1f), (10f, 40f), (30f, 60f), (0f, 360f)).Coloured(SMOKE_LIGHT, SMOKE_DARK)
+            .Streaming(40f).Bursting(new ParticleBurst(0f, SMOKE_PUFFS)).InCircle(20f));
 
     /// <summary>Snow thrown up where the penguin lands.</summary>
-    public static ParticleSystem CreateHitSmoke(Transform parent)
-    {
-        ParticleSystem system = CreateSystem("HitSmoke", parent, PenguinArt.SNOW_PUFF, 40);
-        ParticleMainModule main = system.main;
-        main.duration = 0.3f;
-        main.startLifetime = new MinMaxCurve(0.5f, 0.9f);
-        main.startSpeed = new MinMaxCurve(60f, 160f);
-        main.startSize = new MinMaxCurve(16f, 36f);
-        main.startRotation = new MinMaxCurve(0f, 360f);
-        main.startColor = new MinMaxGradient(SMOKE_LIGHT, SMOKE_DARK);
-        main.gravityModifier = 30f;
-        system.emission.SetBursts(new ParticleBurst(0f, 26));
-        system.shape.shapeType = ParticleSystemShapeType.Circle;
-        system.shape.radius = 24f;
-        FadeAndGrow(system);
-        return system;
-    }
+    public static ParticleSystem CreateHitSmoke(Transform parent) =>
+        FadeAndGrow(CreateSystem("HitSmoke", parent, PenguinArt.SNOW_PUFF, 40).Lasting(0.3f)
+            .Starting((0.5f, 0.9f), (60f, 160f), (16f, 36f), (0f, 360f)).Coloured(SMOKE_LIGHT, SMOKE_DARK).Falling(30f)
+            .Bursting(new ParticleBurst(0f, 26)).InCircle(24f));
 
     static ParticleSystem CreateSystem(string name, Transform parent, string spritePath, int maxParticles)
     {
@@ -181,9 +154,10 @@ public static class PenguinPrefabs
     }
 
     // puffs that thin out and spread as they go
-    static void FadeAndGrow(ParticleSystem system)
+    static ParticleSystem FadeAndGrow(ParticleSystem system)
     {
         ParticleRecipes.Fade(system, 0.5f, 0.9f, 0.7f);
         ParticleRecipes.Scale(system, 0.6f, 1.6f);
+        return system;
     }
 }

@@ -47,18 +47,12 @@ public static class PenguinScene
     public static readonly Color NIGHT = Color.FromHex("#0B1533");
 
     /// <summary>Registers the scene's builder and the in-game panel (call once per run, before the scene is first loaded).</summary>
-    public static void Register()
-    {
-        SceneManager.Register(SCENE_NAME, scene => Build());
-        PanelRegistry.Register(PanelID.PenguinCannonPanel, UIPenguinCannonPanelLayout.Prefab);
-    }
+    public static void Register() => GameScenes.Register(SCENE_NAME, () => Build(), PanelID.PenguinCannonPanel, UIPenguinCannonPanelLayout.Prefab);
 
     /// <summary>Builds the scene's objects into the scene being built; the controller comes last.</summary>
     public static PinguGameController Build()
     {
-        var controllerObject = new GameObject("PinguGameController");
-        controllerObject.SetActive(false);
-        PinguGameController controller = controllerObject.AddComponent<PinguGameController>();
+        PinguGameController controller = GameScenes.CreateController<PinguGameController>("PinguGameController");
 
         CannonController cannon = BuildCannon();
         PinguController pingu = BuildPenguin(cannon);
@@ -82,7 +76,7 @@ public static class PenguinScene
         controller.m_PowerupManager = powerups;
         controller.m_PoolManager = pools;
         controller.m_CameraController = camera;
-        controllerObject.SetActive(true);
+        controller.gameObject.SetActive(true);
         return controller;
     }
 
@@ -92,14 +86,14 @@ public static class PenguinScene
         root.transform.localPosition = new Vector3(0f, GROUND_TOP, 0f);
         var look = new GameObject("CannonLook");
         look.transform.SetParent(root.transform, false);
-        Sprite(look.transform, "Snow", PenguinArt.CANNON_SNOW, new Vector3(0f, 16f, 0f), SORT_CANNON + 1);
-        Sprite(look.transform, "Base", PenguinArt.CANNON_BASE, new Vector3(0f, 74f, 0f), SORT_CANNON);
+        GameScenes.Sprite(look.transform, "Snow", PenguinArt.CANNON_SNOW, new Vector3(0f, 16f, 0f), SORT_CANNON + 1);
+        GameScenes.Sprite(look.transform, "Base", PenguinArt.CANNON_BASE, new Vector3(0f, 74f, 0f), SORT_CANNON);
         var barrel = new GameObject(PenguinAnimations.BARREL);
         barrel.transform.SetParent(root.transform, false);
         barrel.transform.localPosition = new Vector3(0f, BARREL_PIVOT_Y, 0f);
         barrel.transform.localRotation = PenguinAnimations.BARREL_LOW;
         // the barrel's picture runs along its pivot's x axis, breech at the pivot
-        Sprite(barrel.transform, "BarrelPicture", PenguinArt.CANNON_BARREL, new Vector3(84f, 0f, 0f), SORT_BARREL);
+        GameScenes.Sprite(barrel.transform, "BarrelPicture", PenguinArt.CANNON_BARREL, new Vector3(84f, 0f, 0f), SORT_BARREL);
 
         Animator animator = root.AddComponent<Animator>();
         animator.runtimeAnimatorController = PenguinAnimations.CannonAnimator;
@@ -127,7 +121,7 @@ public static class PenguinScene
         CircleCollider2D circle = go.AddComponent<CircleCollider2D>();
         circle.radius = PenguinPrefabs.PENGUIN_RADIUS;
         circle.sharedMaterial = PenguinPrefabs.SNOW;
-        SpriteRenderer picture = Sprite(go.transform, PenguinAnimations.PICTURE, PenguinArt.PENGUIN, Vector3.Zero, SORT_PENGUIN);
+        SpriteRenderer picture = GameScenes.Sprite(go.transform, PenguinAnimations.PICTURE, PenguinArt.PENGUIN, Vector3.Zero, SORT_PENGUIN);
         picture.transform.localScale = Vector3.Zero;
 
         PenguinMovementController movement = go.AddComponent<PenguinMovementController>();
@@ -222,7 +216,7 @@ public static class PenguinScene
 
     static void BuildShadow(Transform penguin)
     {
-        SpriteRenderer shadow = Sprite(null, "PenguinShadow", PenguinArt.SHADOW, new Vector3(penguin.position.X, GROUND_TOP + 4f, 0f), SORT_SHADOW);
+        SpriteRenderer shadow = GameScenes.Sprite(null, "PenguinShadow", PenguinArt.SHADOW, new Vector3(penguin.position.X, GROUND_TOP + 4f, 0f), SORT_SHADOW);
         shadow.gameObject.AddComponent<PenguinShadow>().m_Penguin = penguin;
     }
 
@@ -231,17 +225,5 @@ public static class PenguinScene
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
         return go.transform;
-    }
-
-    static SpriteRenderer Sprite(Transform parent, string name, string art, Vector3 position, int order)
-    {
-        var go = new GameObject(name);
-        if (parent != null) go.transform.SetParent(parent, false);
-        go.transform.localPosition = position;
-        SpriteRenderer renderer = go.AddComponent<SpriteRenderer>();
-        renderer.sprite = Resources.LoadSprite(art);
-        renderer.sortingOrder = order;
-        if (renderer.sprite == null) Log.Error("Penguin picture " + art + " is missing");
-        return renderer;
     }
 }

@@ -14,28 +14,18 @@ public static class QuizScene
     public const int SORT_BACKGROUND = -100;
 
     /// <summary>Registers the scene's builder and the play screen (call once per run, before the scene is first loaded).</summary>
-    public static void Register()
-    {
-        SceneManager.Register(SCENE_NAME, scene => Build());
-        PanelRegistry.Register(PanelID.QuizGamePanel, UIQuizGamePanelLayout.Prefab);
-    }
+    public static void Register() => GameScenes.Register(SCENE_NAME, () => Build(), PanelID.QuizGamePanel, UIQuizGamePanelLayout.Prefab);
 
     /// <summary>Builds the scene's objects into the scene being built; the controller comes last.</summary>
     public static QuizGameController Build()
     {
-        var background = new GameObject("QuizBackground", typeof(SpriteRenderer));
-        SpriteRenderer picture = background.GetComponent<SpriteRenderer>();
-        picture.sprite = Resources.LoadSprite(QuizArt.BACKGROUND);
-        picture.sortingOrder = SORT_BACKGROUND;
-        if (picture.sprite == null) Log.Error("Quiz background " + QuizArt.BACKGROUND + " is missing");
+        GameScenes.Sprite(null, "QuizBackground", QuizArt.BACKGROUND, Vector3.Zero, SORT_BACKGROUND);
 
         new GameObject("GameClock", typeof(TimeManagement.Updater));
         new GameObject("QuizLevelManager", typeof(QuizLevelManager));
 
-        var controllerObject = new GameObject("QuizGameController");
-        controllerObject.SetActive(false);
-        QuizGameController controller = controllerObject.AddComponent<QuizGameController>();
-        controllerObject.SetActive(true);
+        QuizGameController controller = GameScenes.CreateController<QuizGameController>("QuizGameController");
+        controller.gameObject.SetActive(true);
         return controller;
     }
 }

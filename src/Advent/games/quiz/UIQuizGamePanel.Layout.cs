@@ -71,28 +71,8 @@ public static class UIQuizGamePanelLayout
 
     static void BuildTopBar(Transform parent, Parts parts)
     {
-        UIButton back = UIFactory.CreateIconButton(parent, UIStyle.ICON_BACK, false, "BackButton");
-        UIFactory.Anchor((RectTransform)back.transform, new Vector2(0f, 1f), new Vector2(UIStyle.SAFE_MARGIN, -UIStyle.SAFE_MARGIN));
-        parts.BackButton = back;
-
-        UILevelIndicator level = GameSharedWidgets.CreateLevelIndicator(parent);
-        UIFactory.Anchor((RectTransform)level.transform, new Vector2(0f, 1f), new Vector2(168f, -TOP_BAR_Y));
-
-        Image points = UIFactory.CreateImage("Points", parent, GameSharedArt.STARS_PILL, new Vector2(POINTS_WIDTH, PILL_HEIGHT), Color.white, GameSharedArt.STARS_PILL_BORDER);
-        points.raycastTarget = false;
-        UIFactory.Anchor(points.rectTransform, new Vector2(0f, 1f), new Vector2(452f, -TOP_BAR_Y));
-        Image star = UIFactory.CreateImage("Star", points.transform, GameSharedArt.STAR_FILLED, new Vector2(48f, 48f), Color.white);
-        star.raycastTarget = false;
-        UIFactory.Anchor(star.rectTransform, new Vector2(0f, 0.5f), new Vector2(UIStyle.SPACE_S, 0f));
-        UILabel caption = UIFactory.CreateLabel(points.transform, QuizLocalizationKeys.QUIZ_POINTS_CAPTION, UIStyle.TEXT_SMALL, new Vector2(140f, 60f), UIStyle.ICE, true, TextAnchor.MiddleLeft);
-        UIFactory.Anchor((RectTransform)caption.transform, new Vector2(0f, 0.5f), new Vector2(72f, 0f));
-        UILabel number = UIFactory.CreateLabel(points.transform, "0", UIStyle.TEXT_HEADING, new Vector2(90f, 60f), UIStyle.GOLD, false, TextAnchor.MiddleRight);
-        number.UIText.bold = true;
-        UIFactory.Anchor((RectTransform)number.transform, new Vector2(1f, 0.5f), new Vector2(-UIStyle.SPACE_M, 0f));
-        parts.PointsText = number;
-
-        HeartsView hearts = GameSharedWidgets.CreateHeartsView(parent);
-        UIFactory.Anchor((RectTransform)hearts.transform, new Vector2(1f, 1f), new Vector2(-UIStyle.SAFE_MARGIN, -TOP_BAR_Y));
+        parts.PointsText = GameSharedWidgets.CreatePlayTopBar(parent, TOP_BAR_Y, new Vector2(POINTS_WIDTH, PILL_HEIGHT), QuizLocalizationKeys.QUIZ_POINTS_CAPTION, 140f,
+            UIStyle.TEXT_HEADING, 90f, out parts.BackButton);
 
         BuildTimer(parent);
     }

@@ -197,6 +197,37 @@ public static class GameSharedWidgets
         root.AddComponent<GameSharedBurst>().SetLayout(burst, 28);
     });
 
+
+    /// <summary>
+    /// A play screen's top bar at height <paramref name="y"/> from the top: the back button in the
+    /// corner, the level, the points pill (a star, its caption and the number) and the hearts at the
+    /// right. Gives the points number.
+    /// </summary>
+    public static UILabel CreatePlayTopBar(Transform parent, float y, Vector2 pill, string captionKey, float captionWidth,
+        int numberSize, float numberWidth, out UIButton back)
+    {
+        back = UIFactory.CreateIconButton(parent, UIStyle.ICON_BACK, false, "BackButton");
+        UIFactory.Anchor((RectTransform)back.transform, new Vector2(0f, 1f), new Vector2(UIStyle.SAFE_MARGIN, -UIStyle.SAFE_MARGIN));
+
+        UILevelIndicator level = CreateLevelIndicator(parent);
+        UIFactory.Anchor((RectTransform)level.transform, new Vector2(0f, 1f), new Vector2(168f, -y));
+
+        Image points = UIFactory.CreateImage("Points", parent, GameSharedArt.STARS_PILL, pill, Color.white, GameSharedArt.STARS_PILL_BORDER);
+        points.raycastTarget = false;
+        UIFactory.Anchor(points.rectTransform, new Vector2(0f, 1f), new Vector2(452f, -y));
+        Image star = UIFactory.CreateImage("Star", points.transform, GameSharedArt.STAR_FILLED, new Vector2(48f, 48f), Color.white);
+        star.raycastTarget = false;
+        UIFactory.Anchor(star.rectTransform, new Vector2(0f, 0.5f), new Vector2(UIStyle.SPACE_S, 0f));
+        UILabel caption = UIFactory.CreateLabel(points.transform, captionKey, UIStyle.TEXT_SMALL, new Vector2(captionWidth, 60f), UIStyle.ICE, true, TextAnchor.MiddleLeft);
+        UIFactory.Anchor((RectTransform)caption.transform, new Vector2(0f, 0.5f), new Vector2(72f, 0f));
+        UILabel number = UIFactory.CreateLabel(points.transform, "0", numberSize, new Vector2(numberWidth, 60f), UIStyle.GOLD, false, TextAnchor.MiddleRight);
+        number.UIText.bold = true;
+        UIFactory.Anchor((RectTransform)number.transform, new Vector2(1f, 0.5f), new Vector2(-UIStyle.SPACE_M, 0f));
+
+        HeartsView hearts = CreateHeartsView(parent);
+        UIFactory.Anchor((RectTransform)hearts.transform, new Vector2(1f, 1f), new Vector2(-UIStyle.SAFE_MARGIN, -y));
+        return number;
+    }
     /// <summary>"Level" and the number of the level being played.</summary>
     public static UILevelIndicator CreateLevelIndicator(Transform parent)
     {

@@ -7,6 +7,21 @@ public static class UIGameModeSelectPanelLayout
 {
     public static readonly Vector2 SIZE = new Vector2(1040f, 640f);
 
+    /// <summary>The pieces the behaviour keeps.</summary>
+    public sealed class Parts
+    {
+        public UIButton CloseButton;
+        public UIButton StageModeButton;
+        public UIButton HighscoreModeButton;
+        public Text ProgressText;
+        public UILabel Title;
+        public UILabel GameDescription;
+        public Image GamIcon;
+        public GameIconRegistry GameIconRegistry;
+        public Fade BackgroundShadowFade;
+        public Animator PopupAnimator;
+    }
+
     public static readonly Prefab Prefab = new Prefab(PanelID.GameModeSelectPanel.ToString(), Build);
 
     static void Build(GameObject root)
@@ -57,7 +72,19 @@ public static class UIGameModeSelectPanelLayout
         AddIcon(icons, GameType.QUIZ, ScreensArt.GAME_QUIZ);
         UIGameModeSelectPanel panel = root.AddComponent<UIGameModeSelectPanel>();
         panel.Orientation = Orientation.Landscape;
-        panel.SetLayout(frame.CloseButton, stage, highscore, progress, title, description, icon, icons, shadowFade, root.GetComponent<Animator>());
+        panel.SetLayout(new Parts
+        {
+            CloseButton = frame.CloseButton,
+            StageModeButton = stage,
+            HighscoreModeButton = highscore,
+            ProgressText = progress,
+            Title = title,
+            GameDescription = description,
+            GamIcon = icon,
+            GameIconRegistry = icons,
+            BackgroundShadowFade = shadowFade,
+            PopupAnimator = root.GetComponent<Animator>()
+        });
     }
 
     static void AddIcon(GameIconRegistry icons, GameType game, string path)

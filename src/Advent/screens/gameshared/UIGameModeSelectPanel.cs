@@ -16,16 +16,8 @@ public class UIGameModeSelectPanel : UIPanel
     public readonly Event OnClosePressed = new Event();
     public readonly Event<AGameData> OnGameModeSelected = new Event<AGameData>();
 
-    [SerializeField] UIButton m_CloseButton;
-    [SerializeField] UIButton m_StageModeButton;
-    [SerializeField] UIButton m_HighscoreModeButton;
-    [SerializeField] Text m_ProgressText;
-    [SerializeField] UILabel m_Title;
-    [SerializeField] UILabel m_GameDescription;
-    [SerializeField] Image m_GamIcon;
-    [SerializeField] GameIconRegistry m_GameIconRegistry;
-    [SerializeField] Fade m_BackgroundShadowFade;
-    [SerializeField] Animator m_PopupAnimator;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UIGameModeSelectPanelLayout.Parts m_Parts = new UIGameModeSelectPanelLayout.Parts();
     [SerializeField] float m_CloseDelay = DEFAULT_CLOSE_DELAY;
     bool m_IsClosing;
     [SerializeField] int m_MaximumPossibleProgress = DEFAULT_MAXIMUM_PROGRESS;
@@ -37,37 +29,20 @@ public class UIGameModeSelectPanel : UIPanel
 
     public GameType SelectedGameType => m_GameType;
 
-    internal UIButton StageModeButton => m_StageModeButton;
-    internal UIButton HighscoreModeButton => m_HighscoreModeButton;
-    internal UIButton CloseButton => m_CloseButton;
-    internal Text ProgressText => m_ProgressText;
-    internal UILabel Title => m_Title;
-    internal UILabel GameDescription => m_GameDescription;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UIGameModeSelectPanelLayout.Parts Parts => m_Parts;
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
-    internal void SetLayout(UIButton close, UIButton stageMode, UIButton highscoreMode, Text progress, UILabel title,
-        UILabel description, Image icon, GameIconRegistry icons, Fade shadowFade, Animator animator)
-    {
-        m_CloseButton = close;
-        m_StageModeButton = stageMode;
-        m_HighscoreModeButton = highscoreMode;
-        m_ProgressText = progress;
-        m_Title = title;
-        m_GameDescription = description;
-        m_GamIcon = icon;
-        m_GameIconRegistry = icons;
-        m_BackgroundShadowFade = shadowFade;
-        m_PopupAnimator = animator;
-    }
+    internal void SetLayout(UIGameModeSelectPanelLayout.Parts parts) => m_Parts = parts;
 
     protected override void Awake()
     {
         base.Awake();
-        if (m_CloseButton != null) m_CloseButton.onClick.AddListener(HandleClosePressed);
-        if (m_StageModeButton != null) m_StageModeButton.onClick.AddListener(HandleStageModePressed);
-        if (m_HighscoreModeButton != null) m_HighscoreModeButton.onClick.AddListener(HandleHighscoreModePressed);
-        if (m_StageModeButton != null && m_StageModeButton.Label != null) m_StageModeButton.Label.SetLocalizationKey(GameSharedLocalizationKeys.GAME_MODE_CHALLENGE);
-        if (m_HighscoreModeButton != null && m_HighscoreModeButton.Label != null) m_HighscoreModeButton.Label.SetLocalizationKey(GameSharedLocalizationKeys.GAME_MODE_HIGHSCORE);
+        if (m_Parts.CloseButton != null) m_Parts.CloseButton.onClick.AddListener(HandleClosePressed);
+        if (m_Parts.StageModeButton != null) m_Parts.StageModeButton.onClick.AddListener(HandleStageModePressed);
+        if (m_Parts.HighscoreModeButton != null) m_Parts.HighscoreModeButton.onClick.AddListener(HandleHighscoreModePressed);
+        if (m_Parts.StageModeButton != null && m_Parts.StageModeButton.Label != null) m_Parts.StageModeButton.Label.SetLocalizationKey(GameSharedLocalizationKeys.GAME_MODE_CHALLENGE);
+        if (m_Parts.HighscoreModeButton != null && m_Parts.HighscoreModeButton.Label != null) m_Parts.HighscoreModeButton.Label.SetLocalizationKey(GameSharedLocalizationKeys.GAME_MODE_HIGHSCORE);
     }
 
     // over a level menu: Escape closes this popup, not the menu under it
@@ -78,9 +53,9 @@ public class UIGameModeSelectPanel : UIPanel
     protected override void OnDestroy()
     {
         InputManager.Instance.ReleaseBack(this);
-        if (m_CloseButton != null) m_CloseButton.onClick.RemoveListener(HandleClosePressed);
-        if (m_StageModeButton != null) m_StageModeButton.onClick.RemoveListener(HandleStageModePressed);
-        if (m_HighscoreModeButton != null) m_HighscoreModeButton.onClick.RemoveListener(HandleHighscoreModePressed);
+        if (m_Parts.CloseButton != null) m_Parts.CloseButton.onClick.RemoveListener(HandleClosePressed);
+        if (m_Parts.StageModeButton != null) m_Parts.StageModeButton.onClick.RemoveListener(HandleStageModePressed);
+        if (m_Parts.HighscoreModeButton != null) m_Parts.HighscoreModeButton.onClick.RemoveListener(HandleHighscoreModePressed);
         if (m_ClosingRoutine != null) StopCoroutine(m_ClosingRoutine);
         m_ClosingRoutine = null;
         OnClosePressed.RemoveAllListeners();
@@ -90,8 +65,8 @@ public class UIGameModeSelectPanel : UIPanel
     public void Initialize(int day, GameType gameType, bool isCurrentDay)
     {
         int progress = AdventApp.Instance.PlayerProfile.GetGameProgress(day);
-        if (m_ProgressText != null) m_ProgressText.text = GameSharedText.Format(GameSharedLocalizationKeys.GAME_MODE_PROGRESS, progress, m_MaximumPossibleProgress);
-        if (m_Title != null) m_Title.SetRawText(GameSharedText.Format(GameSharedLocalizationKeys.GAME_MODE_TITLE, day));
+        if (m_Parts.ProgressText != null) m_Parts.ProgressText.text = GameSharedText.Format(GameSharedLocalizationKeys.GAME_MODE_PROGRESS, progress, m_MaximumPossibleProgress);
+        if (m_Parts.Title != null) m_Parts.Title.SetRawText(GameSharedText.Format(GameSharedLocalizationKeys.GAME_MODE_TITLE, day));
         m_GameType = gameType;
         m_GameData = GetGameData(gameType, day, progress);
         SetIconAndDescription(gameType);
@@ -118,8 +93,8 @@ public class UIGameModeSelectPanel : UIPanel
 
     void SetIconAndDescription(GameType gameType)
     {
-        Sprite icon = m_GameIconRegistry != null ? m_GameIconRegistry.GetIcon(gameType) : null;
-        if (icon != null && m_GamIcon != null) m_GamIcon.sprite = icon;
+        Sprite icon = m_Parts.GameIconRegistry != null ? m_Parts.GameIconRegistry.GetIcon(gameType) : null;
+        if (icon != null && m_Parts.GamIcon != null) m_Parts.GamIcon.sprite = icon;
         string key = gameType switch
         {
             GameType.ARKANOID => GameSharedLocalizationKeys.GAME_MODE_ARKANOID,
@@ -127,7 +102,7 @@ public class UIGameModeSelectPanel : UIPanel
             GameType.PINGU_GAME => GameSharedLocalizationKeys.GAME_MODE_PENGUIN_CANNON,
             _ => null,
         };
-        if (key != null && m_GameDescription != null) m_GameDescription.SetLocalizationKey(key);
+        if (key != null && m_Parts.GameDescription != null) m_Parts.GameDescription.SetLocalizationKey(key);
     }
 
     void HandleStageModePressed() => SelectMode(EGameMode.Stage);
@@ -149,8 +124,8 @@ public class UIGameModeSelectPanel : UIPanel
     {
         if (m_IsClosing) return;
         m_IsClosing = true;
-        if (m_PopupAnimator != null) m_PopupAnimator.SetTrigger(UIAnimUtils.POPUP_CLOSE_TRIGGER);
-        if (m_BackgroundShadowFade != null) m_BackgroundShadowFade.FadeOut(null, false, 0f);
+        if (m_Parts.PopupAnimator != null) m_Parts.PopupAnimator.SetTrigger(UIAnimUtils.POPUP_CLOSE_TRIGGER);
+        if (m_Parts.BackgroundShadowFade != null) m_Parts.BackgroundShadowFade.FadeOut(null, false, 0f);
         if (isActiveAndEnabled) m_ClosingRoutine = StartCoroutine(RaiseClosed());
         else OnClosePressed.Invoke();
     }

@@ -7,6 +7,13 @@ public static class UIPauseGamePanelLayout
 {
     public static readonly Vector2 SIZE = new Vector2(760f, 520f);
 
+    /// <summary>The pieces the behaviour keeps.</summary>
+    public sealed class Parts
+    {
+        public Button BackToMenuButton;
+        public Button ResumeGameButton;
+    }
+
     public static readonly Prefab Prefab = new Prefab(PanelID.PauseGame.ToString(), Build);
 
     static void Build(GameObject root)
@@ -29,6 +36,6 @@ public static class UIPauseGamePanelLayout
         fade.FadeAnimationTime = UIStyle.POPUP_CLOSE_TIME;
         UIPauseGamePanel panel = root.AddComponent<UIPauseGamePanel>();
         panel.Orientation = Orientation.Landscape;
-        panel.SetLayout(menu, resume);
+        panel.SetLayout(new Parts { BackToMenuButton = menu, ResumeGameButton = resume });
     }
 }

@@ -12,32 +12,28 @@ public class UIPauseGamePanel : UIPanel
     public readonly Event OnBackToMenu = new Event();
     public readonly Event OnResumeGame = new Event();
 
-    [SerializeField] Button m_BackToMenuButton;
-    [SerializeField] Button m_ResumeGameButton;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UIPauseGamePanelLayout.Parts m_Parts = new UIPauseGamePanelLayout.Parts();
     bool m_Bound;
 
-    internal Button BackToMenuButton => m_BackToMenuButton;
-    internal Button ResumeGameButton => m_ResumeGameButton;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UIPauseGamePanelLayout.Parts Parts => m_Parts;
 
-    /// <summary>Asset data: the two buttons.</summary>
-    internal void SetLayout(Button backToMenu, Button resumeGame)
-    {
-        m_BackToMenuButton = backToMenu;
-        m_ResumeGameButton = resumeGame;
-    }
+    /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
+    internal void SetLayout(UIPauseGamePanelLayout.Parts parts) => m_Parts = parts;
 
     protected override void Start()
     {
         if (m_Bound) return;
         m_Bound = true;
-        if (m_BackToMenuButton != null) m_BackToMenuButton.onClick.AddListener(HandleBackToMenu);
-        if (m_ResumeGameButton != null) m_ResumeGameButton.onClick.AddListener(HandleResumeGame);
+        if (m_Parts.BackToMenuButton != null) m_Parts.BackToMenuButton.onClick.AddListener(HandleBackToMenu);
+        if (m_Parts.ResumeGameButton != null) m_Parts.ResumeGameButton.onClick.AddListener(HandleResumeGame);
     }
 
     protected override void OnEnable()
     {
         InputManager.Instance.ClaimBack(this, HandleBack);
-        if (m_ResumeGameButton != null) m_ResumeGameButton.Select();
+        if (m_Parts.ResumeGameButton != null) m_Parts.ResumeGameButton.Select();
     }
 
     protected override void OnDisable() => InputManager.Instance.ReleaseBack(this);
@@ -51,7 +47,7 @@ public class UIPauseGamePanel : UIPanel
 
     void HandleBack()
     {
-        if (m_ResumeGameButton == null || m_ResumeGameButton.IsInteractable()) HandleResumeGame();
+        if (m_Parts.ResumeGameButton == null || m_Parts.ResumeGameButton.IsInteractable()) HandleResumeGame();
     }
 
     protected override void OnDestroy()
@@ -59,8 +55,8 @@ public class UIPauseGamePanel : UIPanel
         InputManager.Instance.ReleaseBack(this);
         if (m_Bound)
         {
-            if (m_BackToMenuButton != null) m_BackToMenuButton.onClick.RemoveListener(HandleBackToMenu);
-            if (m_ResumeGameButton != null) m_ResumeGameButton.onClick.RemoveListener(HandleResumeGame);
+            if (m_Parts.BackToMenuButton != null) m_Parts.BackToMenuButton.onClick.RemoveListener(HandleBackToMenu);
+            if (m_Parts.ResumeGameButton != null) m_Parts.ResumeGameButton.onClick.RemoveListener(HandleResumeGame);
         }
         m_Bound = false;
         OnBackToMenu.RemoveAllListeners();

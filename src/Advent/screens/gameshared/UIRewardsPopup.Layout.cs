@@ -7,6 +7,14 @@ public static class UIRewardsPopupLayout
 {
     public static readonly Vector2 SIZE = new Vector2(960f, 620f);
 
+    /// <summary>The pieces the behaviour keeps.</summary>
+    public sealed class Parts
+    {
+        public Text Title;
+        public Text Description;
+        public GameObject RewardRoot;
+    }
+
     public static readonly Prefab Prefab = new Prefab(PanelID.RewardsPopup.ToString(), Build);
 
     static void Build(GameObject root)
@@ -29,6 +37,6 @@ public static class UIRewardsPopupLayout
         fade.FadeAnimationTime = UIStyle.POPUP_CLOSE_TIME;
         UIRewardsPopup panel = root.AddComponent<UIRewardsPopup>();
         panel.Orientation = Orientation.Landscape;
-        panel.SetLayout(frame.Title, description, rewards.gameObject);
+        panel.SetLayout(new Parts { Title = frame.Title, Description = description, RewardRoot = rewards.gameObject });
     }
 }

@@ -7,6 +7,17 @@ public static class UIVictoryMenuLayout
 {
     public static readonly Vector2 SIZE = new Vector2(880f, 560f);
 
+    /// <summary>The pieces the behaviour keeps.</summary>
+    public sealed class Parts
+    {
+        public Text scoreText;
+        public Button CloseButton;
+        public Animator PopupAnimator;
+        public UILabel Title;
+        public UILabel ScoreLabel;
+        public Text CashGainedText;
+    }
+
     public static readonly Prefab Prefab = new Prefab(PanelID.VictoryPanel.ToString(), Build);
 
     static void Build(GameObject root)
@@ -30,6 +41,14 @@ public static class UIVictoryMenuLayout
         fade.FadeAnimationTime = UIStyle.POPUP_CLOSE_TIME;
         UIVictoryMenu panel = root.AddComponent<UIVictoryMenu>();
         panel.Orientation = Orientation.Landscape;
-        panel.SetLayout(score, close, root.GetComponent<Animator>(), frame.Title.GetComponent<UILabel>(), scoreLabel, cash);
+        panel.SetLayout(new Parts
+        {
+            scoreText = score,
+            CloseButton = close,
+            PopupAnimator = root.GetComponent<Animator>(),
+            Title = frame.Title.GetComponent<UILabel>(),
+            ScoreLabel = scoreLabel,
+            CashGainedText = cash
+        });
     }
 }

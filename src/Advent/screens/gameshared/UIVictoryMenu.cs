@@ -12,42 +12,31 @@ public class UIVictoryMenu : UIPanel
 
     public readonly Event OnClosePressed = new Event();
 
-    [SerializeField] Text m_scoreText;
-    [SerializeField] Button m_CloseButton;
-    [SerializeField] Animator m_PopupAnimator;
-    [SerializeField] UILabel m_Title;
-    [SerializeField] UILabel m_ScoreLabel;
-    [SerializeField] Text m_CashGainedText;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UIVictoryMenuLayout.Parts m_Parts = new UIVictoryMenuLayout.Parts();
     bool m_IsClosing;
     [SerializeField] float m_CloseDelay = DEFAULT_CLOSE_DELAY;
     Coroutine m_ClosingRoutine;
 
-    internal Text ScoreText => m_scoreText;
-    internal Button CloseButton => m_CloseButton;
+    internal Text ScoreText => m_Parts.scoreText;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UIVictoryMenuLayout.Parts Parts => m_Parts;
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
-    internal void SetLayout(Text scoreText, Button closeButton, Animator animator, UILabel title, UILabel scoreLabel, Text cashGained)
-    {
-        m_scoreText = scoreText;
-        m_CloseButton = closeButton;
-        m_PopupAnimator = animator;
-        m_Title = title;
-        m_ScoreLabel = scoreLabel;
-        m_CashGainedText = cashGained;
-    }
+    internal void SetLayout(UIVictoryMenuLayout.Parts parts) => m_Parts = parts;
 
     protected override void Awake()
     {
         base.Awake();
         AGame game = AdventApp.HasInstance ? AdventApp.Instance.CurrentGame : null;
         GameController controller = game != null ? game.GetBaseController() : null;
-        if (m_scoreText != null && controller != null) m_scoreText.text = controller.Score.ToString(CultureInfo.InvariantCulture);
-        if (m_CloseButton != null) m_CloseButton.onClick.AddListener(HandleClosePressed);
+        if (m_Parts.scoreText != null && controller != null) m_Parts.scoreText.text = controller.Score.ToString(CultureInfo.InvariantCulture);
+        if (m_Parts.CloseButton != null) m_Parts.CloseButton.onClick.AddListener(HandleClosePressed);
     }
 
     protected override void OnDestroy()
     {
-        if (m_CloseButton != null) m_CloseButton.onClick.RemoveListener(HandleClosePressed);
+        if (m_Parts.CloseButton != null) m_Parts.CloseButton.onClick.RemoveListener(HandleClosePressed);
         if (m_ClosingRoutine != null) StopCoroutine(m_ClosingRoutine);
         m_ClosingRoutine = null;
         OnClosePressed.RemoveAllListeners();
@@ -57,7 +46,7 @@ public class UIVictoryMenu : UIPanel
     {
         if (m_IsClosing) return;
         m_IsClosing = true;
-        if (m_PopupAnimator != null) m_PopupAnimator.SetTrigger(UIAnimUtils.POPUP_CLOSE_TRIGGER);
+        if (m_Parts.PopupAnimator != null) m_Parts.PopupAnimator.SetTrigger(UIAnimUtils.POPUP_CLOSE_TRIGGER);
         if (isActiveAndEnabled) m_ClosingRoutine = StartCoroutine(RaiseClosed());
         else OnClosePressed.Invoke();
     }

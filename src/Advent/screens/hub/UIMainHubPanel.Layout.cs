@@ -231,16 +231,10 @@ public static class UIMainHubPanelLayout
 
     static ParticleSystem CreateSelectGameParticles(Transform parent)
     {
-        ParticleSystem sparkles = ParticleRecipes.InPanel("SelectGameSparkles", parent, ScreensArt.SPARKLE, 40);
-        ParticleMainModule main = sparkles.main;
-        main.startLifetime = new MinMaxCurve(0.5f, 0.9f);
-        main.startSpeed = new MinMaxCurve(160f, 360f);
-        main.startSize = new MinMaxCurve(28f, 56f);
-        main.startColor = new MinMaxGradient(UIStyle.GOLD, UIStyle.SNOW);
-        main.simulationSpace = ParticleSystemSimulationSpace.Local;
-        sparkles.emission.SetBursts(new ParticleBurst(0f, 28));
-        sparkles.shape.shapeType = ParticleSystemShapeType.Circle;
-        sparkles.shape.radius = 60f;
+        ParticleSystem sparkles = ParticleRecipes.InPanel("SelectGameSparkles", parent, ScreensArt.SPARKLE, 40)
+            .Starting((0.5f, 0.9f), (160f, 360f), (28f, 56f), (0f, 0f)).Coloured(UIStyle.GOLD, UIStyle.SNOW)
+            .Bursting(new ParticleBurst(0f, 28)).InCircle(60f);
+        sparkles.main.simulationSpace = ParticleSystemSimulationSpace.Local;
         ParticleRecipes.Fade(sparkles);
         return sparkles;
     }

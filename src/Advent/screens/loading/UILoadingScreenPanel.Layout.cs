@@ -16,6 +16,15 @@ public static class UILoadingScreenPanelLayout
     public const float BAR_HEIGHT = 40f;
     public const float LINE_HEIGHT = 44f;
 
+    /// <summary>The pieces the behaviour keeps.</summary>
+    public sealed class Parts
+    {
+        public UILabel LoadingLabel;
+        public UILabel TipsLabel;
+        public ProgressBarView ProgressBarView;
+        public Animator ScaleIn;
+    }
+
     public static readonly Prefab Prefab = new Prefab(PanelID.LoadingScreen.ToString(), Build);
 
     static void Build(GameObject root)
@@ -68,7 +77,7 @@ public static class UILoadingScreenPanelLayout
         fade.FadeAnimationTime = UIStyle.FADE_TIME;
         UILoadingScreenPanel panel = root.AddComponent<UILoadingScreenPanel>();
         panel.Orientation = Orientation.Landscape;
-        panel.SetLayout(loading, tip, view, scaleIn);
+        panel.SetLayout(new Parts { LoadingLabel = loading, TipsLabel = tip, ProgressBarView = view, ScaleIn = scaleIn });
     }
 
     // the same title, in the same place, as the hub that follows

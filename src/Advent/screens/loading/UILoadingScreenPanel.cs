@@ -14,10 +14,8 @@ public class UILoadingScreenPanel : UIPanel
     public readonly Event OnDone = new Event();
 
     [SerializeField] float m_AnticipationBreak = 0.7f;
-    [SerializeField] UILabel m_LoadingLabel;
-    [SerializeField] UILabel m_TipsLabel;
-    [SerializeField] ProgressBarView m_ProgressBarView;
-    [SerializeField] Animator m_ScaleIn;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UILoadingScreenPanelLayout.Parts m_Parts = new UILoadingScreenPanelLayout.Parts();
     Coroutine m_DelayedRoutine;
     Coroutine m_TimeoutRoutine;
     float m_TimeProgress;
@@ -30,17 +28,12 @@ public class UILoadingScreenPanel : UIPanel
     public float TimeProgress => m_TimeProgress;
     public float LoadingTime => m_LoadingTime;
     public float AnticipationBreak => m_AnticipationBreak;
-    public ProgressBarView ProgressBarView => m_ProgressBarView;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UILoadingScreenPanelLayout.Parts Parts => m_Parts;
     public bool IsWaiting => m_DelayedRoutine != null || m_WaitPending;
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
-    internal void SetLayout(UILabel loadingLabel, UILabel tipsLabel, ProgressBarView progressBar, Animator scaleIn)
-    {
-        m_LoadingLabel = loadingLabel;
-        m_TipsLabel = tipsLabel;
-        m_ProgressBarView = progressBar;
-        m_ScaleIn = scaleIn;
-    }
+    internal void SetLayout(UILoadingScreenPanelLayout.Parts parts) => m_Parts = parts;
 
     protected override void Awake()
     {
@@ -109,11 +102,11 @@ public class UILoadingScreenPanel : UIPanel
 
     void ShowProgress()
     {
-        if (m_ProgressBarView == null) return;
-        float max = m_ProgressBarView.MaxProgress;
+        if (m_Parts.ProgressBarView == null) return;
+        float max = m_Parts.ProgressBarView.MaxProgress;
         // a wait of no time is full at once
         float progress = m_LoadingTime > 0f ? m_TimeProgress / m_LoadingTime * max : (m_WaitStarted ? max : 0f);
-        m_ProgressBarView.SetProgress(progress);
+        m_Parts.ProgressBarView.SetProgress(progress);
     }
 
     void StartWait()

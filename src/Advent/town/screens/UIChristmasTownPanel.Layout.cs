@@ -19,6 +19,16 @@ public static class UIChristmasTownPanelLayout
     const float DECORATE_WIDTH = 380f;
     const float DECORATE_BOTTOM = 40f;
 
+    /// <summary>The pieces the behaviour keeps.</summary>
+    public sealed class Parts
+    {
+        public UIButton BackButton;
+        public UIButton ShowListButton;
+        public Fade ShowListFade;
+        public UITownUpgradesScroll TownUpgradesScroll;
+        public GameObject WelcomeCard;
+    }
+
     public static readonly Prefab Prefab = new Prefab(PanelID.ChristmasTownPanel.ToString(), Build);
 
     /// <summary>The pieces of the list the sheet's behaviour works with.</summary>
@@ -66,7 +76,14 @@ public static class UIChristmasTownPanelLayout
         UITownUpgradesScroll scroll = scrollObject.gameObject.AddComponent<UITownUpgradesScroll>();
         scroll.SetLayout(BuildSheet(scrollObject));
 
-        root.AddComponent<UIChristmasTownPanel>().SetLayout(back, decorate, decorateFade, scroll, welcome);
+        root.AddComponent<UIChristmasTownPanel>().SetLayout(new Parts
+        {
+            BackButton = back,
+            ShowListButton = decorate,
+            ShowListFade = decorateFade,
+            TownUpgradesScroll = scroll,
+            WelcomeCard = welcome
+        });
     }
 
     static GameObject BuildWelcome(Transform parent)

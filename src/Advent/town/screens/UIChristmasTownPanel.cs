@@ -18,38 +18,26 @@ public class UIChristmasTownPanel : UIPanel
 
     public readonly Event OnBackPressed = new Event();
 
-    [SerializeField] UIButton m_BackButton;
-    [SerializeField] UIButton m_ShowListButton;
-    [SerializeField] Fade m_ShowListFade;
-    [SerializeField] UITownUpgradesScroll m_TownUpgradesScroll;
-    [SerializeField] GameObject m_WelcomeCard;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UIChristmasTownPanelLayout.Parts m_Parts = new UIChristmasTownPanelLayout.Parts();
 
     ChristmasTownManager m_Manager;
     bool m_Initialized;
 
-    public UIButton BackButton => m_BackButton;
-    public UIButton ShowListButton => m_ShowListButton;
-    public UITownUpgradesScroll TownUpgradesScroll => m_TownUpgradesScroll;
-    public GameObject WelcomeCard => m_WelcomeCard;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UIChristmasTownPanelLayout.Parts Parts => m_Parts;
     public bool IsInitialized => m_Initialized;
     public ChristmasTownManager Manager => m_Manager;
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
-    internal void SetLayout(UIButton back, UIButton showList, Fade showListFade, UITownUpgradesScroll scroll, GameObject welcome)
-    {
-        m_BackButton = back;
-        m_ShowListButton = showList;
-        m_ShowListFade = showListFade;
-        m_TownUpgradesScroll = scroll;
-        m_WelcomeCard = welcome;
-    }
+    internal void SetLayout(UIChristmasTownPanelLayout.Parts parts) => m_Parts = parts;
 
     protected override void Awake()
     {
         base.Awake();
         // nothing answers before the town is there to go back from
         SetControlsInteractable(false);
-        if (m_WelcomeCard != null) m_WelcomeCard.SetActive(false);
+        if (m_Parts.WelcomeCard != null) m_Parts.WelcomeCard.SetActive(false);
         BindEvents();
     }
 
@@ -65,15 +53,15 @@ public class UIChristmasTownPanel : UIPanel
         if (m_Initialized || manager == null) return;
         m_Initialized = true;
         m_Manager = manager;
-        if (m_TownUpgradesScroll != null) m_TownUpgradesScroll.Initialize(manager, TownUpgradeIconRegistry.CreateDefault());
+        if (m_Parts.TownUpgradesScroll != null) m_Parts.TownUpgradesScroll.Initialize(manager, TownUpgradeIconRegistry.CreateDefault());
         SetControlsInteractable(true);
-        if (m_WelcomeCard != null) m_WelcomeCard.SetActive(PlayerPrefs.GetInt(INTRO_SEEN_KEY, 0) == 0);
+        if (m_Parts.WelcomeCard != null) m_Parts.WelcomeCard.SetActive(PlayerPrefs.GetInt(INTRO_SEEN_KEY, 0) == 0);
     }
 
     // with the list closed and no button picked out by the keys, Enter opens the list
     protected override void Update()
     {
-        if (!m_Initialized || m_TownUpgradesScroll == null || m_TownUpgradesScroll.IsOpen || m_TownUpgradesScroll.IsMoving) return;
+        if (!m_Initialized || m_Parts.TownUpgradesScroll == null || m_Parts.TownUpgradesScroll.IsOpen || m_Parts.TownUpgradesScroll.IsMoving) return;
         if (!Input.GetKeyDown(Keys.Enter)) return;
         EventSystem events = EventSystem.current;
         if (events != null && events.currentSelectedGameObject != null) return;
@@ -82,32 +70,32 @@ public class UIChristmasTownPanel : UIPanel
 
     void BindEvents()
     {
-        if (m_BackButton != null) m_BackButton.onClick.AddListener(HandleBackButton);
-        if (m_ShowListButton != null) m_ShowListButton.onClick.AddListener(HandleShowList);
-        if (m_TownUpgradesScroll != null) m_TownUpgradesScroll.OnHidden.AddListener(HandleListHidden);
+        if (m_Parts.BackButton != null) m_Parts.BackButton.onClick.AddListener(HandleBackButton);
+        if (m_Parts.ShowListButton != null) m_Parts.ShowListButton.onClick.AddListener(HandleShowList);
+        if (m_Parts.TownUpgradesScroll != null) m_Parts.TownUpgradesScroll.OnHidden.AddListener(HandleListHidden);
         InputManager.Instance.OnBackAction.AddListener(HandleBackAction);
     }
 
     void UnbindEvents()
     {
-        if (m_BackButton != null) m_BackButton.onClick.RemoveListener(HandleBackButton);
-        if (m_ShowListButton != null) m_ShowListButton.onClick.RemoveListener(HandleShowList);
-        if (m_TownUpgradesScroll != null) m_TownUpgradesScroll.OnHidden.RemoveListener(HandleListHidden);
+        if (m_Parts.BackButton != null) m_Parts.BackButton.onClick.RemoveListener(HandleBackButton);
+        if (m_Parts.ShowListButton != null) m_Parts.ShowListButton.onClick.RemoveListener(HandleShowList);
+        if (m_Parts.TownUpgradesScroll != null) m_Parts.TownUpgradesScroll.OnHidden.RemoveListener(HandleListHidden);
         InputManager.Instance.OnBackAction.RemoveListener(HandleBackAction);
     }
 
     void SetControlsInteractable(bool interactable)
     {
-        if (m_BackButton != null) m_BackButton.interactable = interactable;
-        if (m_ShowListButton != null) m_ShowListButton.interactable = interactable;
+        if (m_Parts.BackButton != null) m_Parts.BackButton.interactable = interactable;
+        if (m_Parts.ShowListButton != null) m_Parts.ShowListButton.interactable = interactable;
     }
 
     void HandleBackAction()
     {
         if (!IsVisible() || !m_Initialized) return;
-        if (m_TownUpgradesScroll != null && m_TownUpgradesScroll.IsOpen)
+        if (m_Parts.TownUpgradesScroll != null && m_Parts.TownUpgradesScroll.IsOpen)
         {
-            m_TownUpgradesScroll.Hide();
+            m_Parts.TownUpgradesScroll.Hide();
             return;
         }
         HandleBackButton();
@@ -115,40 +103,40 @@ public class UIChristmasTownPanel : UIPanel
 
     void HandleBackButton()
     {
-        if (!m_Initialized || m_BackButton == null || !m_BackButton.interactable) return;
+        if (!m_Initialized || m_Parts.BackButton == null || !m_Parts.BackButton.interactable) return;
         SetControlsInteractable(false);
-        if (m_TownUpgradesScroll != null && m_TownUpgradesScroll.IsOpen) m_TownUpgradesScroll.ClearSelection();
+        if (m_Parts.TownUpgradesScroll != null && m_Parts.TownUpgradesScroll.IsOpen) m_Parts.TownUpgradesScroll.ClearSelection();
         OnBackPressed.Invoke();
     }
 
     void HandleShowList()
     {
-        if (!m_Initialized || m_ShowListButton == null || !m_ShowListButton.interactable || m_TownUpgradesScroll == null) return;
-        m_ShowListButton.interactable = false;
+        if (!m_Initialized || m_Parts.ShowListButton == null || !m_Parts.ShowListButton.interactable || m_Parts.TownUpgradesScroll == null) return;
+        m_Parts.ShowListButton.interactable = false;
         HideWelcome();
-        m_TownUpgradesScroll.Show();
-        if (m_ShowListFade != null) m_ShowListFade.FadeOut(HandleShowListFaded, false);
+        m_Parts.TownUpgradesScroll.Show();
+        if (m_Parts.ShowListFade != null) m_Parts.ShowListFade.FadeOut(HandleShowListFaded, false);
         else HandleShowListFaded();
     }
 
     void HandleShowListFaded()
     {
         // the list may have been hidden again while the button faded
-        if (m_TownUpgradesScroll != null && m_TownUpgradesScroll.IsOpen && m_ShowListButton != null) m_ShowListButton.gameObject.SetActive(false);
+        if (m_Parts.TownUpgradesScroll != null && m_Parts.TownUpgradesScroll.IsOpen && m_Parts.ShowListButton != null) m_Parts.ShowListButton.gameObject.SetActive(false);
     }
 
     void HandleListHidden()
     {
-        if (m_ShowListButton == null) return;
-        m_ShowListButton.gameObject.SetActive(true);
-        m_ShowListButton.interactable = m_BackButton == null || m_BackButton.interactable;
-        if (m_ShowListFade != null) m_ShowListFade.FadeIn(null, false);
+        if (m_Parts.ShowListButton == null) return;
+        m_Parts.ShowListButton.gameObject.SetActive(true);
+        m_Parts.ShowListButton.interactable = m_Parts.BackButton == null || m_Parts.BackButton.interactable;
+        if (m_Parts.ShowListFade != null) m_Parts.ShowListFade.FadeIn(null, false);
     }
 
     void HideWelcome()
     {
-        if (m_WelcomeCard == null || !m_WelcomeCard.activeSelf) return;
-        m_WelcomeCard.SetActive(false);
+        if (m_Parts.WelcomeCard == null || !m_Parts.WelcomeCard.activeSelf) return;
+        m_Parts.WelcomeCard.SetActive(false);
         PlayerPrefs.SetInt(INTRO_SEEN_KEY, 1);
         PlayerPrefs.Save();
     }

@@ -108,35 +108,104 @@ public static class ParticleRecipes
     }
 
     /// <summary>Coins thrown up a cone and falling back, spinning and fading at the end of their life.</summary>
-    public static void CoinShower(ParticleSystem system, MinMaxCurve lifetime, MinMaxCurve speed, MinMaxCurve size, float gravity, float radius)
+    public static ParticleSystem ThrowingCoins(this ParticleSystem system, (float Min, float Max) lifetime, (float Min, float Max) speed,
+        (float Min, float Max) size, float gravity, float radius)
     {
-        ParticleMainModule main = system.main;
-        main.startLifetime = lifetime;
-        main.startSpeed = speed;
-        main.startSize = size;
-        main.startRotation = new MinMaxCurve(-30f, 30f);
-        main.gravityModifier = gravity;
+        system.Starting(lifetime, speed, size, (-30f, 30f)).Falling(gravity).Spinning(240f);
         system.shape.shapeType = ParticleSystemShapeType.Cone;
         system.shape.angle = 35f;
         system.shape.radius = radius;
-        system.rotationOverLifetime.enabled = true;
-        system.rotationOverLifetime.angularVelocity = new MinMaxCurve(-240f, 240f);
         Fade(system, 0.7f);
+        return system;
     }
 
-    /// <summary>A slow twinkle of gold and snow over a box of <paramref name="size"/>, playing while active.</summary>
-    public static void Twinkles(ParticleSystem system, Vector2 size, MinMaxCurve speed, MinMaxCurve startSize, float rate)
+    /// <summary>A slow twinkle of gold and snow over a box of <paramref name="box"/>, playing while active.</summary>
+    public static ParticleSystem Twinkling(this ParticleSystem system, Vector2 box, (float Min, float Max) speed, (float Min, float Max) size, float rate)
+    {
+        // no turn: twinkles stand upright
+        ParticleMainModule main = system.main;
+        main.startLifetime = new MinMaxCurve(0.9f, 1.6f);
+        main.startSpeed = new MinMaxCurve(speed.Min, speed.Max);
+        main.startSize = new MinMaxCurve(size.Min, size.Max);
+        system.Coloured(SPARKLE_GOLD, UIStyle.SNOW).Lasting(2f).Streaming(rate).InBox(box);
+        FadeInAndOut(system);
+        return system;
+    }
+
+    // ---- what an effect says about its particles, in a chain: system.Starting(...).InCircle(8f) ----
+
+    /// <summary>Each particle's life (s), speed, size and turn (degrees) are drawn between their two values.</summary>
+    public static ParticleSystem Starting(this ParticleSystem system, (float Min, float Max) lifetime, (float Min, float Max) speed,
+        (float Min, float Max) size, (float Min, float Max) turn)
     {
         ParticleMainModule main = system.main;
-        main.loop = true;
-        main.duration = 2f;
-        main.startLifetime = new MinMaxCurve(0.9f, 1.6f);
-        main.startSpeed = speed;
-        main.startSize = startSize;
-        main.startColor = new MinMaxGradient(SPARKLE_GOLD, UIStyle.SNOW);
+        main.startLifetime = new MinMaxCurve(lifetime.Min, lifetime.Max);
+        main.startSpeed = new MinMaxCurve(speed.Min, speed.Max);
+        main.startSize = new MinMaxCurve(size.Min, size.Max);
+        main.startRotation = new MinMaxCurve(turn.Min, turn.Max);
+        return system;
+    }
+
+    /// <summary>Each particle's colour lies between the two.</summary>
+    public static ParticleSystem Coloured(this ParticleSystem system, Color from, Color to)
+    {
+        system.main.startColor = new MinMaxGradient(from, to);
+        return system;
+    }
+
+    public static ParticleSystem Falling(this ParticleSystem system, float gravity)
+    {
+        system.main.gravityModifier = gravity;
+        return system;
+    }
+
+    /// <summary>Plays in cycles of <paramref name="duration"/> seconds.</summary>
+    public static ParticleSystem Lasting(this ParticleSystem system, float duration)
+    {
+        system.main.duration = duration;
+        return system;
+    }
+
+    /// <summary>Keeps emitting <paramref name="rate"/> a second while it plays.</summary>
+    public static ParticleSystem Streaming(this ParticleSystem system, float rate)
+    {
+        system.main.loop = true;
         system.emission.rateOverTime = rate;
+        return system;
+    }
+
+    public static ParticleSystem Bursting(this ParticleSystem system, params ParticleBurst[] bursts)
+    {
+        system.emission.SetBursts(bursts);
+        return system;
+    }
+
+    public static ParticleSystem InCircle(this ParticleSystem system, float radius)
+    {
+        system.shape.shapeType = ParticleSystemShapeType.Circle;
+        system.shape.radius = radius;
+        return system;
+    }
+
+    public static ParticleSystem InBox(this ParticleSystem system, Vector2 size)
+    {
         system.shape.shapeType = ParticleSystemShapeType.Box;
         system.shape.boxSize = size;
-        FadeInAndOut(system);
+        return system;
+    }
+
+    /// <summary>Turns while it lives, at up to <paramref name="degreesPerSecond"/> either way.</summary>
+    public static ParticleSystem Spinning(this ParticleSystem system, float degreesPerSecond)
+    {
+        system.rotationOverLifetime.enabled = true;
+        system.rotationOverLifetime.angularVelocity = new MinMaxCurve(-degreesPerSecond, degreesPerSecond);
+        return system;
+    }
+
+    /// <summary>See <see cref="FadeAndShrink"/>.</summary>
+    public static ParticleSystem FadingAndShrinking(this ParticleSystem system, float endSize = 0.2f)
+    {
+        FadeAndShrink(system, endSize);
+        return system;
     }
 }

@@ -7,6 +7,17 @@ public static class UISimplePopupLayout
 {
     public static readonly Vector2 SIZE = new Vector2(960f, 560f);
 
+    /// <summary>The pieces the behaviour keeps.</summary>
+    public sealed class Parts
+    {
+        public Text Title;
+        public Text Description;
+        public UIButton ConfirmButton;
+        public UIButton CancelButton;
+        public UIButton CloseButton;
+        public Animator Animator;
+    }
+
     public static readonly Prefab Prefab = new Prefab(PanelID.SimplePopup.ToString(), Build);
 
     static void Build(GameObject root)
@@ -38,7 +49,15 @@ public static class UISimplePopupLayout
 
         UISimplePopup popup = root.AddComponent<UISimplePopup>();
         popup.Orientation = Orientation.Landscape;
-        popup.SetLayout(frame.Title, description, confirm, cancel, frame.CloseButton, root.GetComponent<Animator>());
+        popup.SetLayout(new Parts
+        {
+            Title = frame.Title,
+            Description = description,
+            ConfirmButton = confirm,
+            CancelButton = cancel,
+            CloseButton = frame.CloseButton,
+            Animator = root.GetComponent<Animator>()
+        });
         popup.SetConfirmLooks(UIFactory.LoadSprite(UIStyle.BUTTON_PRIMARY, UIStyle.BUTTON_PRIMARY_BORDER), UIStyle.COCOA,
             UIFactory.LoadSprite(UIStyle.BUTTON_DANGER, UIStyle.BUTTON_PRIMARY_BORDER), UIStyle.SNOW);
     }

@@ -16,12 +16,8 @@ public class UISimplePopup : UIPanel
 
     public readonly Event<ESimplePopupResult> OnPopupResult = new Event<ESimplePopupResult>();
 
-    [SerializeField] Text m_Title;
-    [SerializeField] Text m_Description;
-    [SerializeField] UIButton m_ConfirmButton;
-    [SerializeField] UIButton m_CancelButton;
-    [SerializeField] UIButton m_CloseButton;
-    [SerializeField] Animator m_Animator;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UISimplePopupLayout.Parts m_Parts = new UISimplePopupLayout.Parts();
     EPopupMode m_Mode;
     Sprite m_ConfirmSprite;
     Sprite m_DestructiveSprite;
@@ -30,24 +26,13 @@ public class UISimplePopup : UIPanel
     bool m_Destructive;
 
     public EPopupMode Mode => m_Mode;
-    public Text Title => m_Title;
-    public Text Description => m_Description;
-    public UIButton ConfirmButton => m_ConfirmButton;
-    public UIButton CancelButton => m_CancelButton;
-    public UIButton CloseButton => m_CloseButton;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UISimplePopupLayout.Parts Parts => m_Parts;
     /// <summary>Whether Yes wears the berry look of a choice that cannot be undone.</summary>
     public bool IsDestructive => m_Destructive;
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
-    internal void SetLayout(Text title, Text description, UIButton confirm, UIButton cancel, UIButton close, Animator animator)
-    {
-        m_Title = title;
-        m_Description = description;
-        m_ConfirmButton = confirm;
-        m_CancelButton = cancel;
-        m_CloseButton = close;
-        m_Animator = animator;
-    }
+    internal void SetLayout(UISimplePopupLayout.Parts parts) => m_Parts = parts;
 
     /// <summary>Asset data: the confirm button's usual look and its look for a destructive choice.</summary>
     internal void SetConfirmLooks(Sprite normal, Color normalText, Sprite destructive, Color destructiveText)
@@ -65,10 +50,10 @@ public class UISimplePopup : UIPanel
     public void SetDestructive(bool destructive)
     {
         m_Destructive = destructive;
-        if (m_ConfirmButton == null) return;
+        if (m_Parts.ConfirmButton == null) return;
         Sprite sprite = destructive ? m_DestructiveSprite : m_ConfirmSprite;
-        if (sprite != null && m_ConfirmButton.image != null) m_ConfirmButton.image.sprite = sprite;
-        if (m_ConfirmButton.Label != null && m_ConfirmSprite != null) m_ConfirmButton.Label.UIText.color = destructive ? m_DestructiveText : m_ConfirmText;
+        if (sprite != null && m_Parts.ConfirmButton.image != null) m_Parts.ConfirmButton.image.sprite = sprite;
+        if (m_Parts.ConfirmButton.Label != null && m_ConfirmSprite != null) m_Parts.ConfirmButton.Label.UIText.color = destructive ? m_DestructiveText : m_ConfirmText;
     }
 
     protected override void Awake()
@@ -90,16 +75,16 @@ public class UISimplePopup : UIPanel
 
     void BindEvents()
     {
-        if (m_ConfirmButton != null) m_ConfirmButton.onClick.AddListener(HandleConfirm);
-        if (m_CancelButton != null) m_CancelButton.onClick.AddListener(HandleCancel);
-        if (m_CloseButton != null) m_CloseButton.onClick.AddListener(HandleCancel);
+        if (m_Parts.ConfirmButton != null) m_Parts.ConfirmButton.onClick.AddListener(HandleConfirm);
+        if (m_Parts.CancelButton != null) m_Parts.CancelButton.onClick.AddListener(HandleCancel);
+        if (m_Parts.CloseButton != null) m_Parts.CloseButton.onClick.AddListener(HandleCancel);
     }
 
     void UnbindEvents()
     {
-        if (m_ConfirmButton != null) m_ConfirmButton.onClick.RemoveListener(HandleConfirm);
-        if (m_CancelButton != null) m_CancelButton.onClick.RemoveListener(HandleCancel);
-        if (m_CloseButton != null) m_CloseButton.onClick.RemoveListener(HandleCancel);
+        if (m_Parts.ConfirmButton != null) m_Parts.ConfirmButton.onClick.RemoveListener(HandleConfirm);
+        if (m_Parts.CancelButton != null) m_Parts.CancelButton.onClick.RemoveListener(HandleCancel);
+        if (m_Parts.CloseButton != null) m_Parts.CloseButton.onClick.RemoveListener(HandleCancel);
     }
 
     /// <summary>Sets the texts (localized when the flag says they are keys) and the buttons of the mode.</summary>
@@ -107,32 +92,32 @@ public class UISimplePopup : UIPanel
     {
         m_Mode = mode;
         SetDestructive(false);
-        if (m_Title != null) m_Title.text = isTitleKey ? Localize(titleKey) : titleKey ?? "";
-        if (m_Description != null) m_Description.text = isDescrKey ? Localize(descrKey) : descrKey ?? "";
+        if (m_Parts.Title != null) m_Parts.Title.text = isTitleKey ? Localize(titleKey) : titleKey ?? "";
+        if (m_Parts.Description != null) m_Parts.Description.text = isDescrKey ? Localize(descrKey) : descrKey ?? "";
         SetButtonsInteractable(true);
         if (mode == EPopupMode.Ok)
         {
-            if (m_CancelButton != null) m_CancelButton.gameObject.SetActive(false);
-            SetButtonKey(m_ConfirmButton, ACCEPT_KEY);
+            if (m_Parts.CancelButton != null) m_Parts.CancelButton.gameObject.SetActive(false);
+            SetButtonKey(m_Parts.ConfirmButton, ACCEPT_KEY);
         }
         else
         {
-            if (m_CancelButton != null) m_CancelButton.gameObject.SetActive(true);
-            SetButtonKey(m_ConfirmButton, YES_KEY);
-            SetButtonKey(m_CancelButton, NO_KEY);
+            if (m_Parts.CancelButton != null) m_Parts.CancelButton.gameObject.SetActive(true);
+            SetButtonKey(m_Parts.ConfirmButton, YES_KEY);
+            SetButtonKey(m_Parts.CancelButton, NO_KEY);
         }
         UIButton safe = SafeButton;
         if (safe != null) safe.Select();
     }
 
     // the answer that changes nothing: No where there is a choice, else the OK
-    UIButton SafeButton => m_Mode == EPopupMode.Ok || m_CancelButton == null ? m_ConfirmButton : m_CancelButton;
+    UIButton SafeButton => m_Mode == EPopupMode.Ok || m_Parts.CancelButton == null ? m_Parts.ConfirmButton : m_Parts.CancelButton;
 
     void HandleBack()
     {
         UIButton safe = SafeButton;
         if (safe == null || !safe.interactable || !safe.gameObject.activeInHierarchy) return;
-        if (safe == m_ConfirmButton) HandleConfirm();
+        if (safe == m_Parts.ConfirmButton) HandleConfirm();
         else HandleCancel();
     }
 
@@ -154,7 +139,7 @@ public class UISimplePopup : UIPanel
     void Answer(ESimplePopupResult result)
     {
         SetButtonsInteractable(false);
-        if (m_Animator != null) m_Animator.SetTrigger(UIAnimUtils.POPUP_CLOSE_TRIGGER);
+        if (m_Parts.Animator != null) m_Parts.Animator.SetTrigger(UIAnimUtils.POPUP_CLOSE_TRIGGER);
         Fade fade = GetFade();
         if (fade == null)
         {
@@ -166,8 +151,8 @@ public class UISimplePopup : UIPanel
 
     void SetButtonsInteractable(bool interactable)
     {
-        if (m_ConfirmButton != null) m_ConfirmButton.interactable = interactable;
-        if (m_CancelButton != null) m_CancelButton.interactable = interactable;
-        if (m_CloseButton != null) m_CloseButton.interactable = interactable;
+        if (m_Parts.ConfirmButton != null) m_Parts.ConfirmButton.interactable = interactable;
+        if (m_Parts.CancelButton != null) m_Parts.CancelButton.interactable = interactable;
+        if (m_Parts.CloseButton != null) m_Parts.CloseButton.interactable = interactable;
     }
 }

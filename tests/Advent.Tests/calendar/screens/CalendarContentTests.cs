@@ -96,12 +96,12 @@ public sealed class CalendarContentTests
         Assert.Equal(stage, data.StartingStage);
         Assert.Equal(day, data.GameDayID);
         Assert.Equal(levelSetCode, data.levelSetCode);
-        Assert.True(panel.GameIcon.enabled);
-        Assert.Equal(Resources.LoadSprite(ScreensArt.GamePicture(gameType)), panel.GameIcon.sprite);
+        Assert.True(panel.Parts.GameIcon.enabled);
+        Assert.Equal(Resources.LoadSprite(ScreensArt.GamePicture(gameType)), panel.Parts.GameIcon.sprite);
         Assert.False(game.Calendar.IsInteractable);
         Assert.Empty(game.Game.MissingTranslations());
 
-        game.Click(panel.CloseButton);
+        game.Click(panel.Parts.CloseButton);
         Assert.True(game.Game.StepUntil(() => game.State.DayGamePanel == null && game.Calendar.IsInteractable));
     }
 }

@@ -22,7 +22,7 @@ public sealed class CardScreenTests
     static UICardGalleryPanel OpenGallery(CalendarGame game)
     {
         game.Click(game.Calendar.Parts.CardGalleryButton);
-        Assert.True(game.Game.StepUntil(() => game.Gallery != null && game.Gallery.CardItems.Count > 0 && game.Gallery.BackButton.IsInteractable()));
+        Assert.True(game.Game.StepUntil(() => game.Gallery != null && game.Gallery.CardItems.Count > 0 && game.Gallery.Parts.BackButton.IsInteractable()));
         return game.Gallery;
     }
 
@@ -83,7 +83,7 @@ public sealed class CardScreenTests
         game.PressBack();
         Assert.True(game.Game.StepUntil(() => game.CardPanel == null));
         Assert.Same(gallery, game.Gallery);
-        Assert.True(game.Game.StepUntil(() => gallery.BackButton.IsInteractable()));
+        Assert.True(game.Game.StepUntil(() => gallery.Parts.BackButton.IsInteractable()));
 
         game.PressBack();
         Assert.True(game.Game.StepUntil(() => game.Gallery == null));
@@ -151,7 +151,7 @@ public sealed class CardScreenTests
         game.WaitForCardAtRest();
         Assert.True(card.GetPart(bought).IsVisible);
         game.CloseCard();
-        Assert.True(game.Game.StepUntil(() => game.Gallery != null && game.Gallery.GetItem(OLDER) != null && game.Gallery.BackButton.IsInteractable()));
+        Assert.True(game.Game.StepUntil(() => game.Gallery != null && game.Gallery.GetItem(OLDER) != null && game.Gallery.Parts.BackButton.IsInteractable()));
         Assert.Equal("4 / 24", game.Gallery.GetItem(OLDER).Parts.CollectedPartsLabel.text);
     }
 

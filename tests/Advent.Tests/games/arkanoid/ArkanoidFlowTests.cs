@@ -66,7 +66,7 @@ public class ArkanoidFlowTests : IDisposable
         Assert.Equal(1, game.App.GetGameStartingData<ArkanoidGameData>().Level);
         Assert.NotEmpty(arkanoid.Controller.inGamePresents);
         Assert.True(game.StepUntil(() => arkanoid.GamePanel != null && arkanoid.GamePanel.IsVisible()));
-        Assert.Equal(GameHarness.Text(ArkanoidLocalizationKeys.LEVEL).Replace("{0}", "1"), arkanoid.GamePanel.LevelText.text);
+        Assert.Equal(GameHarness.Text(ArkanoidLocalizationKeys.LEVEL).Replace("{0}", "1"), arkanoid.GamePanel.Parts.LevelText.text);
         Assert.Empty(game.MissingTranslations());
 
         game.PressBack();

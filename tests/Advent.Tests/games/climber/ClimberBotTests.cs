@@ -40,8 +40,8 @@ public class ClimberBotTests
     [Fact]
     public void AnUnknownGameIsAUsageError()
     {
-        Assert.Equal(ClimberBotCommand.EXIT_USAGE, GameBotCommand.Run(new[] { "--game", "penguin" }));
-        Assert.Equal(ClimberBotCommand.EXIT_USAGE, GameBotCommand.Run(new[] { "--game" }));
+        Assert.Equal(BotOptions.EXIT_USAGE, GameBotCommand.Run(new[] { "--game", "penguin" }));
+        Assert.Equal(BotOptions.EXIT_USAGE, GameBotCommand.Run(new[] { "--game" }));
     }
 
     [Fact]

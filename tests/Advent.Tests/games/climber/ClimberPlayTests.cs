@@ -137,7 +137,7 @@ public class ClimberPlayTests
         Assert.Equal(525f, controller.timer);
         game.Step(60);
         Assert.Equal(505f, controller.timer, 0.5f);
-        Assert.Equal(0.505f, climber.GamePanel.EnergyBar.fillAmount, 3);
+        Assert.Equal(0.505f, climber.GamePanel.Parts.EnergyBar.fillAmount, 3);
 
         controller.timer = 990f;
         controller.chainChoiceCtrl.PerformMouseClick(ClimberBot.ChooseChain(controller));

@@ -57,14 +57,14 @@ public sealed class GameModeAndStagesTests : IDisposable
         m_Scene.Manager.CreatePanelAsync(PanelID.GameModeSelectPanel, p => panel = (UIGameModeSelectPanel)p);
         Assert.True(m_Scene.StepUntil(() => panel != null));
         panel.Initialize(7, GameType.ARKANOID, false);
-        Assert.Equal(GameSharedText.Format(GameSharedLocalizationKeys.GAME_MODE_TITLE, 7), panel.Title.Text);
-        Assert.Equal(GameSharedText.Format(GameSharedLocalizationKeys.GAME_MODE_PROGRESS, 4, 10), panel.ProgressText.text);
-        Assert.Equal(GameSharedLocalizationKeys.GAME_MODE_ARKANOID, panel.GameDescription.GetLocalizationKey());
+        Assert.Equal(GameSharedText.Format(GameSharedLocalizationKeys.GAME_MODE_TITLE, 7), panel.Parts.Title.Text);
+        Assert.Equal(GameSharedText.Format(GameSharedLocalizationKeys.GAME_MODE_PROGRESS, 4, 10), panel.Parts.ProgressText.text);
+        Assert.Equal(GameSharedLocalizationKeys.GAME_MODE_ARKANOID, panel.Parts.GameDescription.GetLocalizationKey());
 
         var chosen = new List<AGameData>();
         panel.OnGameModeSelected.AddListener(chosen.Add);
         m_Scene.Advance(0.5f);
-        UITestPointer.Click(UIQuery.ScreenCenterOf(panel.HighscoreModeButton.rectTransform));
+        UITestPointer.Click(UIQuery.ScreenCenterOf(panel.Parts.HighscoreModeButton.rectTransform));
         AGameData data = Assert.Single(chosen);
         Assert.Equal(EGameMode.Highscore, data.Mode);
         Assert.Equal(5, data.StartingStage);
@@ -80,8 +80,8 @@ public sealed class GameModeAndStagesTests : IDisposable
         m_Scene.Advance(0.5f);
         int closes = 0;
         panel.OnClosePressed.AddListener(() => closes++);
-        UITestPointer.Click(UIQuery.ScreenCenterOf(panel.CloseButton.rectTransform));
-        UITestPointer.Click(UIQuery.ScreenCenterOf(panel.CloseButton.rectTransform));
+        UITestPointer.Click(UIQuery.ScreenCenterOf(panel.Parts.CloseButton.rectTransform));
+        UITestPointer.Click(UIQuery.ScreenCenterOf(panel.Parts.CloseButton.rectTransform));
         Assert.Equal(0, closes);
         m_Scene.Advance(0.3f);
         Assert.Equal(1, closes);

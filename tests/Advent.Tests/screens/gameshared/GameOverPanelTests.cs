@@ -116,13 +116,13 @@ public sealed class GameOverPanelTests : IDisposable
         UISimplePopup popup = m_Scene.Manager.GetPanel<UISimplePopup>(PanelID.SimplePopup);
         Assert.NotNull(popup);
         Assert.Equal(EPopupMode.Ok, popup.Mode);
-        Assert.Equal(LocalizationManager.Instance.GetLocalizedText(titleKey), popup.Title.text);
-        Assert.Equal(LocalizationManager.Instance.GetLocalizedText(descrKey), popup.Description.text);
+        Assert.Equal(LocalizationManager.Instance.GetLocalizedText(titleKey), popup.Parts.Title.text);
+        Assert.Equal(LocalizationManager.Instance.GetLocalizedText(descrKey), popup.Parts.Description.text);
         Assert.Equal(51, panel.TotalCredits);
         Assert.True(panel.Parts.ContinueButton.interactable);
 
         m_Scene.Advance(0.5f);
-        Click(popup.ConfirmButton);
+        Click(popup.Parts.ConfirmButton);
         m_Scene.Advance(0.5f);
         Assert.Null(m_Scene.Manager.GetPanel(PanelID.SimplePopup));
         Assert.Same(panel, m_Scene.Controller.GameOverPanel);

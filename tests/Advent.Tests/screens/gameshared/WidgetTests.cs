@@ -229,8 +229,8 @@ public sealed class WidgetTests : IDisposable
         m_Scene.Advance(0.5f);
         int closes = 0;
         panel.OnClosePressed.AddListener(() => closes++);
-        UITestPointer.Click(UIQuery.ScreenCenterOf(panel.CloseButton.rectTransform));
-        UITestPointer.Click(UIQuery.ScreenCenterOf(panel.CloseButton.rectTransform));
+        UITestPointer.Click(UIQuery.ScreenCenterOf(panel.Parts.CloseButton.rectTransform));
+        UITestPointer.Click(UIQuery.ScreenCenterOf(panel.Parts.CloseButton.rectTransform));
         m_Scene.Advance(0.1f);
         Assert.Equal(0, closes);
         m_Scene.Advance(0.2f);
@@ -247,8 +247,8 @@ public sealed class WidgetTests : IDisposable
         var heard = new List<string>();
         panel.OnResumeGame.AddListener(() => heard.Add("resume"));
         panel.OnBackToMenu.AddListener(() => heard.Add("menu"));
-        UITestPointer.Click(UIQuery.ScreenCenterOf(panel.ResumeGameButton.rectTransform));
-        UITestPointer.Click(UIQuery.ScreenCenterOf(panel.BackToMenuButton.rectTransform));
+        UITestPointer.Click(UIQuery.ScreenCenterOf(panel.Parts.ResumeGameButton.rectTransform));
+        UITestPointer.Click(UIQuery.ScreenCenterOf(panel.Parts.BackToMenuButton.rectTransform));
         Assert.Equal(new[] { "resume", "menu" }, heard);
     }
 

@@ -32,18 +32,18 @@ public sealed class LoginPanelTests : IDisposable
     }
 
     bool SpinnerIn(string state) =>
-        m_Panel.Spinner.gameObject.activeInHierarchy && m_Panel.Spinner.GetCurrentAnimatorStateInfo(0).IsName(state);
+        m_Panel.Parts.Spinner.gameObject.activeInHierarchy && m_Panel.Parts.Spinner.GetCurrentAnimatorStateInfo(0).IsName(state);
 
     [Fact]
     public void TheStoredUserNameIsFilledInAndTheTextsAndHintsComeFromTheTables()
     {
-        Assert.Equal("Mikołaj", m_Panel.Username.text);
+        Assert.Equal("Mikołaj", m_Panel.Parts.Username.text);
         List<string> texts = HubMenusTestScene.VisibleTexts();
         foreach (string key in new[] { InterfaceLocalizationKeys.LOGIN, InterfaceLocalizationKeys.REGISTER, InterfaceLocalizationKeys.OFFLINE,
                      InterfaceLocalizationKeys.PASSWORD_FIELD, HubMenusLocalizationKeys.LOGIN_TITLE })
             Assert.Contains(HubMenusTestScene.Text(key), texts);
-        Assert.False(m_Panel.MessageRoot.activeSelf);
-        Assert.False(m_Panel.Spinner.gameObject.activeSelf);
+        Assert.False(m_Panel.Parts.MessageRoot.activeSelf);
+        Assert.False(m_Panel.Parts.Spinner.gameObject.activeSelf);
     }
 
     [Theory]
@@ -52,57 +52,57 @@ public sealed class LoginPanelTests : IDisposable
     [InlineData("snow flake", InterfaceLocalizationKeys.LOGIN_MESSAGE_PASSWORD_SPACES)]
     public void ABadPasswordSaysWhyAndSignsNobodyIn(string password, string messageKey)
     {
-        if (password.Length > 0) Type(m_Panel.Password, password);
-        m_Scene.Click(m_Panel.LoginButton);
+        if (password.Length > 0) Type(m_Panel.Parts.Password, password);
+        m_Scene.Click(m_Panel.Parts.LoginButton);
         m_Scene.Step(2);
 
         Assert.Equal(new[] { "currencies Mikołaj/" + password }, m_Events);
-        Assert.Equal(HubMenusTestScene.Text(messageKey), m_Panel.MessageText.text);
-        Assert.True(m_Panel.MessageRoot.activeInHierarchy);
-        Assert.True(m_Panel.LoginButton.IsInteractable());
+        Assert.Equal(HubMenusTestScene.Text(messageKey), m_Panel.Parts.MessageText.text);
+        Assert.True(m_Panel.Parts.MessageRoot.activeInHierarchy);
+        Assert.True(m_Panel.Parts.LoginButton.IsInteractable());
 
-        m_Scene.Click(m_Panel.RegisterButton);
+        m_Scene.Click(m_Panel.Parts.RegisterButton);
         Assert.Single(m_Events);
     }
 
     [Fact]
     public void AGoodPasswordSignsInAndWaits()
     {
-        Type(m_Panel.Password, "gingerbread");
-        m_Scene.Click(m_Panel.LoginButton);
+        Type(m_Panel.Parts.Password, "gingerbread");
+        m_Scene.Click(m_Panel.Parts.LoginButton);
         m_Scene.Step(2);
 
         Assert.Equal(new[] { "currencies Mikołaj/gingerbread", "login Mikołaj/gingerbread" }, m_Events);
-        Assert.False(m_Panel.LoginButton.interactable);
-        Assert.False(m_Panel.RegisterButton.interactable);
-        Assert.False(m_Panel.MessageRoot.activeSelf);
+        Assert.False(m_Panel.Parts.LoginButton.interactable);
+        Assert.False(m_Panel.Parts.RegisterButton.interactable);
+        Assert.False(m_Panel.Parts.MessageRoot.activeSelf);
         Assert.True(SpinnerIn(UILoginPanel.SPINNER_TRIGGER_IDLE));
 
         // an answer that something went wrong shows its text and the indicator's failure
         m_Panel.SetMessage(InterfaceLocalizationKeys.LOGIN_MESSAGE_WRONG_PASSWORD);
         m_Scene.Step(2);
-        Assert.Equal(HubMenusTestScene.Text(InterfaceLocalizationKeys.LOGIN_MESSAGE_WRONG_PASSWORD), m_Panel.MessageText.text);
+        Assert.Equal(HubMenusTestScene.Text(InterfaceLocalizationKeys.LOGIN_MESSAGE_WRONG_PASSWORD), m_Panel.Parts.MessageText.text);
         Assert.True(SpinnerIn(UILoginPanel.SPINNER_TRIGGER_FAIL));
         m_Panel.SetLoginButtonInteractable(true);
         m_Panel.SetRegisterButtonInteractable(true);
-        Assert.True(m_Panel.LoginButton.IsInteractable() && m_Panel.RegisterButton.IsInteractable());
+        Assert.True(m_Panel.Parts.LoginButton.IsInteractable() && m_Panel.Parts.RegisterButton.IsInteractable());
     }
 
     [Fact]
     public void CreatingAnAccountNeedsAGoodPasswordAndOfflineJustSaysSo()
     {
-        m_Scene.Click(m_Panel.RegisterButton);
+        m_Scene.Click(m_Panel.Parts.RegisterButton);
         Assert.Empty(m_Events);
-        Assert.Equal(HubMenusTestScene.Text(InterfaceLocalizationKeys.LOGIN_MESSAGE_PASSWORD_EMPTY), m_Panel.MessageText.text);
+        Assert.Equal(HubMenusTestScene.Text(InterfaceLocalizationKeys.LOGIN_MESSAGE_PASSWORD_EMPTY), m_Panel.Parts.MessageText.text);
 
-        Type(m_Panel.Password, "holly");
-        m_Scene.Click(m_Panel.RegisterButton);
+        Type(m_Panel.Parts.Password, "holly");
+        m_Scene.Click(m_Panel.Parts.RegisterButton);
         m_Scene.Step(2);
         Assert.Equal(new[] { "register Mikołaj/holly" }, m_Events);
-        Assert.False(m_Panel.LoginButton.interactable);
+        Assert.False(m_Panel.Parts.LoginButton.interactable);
         Assert.True(SpinnerIn(UILoginPanel.SPINNER_TRIGGER_IDLE));
 
-        m_Scene.Click(m_Panel.OfflineButton);
+        m_Scene.Click(m_Panel.Parts.OfflineButton);
         Assert.Equal("offline", m_Events[^1]);
         Assert.True(m_Panel.IsValidUsername(""));
     }

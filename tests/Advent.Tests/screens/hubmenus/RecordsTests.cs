@@ -85,7 +85,7 @@ public sealed class RecordsTests : IDisposable
         Assert.Equal("300", quiz.BestScoreLabel.Text);
         Assert.Equal("5 / " + GameProgressManager.GetLevelsCount(GameType.QUIZ) * 3, quiz.StarsLabel.Text);
         Assert.Equal("2 / " + GameProgressManager.GetLevelsCount(GameType.QUIZ), quiz.LevelsLabel.Text);
-        Assert.Equal("2 / 24", panel.DoorsValue.Text);
+        Assert.Equal("2 / 24", panel.Parts.DoorsValue.Text);
         List<string> texts = m_Game.VisibleTexts();
         Assert.Contains(GameHarness.Text(RecordsLocalizationKeys.TITLE), texts);
         Assert.Contains(GameHarness.Text(InterfaceLocalizationKeys.CURRENCY_COINS), texts);

@@ -59,8 +59,8 @@ public sealed class SettingsPanelTests : IDisposable
         UISettingsPanel panel = Open();
         m_Scene.Step(10);
 
-        Assert.Equal(sounds, panel.SoundsSlider.value);
-        Assert.Equal(music, panel.MusicSlider.value);
+        Assert.Equal(sounds, panel.Parts.SoundsSlider.value);
+        Assert.Equal(music, panel.Parts.MusicSlider.value);
         Assert.True(VolumesUntouched(), "showing the stored switches called a mute operation");
         // a mute call would have stored 0 or 1 again
         Assert.Equal(soundState, SaveManager.Instance.LoadInt(AudioManager.SOUND_STATE_KEY, -1));
@@ -79,11 +79,11 @@ public sealed class SettingsPanelTests : IDisposable
     {
         UISettingsPanel panel = Open();
         // from the other side, so that the value really changes
-        panel.SoundsSlider.value = muted ? 1f : 0f;
-        panel.MusicSlider.value = muted ? 1f : 0f;
+        panel.Parts.SoundsSlider.value = muted ? 1f : 0f;
+        panel.Parts.MusicSlider.value = muted ? 1f : 0f;
 
-        panel.SoundsSlider.value = value;
-        panel.MusicSlider.value = value;
+        panel.Parts.SoundsSlider.value = value;
+        panel.Parts.MusicSlider.value = value;
 
         Assert.Equal(muted ? 1 : 0, SaveManager.Instance.LoadInt(AudioManager.SOUND_STATE_KEY, -1));
         Assert.Equal(muted ? 1 : 0, SaveManager.Instance.LoadInt(AudioManager.MUSIC_STATE_KEY, -1));
@@ -95,13 +95,13 @@ public sealed class SettingsPanelTests : IDisposable
     public void ATapFlipsASwitchAndADragSettlesAtTheNearerEnd()
     {
         UISettingsPanel panel = Open();
-        var sounds = (RectTransform)panel.SoundsSlider.transform;
+        var sounds = (RectTransform)panel.Parts.SoundsSlider.transform;
 
-        m_Scene.Click(panel.SoundsSlider);
-        Assert.Equal(0f, panel.SoundsSlider.value);
+        m_Scene.Click(panel.Parts.SoundsSlider);
+        Assert.Equal(0f, panel.Parts.SoundsSlider.value);
         Assert.Equal(1, SaveManager.Instance.LoadInt(AudioManager.SOUND_STATE_KEY, -1));
-        m_Scene.Click(panel.SoundsSlider);
-        Assert.Equal(1f, panel.SoundsSlider.value);
+        m_Scene.Click(panel.Parts.SoundsSlider);
+        Assert.Equal(1f, panel.Parts.SoundsSlider.value);
         Assert.Equal(0, SaveManager.Instance.LoadInt(AudioManager.SOUND_STATE_KEY, -1));
 
         // dragged from the right end to a little left of the middle: off
@@ -110,7 +110,7 @@ public sealed class SettingsPanelTests : IDisposable
         Vector2 leftOfMiddle = new Vector2(r.x + r.width * 0.4f, r.y + r.height * 0.5f);
         UITestPointer.Drag(right, leftOfMiddle);
         m_Scene.Step();
-        Assert.Equal(0f, panel.SoundsSlider.value);
+        Assert.Equal(0f, panel.Parts.SoundsSlider.value);
         Assert.Equal(1, SaveManager.Instance.LoadInt(AudioManager.SOUND_STATE_KEY, -1));
         Assert.Equal(0, m_Closes);
     }
@@ -122,7 +122,7 @@ public sealed class SettingsPanelTests : IDisposable
     {
         LocalizationManager.Instance.ChangeLanguage(language);
         UISettingsPanel panel = Open();
-        Assert.Equal(index, panel.LanguageSwitcher.CurrentItem);
+        Assert.Equal(index, panel.Parts.LanguageSwitcher.CurrentItem);
         Assert.Equal(language, LocalizationManager.Instance.CurrentLanguage);
         Assert.Contains(HubMenusTestScene.Text(language), HubMenusTestScene.VisibleTexts());
     }
@@ -132,7 +132,7 @@ public sealed class SettingsPanelTests : IDisposable
     {
         LocalizationManager.Instance.SetSupportedLanguages(new List<ELanguage> { ELanguage.pl_pl });
         UISettingsPanel panel = Open();
-        Assert.Equal(0, panel.LanguageSwitcher.CurrentItem);
+        Assert.Equal(0, panel.Parts.LanguageSwitcher.CurrentItem);
         Assert.Equal(Language.pl_pl, LocalizationManager.Instance.CurrentLanguage);
         Assert.Contains("Ustawienia", HubMenusTestScene.VisibleTexts());
     }
@@ -144,7 +144,7 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Contains("Settings", HubMenusTestScene.VisibleTexts());
         Dictionary<string, (string En, string Pl)> tables = SettingsRunCheck.LoadTables();
 
-        Button next = panel.LanguageSwitcher.transform.Find("NextLanguageButton").GetComponent<Button>();
+        Button next = panel.Parts.LanguageSwitcher.transform.Find("NextLanguageButton").GetComponent<Button>();
         m_Scene.Click(next);
 
         List<string> texts = HubMenusTestScene.VisibleTexts();
@@ -154,7 +154,7 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(Language.pl_pl, PlayerPrefs.GetString(ALocalizationManager.LOCALIZATION_SAVE));
 
         // the plate with the name steps on as well, wrapping to the first language
-        m_Scene.Click(panel.LanguageSwitcher.transform.Find("LanguageName"));
+        m_Scene.Click(panel.Parts.LanguageSwitcher.transform.Find("LanguageName"));
         Assert.Equal(Language.en_us, LocalizationManager.Instance.CurrentLanguage);
         Assert.Contains("Sounds", HubMenusTestScene.VisibleTexts());
         Assert.Equal(0, m_Closes);
@@ -176,7 +176,7 @@ public sealed class SettingsPanelTests : IDisposable
 
     UISimplePopup AskToClear(UISettingsPanel panel)
     {
-        m_Scene.Click(panel.ClearAllSavedDataButton);
+        m_Scene.Click(panel.Parts.ClearAllSavedDataButton);
         Assert.True(m_Scene.StepUntil(() => m_Scene.Manager.IsPanelVisible(PanelID.SimplePopup)));
         m_Scene.Advance(0.5f);
         return m_Scene.Manager.GetPanel<UISimplePopup>(PanelID.SimplePopup);
@@ -190,20 +190,20 @@ public sealed class SettingsPanelTests : IDisposable
 
         UISimplePopup popup = AskToClear(panel);
         Assert.Equal(EPopupMode.YesNo, popup.Mode);
-        Assert.Equal(HubMenusTestScene.Text(HubMenusLocalizationKeys.SETTINGS_CLEAR_TITLE), popup.Title.text);
-        Assert.Equal(HubMenusTestScene.Text(HubMenusLocalizationKeys.SETTINGS_CLEAR_DESCRIPTION), popup.Description.text);
+        Assert.Equal(HubMenusTestScene.Text(HubMenusLocalizationKeys.SETTINGS_CLEAR_TITLE), popup.Parts.Title.text);
+        Assert.Equal(HubMenusTestScene.Text(HubMenusLocalizationKeys.SETTINGS_CLEAR_DESCRIPTION), popup.Parts.Description.text);
         Assert.True(panel.IsAskingToClear);
         // erasing looks like what it is: Yes is berry, No has the focus, the settings' frame steps back
         Assert.True(popup.IsDestructive);
-        Assert.Equal("button_danger.svg", Path.GetFileName(popup.ConfirmButton.image.sprite.SvgFile));
-        Assert.Same(popup.CancelButton.gameObject, EventSystem.current.currentSelectedGameObject);
+        Assert.Equal("button_danger.svg", Path.GetFileName(popup.Parts.ConfirmButton.image.sprite.SvgFile));
+        Assert.Same(popup.Parts.CancelButton.gameObject, EventSystem.current.currentSelectedGameObject);
         Assert.Equal(0f, panel.CanvasGroup.alpha);
 
         // the settings do not react while the question is open
-        m_Scene.Click(panel.CloseButton);
+        m_Scene.Click(panel.Parts.CloseButton);
         m_Scene.Advance(0.5f);
         Assert.Equal(0, m_Closes);
-        Assert.False(panel.ClearAllSavedDataButton.IsInteractable());
+        Assert.False(panel.Parts.ClearAllSavedDataButton.IsInteractable());
 
         // the back key answers No: the question goes, the settings stay, nothing is erased
         m_Scene.PressBack();
@@ -216,12 +216,12 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(510u, m_Scene.Inventory.GetCurrencyAmount(ECurrencyType.Gold));
 
         popup = AskToClear(panel);
-        m_Scene.Click(popup.CancelButton);
+        m_Scene.Click(popup.Parts.CancelButton);
         m_Scene.Advance(0.5f);
         Assert.Null(m_Scene.Manager.GetPanel(PanelID.SimplePopup));
         Assert.Equal(510u, m_Scene.Inventory.GetCurrencyAmount(ECurrencyType.Gold));
         Assert.Equal(510, m_Scene.SavedGold());
-        Assert.True(panel.ClearAllSavedDataButton.IsInteractable());
+        Assert.True(panel.Parts.ClearAllSavedDataButton.IsInteractable());
     }
 
     [Fact]
@@ -230,7 +230,7 @@ public sealed class SettingsPanelTests : IDisposable
         MakeProgress();
         UISettingsPanel panel = Open();
         UISimplePopup popup = AskToClear(panel);
-        m_Scene.Click(popup.ConfirmButton);
+        m_Scene.Click(popup.Parts.ConfirmButton);
         m_Scene.Advance(0.5f);
 
         AdventApp app = m_Scene.App;
@@ -258,12 +258,12 @@ public sealed class SettingsPanelTests : IDisposable
     public void TheCloseButtonReportsOnceAfterTheCloseAnimation()
     {
         UISettingsPanel panel = Open();
-        m_Scene.Click(panel.CloseButton);
+        m_Scene.Click(panel.Parts.CloseButton);
         Assert.Equal(0, m_Closes);
         m_Scene.Advance(0.4f);
         Assert.Equal(1, m_Closes);
 
-        m_Scene.Click(panel.CloseButton);
+        m_Scene.Click(panel.Parts.CloseButton);
         m_Scene.PressBack();
         m_Scene.Advance(0.4f);
         Assert.Equal(1, m_Closes);

@@ -16,21 +16,21 @@ public sealed class ShopAndPlayerInfoTests : IDisposable
     public void ThreeClaimsGiveThreeTimes124GoldCountThreeShopAdsAndAreSavedAtOnce()
     {
         UIShopPanel shop = m_Scene.Open<UIShopPanel>(PanelID.Shop);
-        Assert.Equal(HubMenusTestScene.Text(InterfaceLocalizationKeys.REWARDS_PANEL_CLAIM_REWARD), shop.WatchAdButton.Label.Text);
-        Assert.True(shop.WatchAdButton.IsInteractable());
+        Assert.Equal(HubMenusTestScene.Text(InterfaceLocalizationKeys.REWARDS_PANEL_CLAIM_REWARD), shop.Parts.WatchAdButton.Label.Text);
+        Assert.True(shop.Parts.WatchAdButton.IsInteractable());
         Assert.Contains("+124", HubMenusTestScene.VisibleTexts());
         int adsBefore = AdsManager.Instance.RewardedAdsShowedNum;
 
         for (int claim = 1; claim <= 3; claim++)
         {
-            m_Scene.Click(shop.WatchAdButton);
+            m_Scene.Click(shop.Parts.WatchAdButton);
             Assert.Equal(10u + (uint)(claim * UIShopPanel.DEFAULT_CREDITS_FROM_AD), m_Scene.Inventory.GetCurrencyAmount(ECurrencyType.Gold));
             // written to the file with the claim, not at the next pause or quit
             Assert.Equal(10 + claim * UIShopPanel.DEFAULT_CREDITS_FROM_AD, m_Scene.SavedGold());
         }
         Assert.Equal(adsBefore + 3, AdsManager.Instance.RewardedAdsShowedNum);
         Assert.Contains("\"adscount\":3", m_Scene.SavedValue(AdsManager.WATCHED_ADS_DATA_KEY));
-        Assert.True(shop.WatchAdButton.IsInteractable());
+        Assert.True(shop.Parts.WatchAdButton.IsInteractable());
     }
 
     [Fact]
@@ -40,13 +40,13 @@ public sealed class ShopAndPlayerInfoTests : IDisposable
         int closes = 0;
         shop.OnClosePressed.AddListener(() => closes++);
 
-        m_Scene.Click(shop.CloseButton);
-        Assert.False(shop.CloseButton.interactable);
-        Assert.False(shop.WatchAdButton.interactable);
+        m_Scene.Click(shop.Parts.CloseButton);
+        Assert.False(shop.Parts.CloseButton.interactable);
+        Assert.False(shop.Parts.WatchAdButton.interactable);
         // the per-frame availability check does not give the claim back while the shop closes
         m_Scene.Step(3);
-        Assert.False(shop.WatchAdButton.interactable);
-        m_Scene.Click(shop.WatchAdButton);
+        Assert.False(shop.Parts.WatchAdButton.interactable);
+        m_Scene.Click(shop.Parts.WatchAdButton);
         Assert.Equal(10u, m_Scene.Inventory.GetCurrencyAmount(ECurrencyType.Gold));
 
         m_Scene.Advance(0.4f);
@@ -73,23 +73,23 @@ public sealed class ShopAndPlayerInfoTests : IDisposable
         m_Scene.Inventory.AddCurrency(ECurrencyType.Diamond, 7);
         m_Scene.Inventory.AddCurrency(ECurrencyType.Energy, 30);
         UIPlayerInfoPanel bar = m_Scene.Open<UIPlayerInfoPanel>(PanelID.PlayerInfo);
-        Assert.Equal(10, Shown(bar.PlayerCoins));
-        Assert.Equal(7, Shown(bar.PlayerDiamonds));
-        Assert.Equal(30, Shown(bar.PlayerEnergy));
+        Assert.Equal(10, Shown(bar.Parts.PlayerCoins));
+        Assert.Equal(7, Shown(bar.Parts.PlayerDiamonds));
+        Assert.Equal(30, Shown(bar.Parts.PlayerEnergy));
 
         m_Scene.Inventory.AddCurrency(ECurrencyType.Gold, 124);
         m_Scene.Inventory.ConsumeCurrency(ECurrencyType.Energy, 30);
         m_Scene.Advance(0.5f);
-        Assert.InRange(Shown(bar.PlayerCoins), 11, 133);
-        Assert.InRange(Shown(bar.PlayerEnergy), 1, 29);
+        Assert.InRange(Shown(bar.Parts.PlayerCoins), 11, 133);
+        Assert.InRange(Shown(bar.Parts.PlayerEnergy), 1, 29);
         m_Scene.Advance(0.8f);
-        Assert.Equal(134, Shown(bar.PlayerCoins));
-        Assert.Equal(0, Shown(bar.PlayerEnergy));
-        Assert.Equal(7, Shown(bar.PlayerDiamonds));
+        Assert.Equal(134, Shown(bar.Parts.PlayerCoins));
+        Assert.Equal(0, Shown(bar.Parts.PlayerEnergy));
+        Assert.Equal(7, Shown(bar.Parts.PlayerDiamonds));
 
         // the bar has no counter for candies
         m_Scene.Inventory.AddCurrency(ECurrencyType.Candy, 5);
-        Assert.False(bar.PlayerCoins.IsCounting || bar.PlayerDiamonds.IsCounting || bar.PlayerEnergy.IsCounting);
+        Assert.False(bar.Parts.PlayerCoins.IsCounting || bar.Parts.PlayerDiamonds.IsCounting || bar.Parts.PlayerEnergy.IsCounting);
     }
 
     [Fact]
@@ -98,10 +98,10 @@ public sealed class ShopAndPlayerInfoTests : IDisposable
         UIPlayerInfoPanel bar = m_Scene.Open<UIPlayerInfoPanel>(PanelID.PlayerInfo);
         bar.Hide();
         m_Scene.Inventory.AddCurrency(ECurrencyType.Gold, 50);
-        Assert.False(bar.PlayerCoins.IsCounting);
+        Assert.False(bar.Parts.PlayerCoins.IsCounting);
         bar.Show();
         m_Scene.Step();
-        Assert.Equal(60, Shown(bar.PlayerCoins));
+        Assert.Equal(60, Shown(bar.Parts.PlayerCoins));
     }
 
     [Fact]

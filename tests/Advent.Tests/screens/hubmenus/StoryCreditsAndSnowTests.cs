@@ -94,7 +94,7 @@ public sealed class StoryCreditsAndSnowTests : IDisposable
             Assert.Equal(2, credits.CreditsSections.Count);
             Assert.Equal(new[] { "First", "Second", "Third" }, credits.CreditsSections[0].Items.Select(i => i.ItemName.text));
             Assert.Empty(credits.CreditsSections[1].Items);
-            Assert.Equal("v_1.0", credits.VersionNameLabel.Text);
+            Assert.Equal("v_1.0", credits.Parts.VersionNameLabel.Text);
             // section names are localized, and follow the language
             Assert.Equal("Stworzone przy użyciu", credits.CreditsSections[0].SectionName.Text);
             LocalizationManager.Instance.ChangeLanguage(Language.en_us);
@@ -164,7 +164,7 @@ public sealed class StoryCreditsAndSnowTests : IDisposable
         Assert.Equal(order.IndexOf(PanelID.MenuBackground) + 1, order.IndexOf(PanelID.MenuSnow));
         Assert.True(order.IndexOf(PanelID.MenuSnow) < order.IndexOf(PanelID.MainHub));
         Assert.True(order.IndexOf(PanelID.MenuSnow) < order.IndexOf(PanelID.ChristmasTownPanel));
-        Assert.True(snow.SmallSnowParticles.particleCount > 0 && snow.BigSnowParticles.particleCount > 0);
+        Assert.True(snow.Parts.SmallSnowParticles.particleCount > 0 && snow.Parts.BigSnowParticles.particleCount > 0);
     }
 
     [Fact]
@@ -172,14 +172,14 @@ public sealed class StoryCreditsAndSnowTests : IDisposable
     {
         UIMenuSnowPanel snow = m_Scene.Open<UIMenuSnowPanel>(PanelID.MenuSnow);
         snow.SetSnowParticles(EMenuSnowParticle.BigParticles, false);
-        Assert.False(snow.BigSnowParticles.main.loop);
-        Assert.True(snow.SmallSnowParticles.main.loop);
+        Assert.False(snow.Parts.BigSnowParticles.main.loop);
+        Assert.True(snow.Parts.SmallSnowParticles.main.loop);
         snow.SetSnowParticles((EMenuSnowParticle)7, false);
-        Assert.True(snow.SmallSnowParticles.main.loop);
+        Assert.True(snow.Parts.SmallSnowParticles.main.loop);
         snow.SetSnowParticles(EMenuSnowParticle.SmallParticles, false);
         snow.SetSnowParticles(EMenuSnowParticle.BigParticles, true);
-        Assert.False(snow.SmallSnowParticles.main.loop);
-        Assert.True(snow.BigSnowParticles.main.loop);
+        Assert.False(snow.Parts.SmallSnowParticles.main.loop);
+        Assert.True(snow.Parts.BigSnowParticles.main.loop);
     }
 
     [Theory]

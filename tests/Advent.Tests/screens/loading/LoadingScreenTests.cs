@@ -20,9 +20,9 @@ public sealed class LoadingScreenTests : IDisposable
         return panel;
     }
 
-    static string PercentText(UILoadingScreenPanel panel) => panel.ProgressBarView.ProgressBarText.Text;
+    static string PercentText(UILoadingScreenPanel panel) => panel.Parts.ProgressBarView.ProgressBarText.Text;
 
-    static float Fill(UILoadingScreenPanel panel) => panel.ProgressBarView.ProgressBarImage.fillAmount;
+    static float Fill(UILoadingScreenPanel panel) => panel.Parts.ProgressBarView.ProgressBarImage.fillAmount;
 
     [Fact]
     public void TheBarFillsOverTheTimeAndTheEndComesOnce()
@@ -122,7 +122,7 @@ public sealed class LoadingScreenTests : IDisposable
     public void TheBarShowsItsShareAsAPercentage(float progress, float max, float fill, string text)
     {
         UILoadingScreenPanel panel = m_Scene.Open<UILoadingScreenPanel>(PanelID.LoadingScreen);
-        ProgressBarView bar = panel.ProgressBarView;
+        ProgressBarView bar = panel.Parts.ProgressBarView;
         bar.SetMaxProgress(max);
         bar.SetProgress(progress);
         Assert.Equal(fill, bar.ProgressBarImage.fillAmount, 3);
@@ -137,8 +137,8 @@ public sealed class LoadingScreenTests : IDisposable
     public void AMaximumOfZeroIsRefused()
     {
         UILoadingScreenPanel panel = m_Scene.Open<UILoadingScreenPanel>(PanelID.LoadingScreen);
-        panel.ProgressBarView.SetMaxProgress(0f);
-        Assert.Equal(100f, panel.ProgressBarView.MaxProgress);
+        panel.Parts.ProgressBarView.SetMaxProgress(0f);
+        Assert.Equal(100f, panel.Parts.ProgressBarView.MaxProgress);
         Assert.True(Log.Contains("needs a maximum above 0", LogLevel.Warning));
     }
 

@@ -36,11 +36,11 @@ public sealed class TownFlowTests : IDisposable
         Assert.True(m_Game.StepUntil(() => TownState.IsTownInitialized && GameHarness.IsScreenClear()));
         Assert.Empty(m_Game.MissingTranslations());
         UIMenuSnowPanel snow = UIManager.Instance.GetPanel<UIMenuSnowPanel>(PanelID.MenuSnow);
-        Assert.False(snow.BigSnowParticles.main.loop);
+        Assert.False(snow.Parts.BigSnowParticles.main.loop);
         Assert.True(UIManager.Instance.IsPanelVisible(PanelID.PlayerInfo));
 
         Assert.True(m_Game.ClickKey(TownLocalizationKeys.DECORATE));
-        UITownUpgradesScroll list = TownState.ChristmasTownPanel.TownUpgradesScroll;
+        UITownUpgradesScroll list = TownState.ChristmasTownPanel.Parts.TownUpgradesScroll;
         Assert.True(m_Game.StepUntil(() => list.IsVisible));
         UITestPointer.Click(UIQuery.ScreenCenterOf((RectTransform)list.GetItem(HOUSES_1).transform));
         m_Game.Step();
@@ -60,7 +60,7 @@ public sealed class TownFlowTests : IDisposable
         m_Game.Step(10);
         Assert.Null(SceneManager.GetSceneByName(AdventSceneManager.TOWN_SCENE));
         Assert.True(UIManager.Instance.IsPanelVisible(PanelID.MenuSnow));
-        Assert.True(UIManager.Instance.GetPanel<UIMenuSnowPanel>(PanelID.MenuSnow).BigSnowParticles.main.loop);
+        Assert.True(UIManager.Instance.GetPanel<UIMenuSnowPanel>(PanelID.MenuSnow).Parts.BigSnowParticles.main.loop);
 
         m_Game.Restart();
         m_Game.GoToMainMenu();
@@ -120,7 +120,7 @@ public sealed class TownFlowTests : IDisposable
         UIChristmasTownPanel panel = state.ChristmasTownPanel;
         Assert.True(panel.IsInitialized);
         Assert.Same(first, panel.Manager);
-        Assert.True(panel.BackButton.interactable);
+        Assert.True(panel.Parts.BackButton.interactable);
     }
 
     [Fact]

@@ -32,11 +32,11 @@ public sealed class TownScreenTests : IDisposable
 
     UITownUpgradesScroll ShowList(UIChristmasTownPanel panel)
     {
-        Click(panel.ShowListButton);
+        Click(panel.Parts.ShowListButton);
         m_World.Advance(UIChristmasTownPanelLayout.ANIMATION_TIME + 0.1f);
         m_World.Step();
-        Assert.True(panel.TownUpgradesScroll.IsVisible);
-        return panel.TownUpgradesScroll;
+        Assert.True(panel.Parts.TownUpgradesScroll.IsVisible);
+        return panel.Parts.TownUpgradesScroll;
     }
 
     static void Click(Component target) => UITestPointer.Click(UIQuery.ScreenCenterOf((RectTransform)target.transform));
@@ -56,12 +56,12 @@ public sealed class TownScreenTests : IDisposable
             (ETownUpgrade.Houses, 2, 40, new[] { (ETownUpgrade.Houses, 1) }),
             (ETownUpgrade.Candies, 3, 50, null)));
         UIChristmasTownPanel panel = OpenPanel(town);
-        UITownUpgradesScroll list = panel.TownUpgradesScroll;
+        UITownUpgradesScroll list = panel.Parts.TownUpgradesScroll;
         float hidden = list.Parts.Sheet.anchoredPosition.Y;
         var visible = new List<int>();
         list.OnVisible.AddListener(() => visible.Add(1));
 
-        Click(panel.ShowListButton);
+        Click(panel.Parts.ShowListButton);
         m_World.Advance(list.AnimationTime / 2f);
         float halfway = (list.Parts.Sheet.anchoredPosition.Y - hidden) / -hidden;
         Assert.InRange(halfway, 0.6f, 0.99f);
@@ -72,7 +72,7 @@ public sealed class TownScreenTests : IDisposable
         Assert.Equal(0f, list.Parts.Sheet.anchoredPosition.Y, 3);
         Assert.Single(visible);
         Assert.True(list.Parts.HideButton.interactable);
-        Assert.False(panel.ShowListButton.gameObject.activeSelf);
+        Assert.False(panel.Parts.ShowListButton.gameObject.activeSelf);
         UITownItem houses = list.GetItem(HOUSES_1);
         UITownItem candies = list.GetItem(1043);
         Assert.Equal(new[] { HOUSES_1, 1043 }, TownTestWorld.Ids(new List<TownUpgradeDefinition>(list.AvailableUpgrades)));
@@ -160,8 +160,8 @@ public sealed class TownScreenTests : IDisposable
         m_World.Advance(list.AnimationTime + 0.1f);
         m_World.Step();
         Assert.Single(hidden);
-        Assert.True(panel.ShowListButton.gameObject.activeSelf);
-        Assert.True(panel.ShowListButton.interactable);
+        Assert.True(panel.Parts.ShowListButton.gameObject.activeSelf);
+        Assert.True(panel.Parts.ShowListButton.interactable);
         Assert.Equal(new[] { HOUSES_1 }, TownTestWorld.Ids(town.GetAvailableUpgrades()));
     }
 
@@ -211,7 +211,7 @@ public sealed class TownScreenTests : IDisposable
         m_World.SetGold(100);
         ChristmasTownManager town = m_World.BuildTown(TownTestWorld.Table((ETownUpgrade.Houses, 1, 20, null), (ETownUpgrade.Candies, 1, 25, null), (ETownUpgrade.Snowmen, 1, 20, null)));
         UIChristmasTownPanel panel = OpenPanel(town);
-        UITownUpgradesScroll list = panel.TownUpgradesScroll;
+        UITownUpgradesScroll list = panel.Parts.TownUpgradesScroll;
 
         Press(Keys.Enter);
         m_World.Advance(list.AnimationTime + 0.1f);
@@ -250,13 +250,13 @@ public sealed class TownScreenTests : IDisposable
         UITownUpgradesScroll list = ShowList(panel);
         Click(list.GetItem(HOUSES_1));
 
-        Click(panel.BackButton);
+        Click(panel.Parts.BackButton);
 
         Assert.Equal(1, m_BackPresses);
         Assert.False(town.GetUpgrade(HOUSES_1).gameObject.activeSelf);
         // one press, one way out
         Press(Keys.Escape);
-        Click(panel.BackButton);
+        Click(panel.Parts.BackButton);
         Assert.Equal(1, m_BackPresses);
     }
 
@@ -267,15 +267,15 @@ public sealed class TownScreenTests : IDisposable
         UIChristmasTownPanel panel = OpenPanel(town, initialize: false);
 
         Press(Keys.Escape);
-        Click(panel.BackButton);
-        Click(panel.ShowListButton);
+        Click(panel.Parts.BackButton);
+        Click(panel.Parts.ShowListButton);
         Assert.Equal(0, m_BackPresses);
-        Assert.False(panel.TownUpgradesScroll.IsOpen);
+        Assert.False(panel.Parts.TownUpgradesScroll.IsOpen);
 
         panel.Initialize(town);
-        Assert.True(panel.WelcomeCard.activeSelf);
+        Assert.True(panel.Parts.WelcomeCard.activeSelf);
         ShowList(panel);
-        Assert.False(panel.WelcomeCard.activeSelf);
+        Assert.False(panel.Parts.WelcomeCard.activeSelf);
         Assert.Equal(1, PlayerPrefs.GetInt(UIChristmasTownPanel.INTRO_SEEN_KEY, 0));
     }
 

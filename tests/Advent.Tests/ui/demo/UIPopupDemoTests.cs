@@ -18,7 +18,7 @@ public sealed class UIPopupDemoTests : IDisposable
         UISimplePopup question = UIManager.Instance.GetPanel<UISimplePopup>(PanelID.SimplePopup);
         Assert.NotNull(question);
         Assert.Equal(EPopupMode.YesNo, question.Mode);
-        Assert.Equal("Shall we open today's door?", question.Description.text);
+        Assert.Equal("Shall we open today's door?", question.Parts.Description.text);
         Assert.Contains("SimplePopup", UIManager.Instance.GetOpenPanelNames());
 
         Assert.True(UITestPointer.ClickText("No"));
@@ -26,7 +26,7 @@ public sealed class UIPopupDemoTests : IDisposable
         UISimplePopup answer = UIManager.Instance.GetPanel<UISimplePopup>(PanelID.SimplePopup);
         Assert.NotSame(question, answer);
         Assert.Equal(EPopupMode.Ok, answer.Mode);
-        Assert.Equal("All right, the door will wait for you.", answer.Description.text);
+        Assert.Equal("All right, the door will wait for you.", answer.Parts.Description.text);
 
         Assert.True(UITestPointer.ClickText("OK"));
         Runtime.Current.Advance(0.5f);

@@ -16,6 +16,16 @@ public static class UICreditsPanelLayout
     public const float ITEM_HEIGHT = 42f;
     public const float SECTION_SPACING = 28f;
 
+    /// <summary>The pieces the behaviour keeps.</summary>
+    public sealed class Parts
+    {
+        public Prefab CreditsSectionTemplate;
+        public Transform ContentRoot;
+        public UIButton CloseButton;
+        public UILabel VersionNameLabel;
+        public PopupAnimation PopupAnimation;
+    }
+
     public static readonly Prefab Prefab = new Prefab(PanelID.Credits.ToString(), Build);
 
     /// <summary>A name of the credits: one line of text.</summary>
@@ -73,7 +83,14 @@ public static class UICreditsPanelLayout
         UICreditsPanel panel = root.AddComponent<UICreditsPanel>();
         panel.Orientation = Orientation.Landscape;
         panel.CreditsDefinition = CreditsDefinition.LoadDefault();
-        panel.SetLayout(SectionTemplate, sections, frame.CloseButton, version, popupAnimation);
+        panel.SetLayout(new Parts
+        {
+            CreditsSectionTemplate = SectionTemplate,
+            ContentRoot = sections,
+            CloseButton = frame.CloseButton,
+            VersionNameLabel = version,
+            PopupAnimation = popupAnimation
+        });
     }
 
     static void BuildSection(GameObject root)

@@ -16,28 +16,18 @@ public class UICreditsPanel : UIPanel
     public readonly Event OnClosePressed = new Event();
 
     [SerializeField] CreditsDefinition m_CreditsDefinition;
-    [SerializeField] Prefab m_CreditsSectionTemplate;
-    [SerializeField] Transform m_ContentRoot;
-    [SerializeField] UIButton m_CloseButton;
-    [SerializeField] UILabel m_VersionNameLabel;
-    [SerializeField] PopupAnimation m_PopupAnimation;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UICreditsPanelLayout.Parts m_Parts = new UICreditsPanelLayout.Parts();
     readonly List<UICreditsSection> m_CreditsSections = new List<UICreditsSection>();
-    bool m_Closing;
+    readonly PopupClosing m_Close;
     bool m_Bound;
 
     public IReadOnlyList<UICreditsSection> CreditsSections => m_CreditsSections;
-    public UIButton CloseButton => m_CloseButton;
-    public UILabel VersionNameLabel => m_VersionNameLabel;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UICreditsPanelLayout.Parts Parts => m_Parts;
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
-    internal void SetLayout(Prefab sectionTemplate, Transform contentRoot, UIButton close, UILabel versionName, PopupAnimation popupAnimation)
-    {
-        m_CreditsSectionTemplate = sectionTemplate;
-        m_ContentRoot = contentRoot;
-        m_CloseButton = close;
-        m_VersionNameLabel = versionName;
-        m_PopupAnimation = popupAnimation;
-    }
+    internal void SetLayout(UICreditsPanelLayout.Parts parts) => m_Parts = parts;
 
     /// <summary>The credits list the panel shows (asset data; the game's own list unless set).</summary>
     public CreditsDefinition CreditsDefinition
@@ -45,6 +35,8 @@ public class UICreditsPanel : UIPanel
         get => m_CreditsDefinition;
         set => m_CreditsDefinition = value;
     }
+
+    public UICreditsPanel() => m_Close = new PopupClosing(this, () => Close());
 
     protected override void Awake()
     {
@@ -64,16 +56,16 @@ public class UICreditsPanel : UIPanel
     {
         // asked again while open, the list is built anew rather than twice
         ClearSections();
-        if (m_CreditsDefinition != null && m_CreditsDefinition.CreditsSection != null && m_CreditsSectionTemplate != null)
+        if (m_CreditsDefinition != null && m_CreditsDefinition.CreditsSection != null && m_Parts.CreditsSectionTemplate != null)
         {
-            Transform parent = m_ContentRoot != null ? m_ContentRoot : transform;
+            Transform parent = m_Parts.ContentRoot != null ? m_Parts.ContentRoot : transform;
             foreach (CreditsSection section in m_CreditsDefinition.CreditsSection)
             {
-                GameObject go = Instantiate(m_CreditsSectionTemplate, parent);
+                GameObject go = Instantiate(m_Parts.CreditsSectionTemplate, parent);
                 UICreditsSection view = go.GetComponent<UICreditsSection>();
                 if (view == null)
                 {
-                    Log.Error("Credits section template " + m_CreditsSectionTemplate.name + " has no section");
+                    Log.Error("Credits section template " + m_Parts.CreditsSectionTemplate.name + " has no section");
                     Destroy(go);
                     break;
                 }
@@ -82,7 +74,7 @@ public class UICreditsPanel : UIPanel
             }
             if (parent is RectTransform rect) LayoutRebuilder.MarkLayoutForRebuild(rect);
         }
-        if (m_VersionNameLabel != null) m_VersionNameLabel.SetRawText(VERSION_PREFIX + Application.version);
+        if (m_Parts.VersionNameLabel != null) m_Parts.VersionNameLabel.SetRawText(VERSION_PREFIX + Application.version);
     }
 
     void ClearSections()
@@ -98,8 +90,8 @@ public class UICreditsPanel : UIPanel
     {
         if (m_Bound) return;
         m_Bound = true;
-        if (m_CloseButton != null) m_CloseButton.onClick.AddListener(HandleClose);
-        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.AddListener(HandleCloseAnimationEnd);
+        if (m_Parts.CloseButton != null) m_Parts.CloseButton.onClick.AddListener(HandleClose);
+        m_Close.Bind(m_Parts.PopupAnimation);
         // over the hub, whose own Escape asks the quit question: the credits take the key first
         InputManager.Instance.ClaimBack(this, HandleClose);
     }
@@ -108,25 +100,15 @@ public class UICreditsPanel : UIPanel
     {
         if (!m_Bound) return;
         m_Bound = false;
-        if (m_CloseButton != null) m_CloseButton.onClick.RemoveListener(HandleClose);
-        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.RemoveListener(HandleCloseAnimationEnd);
+        if (m_Parts.CloseButton != null) m_Parts.CloseButton.onClick.RemoveListener(HandleClose);
+        m_Close.Unbind();
         InputManager.Instance.ReleaseBack(this);
     }
 
     void HandleClose()
     {
-        if (!IsVisible() || m_CloseButton == null || !m_CloseButton.interactable) return;
-        m_CloseButton.interactable = false;
-        m_Closing = true;
-        if (m_PopupAnimation != null && m_PopupAnimation.isActiveAndEnabled) m_PopupAnimation.CloseAnimation(0f);
-        else Runtime.Current?.RunNextFrame(HandleCloseAnimationEnd);
-        FadeOut(null, false);
-    }
-
-    void HandleCloseAnimationEnd()
-    {
-        if (!m_Closing || this == null) return;
-        m_Closing = false;
-        Close();
+        if (!IsVisible() || m_Parts.CloseButton == null || !m_Parts.CloseButton.interactable) return;
+        m_Parts.CloseButton.interactable = false;
+        m_Close.Close();
     }
 }

@@ -13,6 +13,13 @@ public static class UIMenuSnowPanelLayout
     public const float SMALL_ALPHA = 0.45f;
     public const float BIG_ALPHA = 0.6f;
 
+    /// <summary>The pieces the behaviour keeps.</summary>
+    public sealed class Parts
+    {
+        public ParticleSystem SmallSnowParticles;
+        public ParticleSystem BigSnowParticles;
+    }
+
     public static readonly Prefab Prefab = new Prefab(PanelID.MenuSnow.ToString(), Build);
 
     static void Build(GameObject root)
@@ -26,7 +33,7 @@ public static class UIMenuSnowPanelLayout
         fade.FadeAnimationTime = UIStyle.FADE_TIME;
         UIMenuSnowPanel panel = root.AddComponent<UIMenuSnowPanel>();
         panel.Orientation = Orientation.Landscape;
-        panel.SetLayout(small, big);
+        panel.SetLayout(new Parts { SmallSnowParticles = small, BigSnowParticles = big });
     }
 
     static ParticleSystem Thin(ParticleSystem snow, int flakes, float alpha)

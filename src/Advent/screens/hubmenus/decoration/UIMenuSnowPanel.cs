@@ -8,18 +8,14 @@ namespace Advent;
 /// </summary>
 public class UIMenuSnowPanel : UIPanel
 {
-    [SerializeField] ParticleSystem m_SmallSnowParticles;
-    [SerializeField] ParticleSystem m_BigSnowParticles;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UIMenuSnowPanelLayout.Parts m_Parts = new UIMenuSnowPanelLayout.Parts();
 
-    public ParticleSystem SmallSnowParticles => m_SmallSnowParticles;
-    public ParticleSystem BigSnowParticles => m_BigSnowParticles;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UIMenuSnowPanelLayout.Parts Parts => m_Parts;
 
-    /// <summary>Asset data: the two snowfalls.</summary>
-    internal void SetLayout(ParticleSystem small, ParticleSystem big)
-    {
-        m_SmallSnowParticles = small;
-        m_BigSnowParticles = big;
-    }
+    /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
+    internal void SetLayout(UIMenuSnowPanelLayout.Parts parts) => m_Parts = parts;
 
     /// <summary>Sets whether one of the snowfalls keeps falling (loops); other values do nothing.</summary>
     public void SetSnowParticles(EMenuSnowParticle type, bool active)
@@ -27,10 +23,10 @@ public class UIMenuSnowPanel : UIPanel
         switch (type)
         {
             case EMenuSnowParticle.BigParticles:
-                if (m_BigSnowParticles != null) m_BigSnowParticles.main.loop = active;
+                if (m_Parts.BigSnowParticles != null) m_Parts.BigSnowParticles.main.loop = active;
                 break;
             case EMenuSnowParticle.SmallParticles:
-                if (m_SmallSnowParticles != null) m_SmallSnowParticles.main.loop = active;
+                if (m_Parts.SmallSnowParticles != null) m_Parts.SmallSnowParticles.main.loop = active;
                 break;
         }
     }

@@ -13,6 +13,21 @@ public static class UILoginPanelLayout
     public static readonly Vector2 FIELD_SIZE = new Vector2(600f, 80f);
     public const float SPINNER_SIZE = 64f;
 
+    /// <summary>The pieces the behaviour keeps.</summary>
+    public sealed class Parts
+    {
+        public InputField Username;
+        public InputField Password;
+        public Text UsernamePlaceholder;
+        public Text PasswordPlaceholder;
+        public UIButton LoginButton;
+        public UIButton RegisterButton;
+        public UIButton OfflineButton;
+        public GameObject MessageRoot;
+        public Text MessageText;
+        public Animator Spinner;
+    }
+
     public static readonly Prefab Prefab = new Prefab(PanelID.LoginPanel.ToString(), Build);
 
     static void Build(GameObject root)
@@ -59,7 +74,19 @@ public static class UILoginPanelLayout
         HubMenusFactory.AddPopupAnimation(root);
         UILoginPanel panel = root.AddComponent<UILoginPanel>();
         panel.Orientation = Orientation.Landscape;
-        panel.SetLayout(username, password, usernameHint, passwordHint, login, register, offline, messageRoot.gameObject, message, spinner);
+        panel.SetLayout(new Parts
+        {
+            Username = username,
+            Password = password,
+            UsernamePlaceholder = usernameHint,
+            PasswordPlaceholder = passwordHint,
+            LoginButton = login,
+            RegisterButton = register,
+            OfflineButton = offline,
+            MessageRoot = messageRoot.gameObject,
+            MessageText = message,
+            Spinner = spinner
+        });
     }
 
     static InputField CreateField(RectTransform parent, string name, float top, InputField.ContentType contentType, out Text hint)

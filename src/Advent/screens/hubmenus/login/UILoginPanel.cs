@@ -19,48 +19,21 @@ public class UILoginPanel : UIPanel
     public readonly Event<LoginData> OnRegister = new Event<LoginData>();
     public readonly Event<LoginData> OnSetUserCurrencies = new Event<LoginData>();
 
-    [SerializeField] InputField m_Username;
-    [SerializeField] InputField m_Password;
-    [SerializeField] UIButton m_LoginButton;
-    [SerializeField] UIButton m_RegisterButton;
-    [SerializeField] UIButton m_OfflineButton;
-    [SerializeField] GameObject m_MessageRoot;
-    [SerializeField] Text m_MessageText;
-    [SerializeField] Animator m_Spinner;
-    [SerializeField] Text m_UsernamePlaceholder;
-    [SerializeField] Text m_PasswordPlaceholder;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UILoginPanelLayout.Parts m_Parts = new UILoginPanelLayout.Parts();
     bool m_Bound;
 
-    public InputField Username => m_Username;
-    public InputField Password => m_Password;
-    public UIButton LoginButton => m_LoginButton;
-    public UIButton RegisterButton => m_RegisterButton;
-    public UIButton OfflineButton => m_OfflineButton;
-    public Text MessageText => m_MessageText;
-    public GameObject MessageRoot => m_MessageRoot;
-    public Animator Spinner => m_Spinner;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UILoginPanelLayout.Parts Parts => m_Parts;
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
-    internal void SetLayout(InputField username, InputField password, Text usernamePlaceholder, Text passwordPlaceholder,
-        UIButton login, UIButton register, UIButton offline, GameObject messageRoot, Text messageText, Animator spinner)
-    {
-        m_Username = username;
-        m_Password = password;
-        m_UsernamePlaceholder = usernamePlaceholder;
-        m_PasswordPlaceholder = passwordPlaceholder;
-        m_LoginButton = login;
-        m_RegisterButton = register;
-        m_OfflineButton = offline;
-        m_MessageRoot = messageRoot;
-        m_MessageText = messageText;
-        m_Spinner = spinner;
-    }
+    internal void SetLayout(UILoginPanelLayout.Parts parts) => m_Parts = parts;
 
     protected override void Start()
     {
         if (transform is RectTransform rect) LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
         string user = SaveManager.Instance.LoadUserPrefs();
-        if (!string.IsNullOrEmpty(user) && m_Username != null) m_Username.text = user;
+        if (!string.IsNullOrEmpty(user) && m_Parts.Username != null) m_Parts.Username.text = user;
         ClearMessage();
     }
 
@@ -77,14 +50,14 @@ public class UILoginPanel : UIPanel
     public void Initialize()
     {
         BindEvents();
-        SetButtonKey(m_LoginButton, InterfaceLocalizationKeys.LOGIN);
-        SetButtonKey(m_RegisterButton, InterfaceLocalizationKeys.REGISTER);
-        SetButtonKey(m_OfflineButton, InterfaceLocalizationKeys.OFFLINE);
+        SetButtonKey(m_Parts.LoginButton, InterfaceLocalizationKeys.LOGIN);
+        SetButtonKey(m_Parts.RegisterButton, InterfaceLocalizationKeys.REGISTER);
+        SetButtonKey(m_Parts.OfflineButton, InterfaceLocalizationKeys.OFFLINE);
         LocalizationManager localization = LocalizationManager.Instance;
         if (localization != null)
         {
-            if (m_UsernamePlaceholder != null) m_UsernamePlaceholder.text = localization.GetLocalizedText(InterfaceLocalizationKeys.USERNAME_FIELD);
-            if (m_PasswordPlaceholder != null) m_PasswordPlaceholder.text = localization.GetLocalizedText(InterfaceLocalizationKeys.PASSWORD_FIELD);
+            if (m_Parts.UsernamePlaceholder != null) m_Parts.UsernamePlaceholder.text = localization.GetLocalizedText(InterfaceLocalizationKeys.USERNAME_FIELD);
+            if (m_Parts.PasswordPlaceholder != null) m_Parts.PasswordPlaceholder.text = localization.GetLocalizedText(InterfaceLocalizationKeys.PASSWORD_FIELD);
         }
         SetSpinnerVisible(false);
     }
@@ -93,18 +66,18 @@ public class UILoginPanel : UIPanel
     {
         if (m_Bound) return;
         m_Bound = true;
-        if (m_LoginButton != null) m_LoginButton.onClick.AddListener(HandleLogin);
-        if (m_RegisterButton != null) m_RegisterButton.onClick.AddListener(HandleRegister);
-        if (m_OfflineButton != null) m_OfflineButton.onClick.AddListener(HandleOffline);
+        if (m_Parts.LoginButton != null) m_Parts.LoginButton.onClick.AddListener(HandleLogin);
+        if (m_Parts.RegisterButton != null) m_Parts.RegisterButton.onClick.AddListener(HandleRegister);
+        if (m_Parts.OfflineButton != null) m_Parts.OfflineButton.onClick.AddListener(HandleOffline);
     }
 
     void UnbindEvents()
     {
         if (!m_Bound) return;
         m_Bound = false;
-        if (m_LoginButton != null) m_LoginButton.onClick.RemoveListener(HandleLogin);
-        if (m_RegisterButton != null) m_RegisterButton.onClick.RemoveListener(HandleRegister);
-        if (m_OfflineButton != null) m_OfflineButton.onClick.RemoveListener(HandleOffline);
+        if (m_Parts.LoginButton != null) m_Parts.LoginButton.onClick.RemoveListener(HandleLogin);
+        if (m_Parts.RegisterButton != null) m_Parts.RegisterButton.onClick.RemoveListener(HandleRegister);
+        if (m_Parts.OfflineButton != null) m_Parts.OfflineButton.onClick.RemoveListener(HandleOffline);
     }
 
     static void SetButtonKey(UIButton button, string key)
@@ -114,21 +87,21 @@ public class UILoginPanel : UIPanel
 
     public void SetLoginButtonInteractable(bool interactable)
     {
-        if (m_LoginButton != null) m_LoginButton.interactable = interactable;
+        if (m_Parts.LoginButton != null) m_Parts.LoginButton.interactable = interactable;
     }
 
     public void SetRegisterButtonInteractable(bool interactable)
     {
-        if (m_RegisterButton != null) m_RegisterButton.interactable = interactable;
+        if (m_Parts.RegisterButton != null) m_Parts.RegisterButton.interactable = interactable;
     }
 
     /// <summary>Shows the message area with the text of <paramref name="message"/> (a localization key) and plays the indicator's failure.</summary>
     public void SetMessage(string message)
     {
-        if (m_MessageRoot != null) m_MessageRoot.SetActive(true);
+        if (m_Parts.MessageRoot != null) m_Parts.MessageRoot.SetActive(true);
         LocalizationManager localization = LocalizationManager.Instance;
-        if (m_MessageText != null) m_MessageText.text = localization != null ? localization.GetLocalizedText(message) : message ?? "";
-        if (m_Spinner != null) m_Spinner.SetTrigger(SPINNER_TRIGGER_FAIL);
+        if (m_Parts.MessageText != null) m_Parts.MessageText.text = localization != null ? localization.GetLocalizedText(message) : message ?? "";
+        if (m_Parts.Spinner != null) m_Parts.Spinner.SetTrigger(SPINNER_TRIGGER_FAIL);
     }
 
     /// <summary>Every name is accepted.</summary>
@@ -153,7 +126,7 @@ public class UILoginPanel : UIPanel
         return true;
     }
 
-    LoginData TypedData() => new LoginData(m_Username != null ? m_Username.text : "", m_Password != null ? m_Password.text : "");
+    LoginData TypedData() => new LoginData(m_Parts.Username != null ? m_Parts.Username.text : "", m_Parts.Password != null ? m_Parts.Password.text : "");
 
     void HandleLogin()
     {
@@ -181,21 +154,21 @@ public class UILoginPanel : UIPanel
     void ShowWaiting()
     {
         SetSpinnerVisible(true);
-        if (m_Spinner == null) return;
+        if (m_Parts.Spinner == null) return;
         // a failure shown before (while the indicator was hidden) must not follow the new wait
-        m_Spinner.ResetTrigger(SPINNER_TRIGGER_FAIL);
-        m_Spinner.ResetTrigger(SPINNER_TRIGGER_SUCCESS);
-        m_Spinner.SetTrigger(SPINNER_TRIGGER_IDLE);
+        m_Parts.Spinner.ResetTrigger(SPINNER_TRIGGER_FAIL);
+        m_Parts.Spinner.ResetTrigger(SPINNER_TRIGGER_SUCCESS);
+        m_Parts.Spinner.SetTrigger(SPINNER_TRIGGER_IDLE);
     }
 
     void SetSpinnerVisible(bool visible)
     {
-        if (m_Spinner != null) m_Spinner.gameObject.SetActive(visible);
+        if (m_Parts.Spinner != null) m_Parts.Spinner.gameObject.SetActive(visible);
     }
 
     void ClearMessage()
     {
-        if (m_MessageText != null) m_MessageText.text = "";
-        if (m_MessageRoot != null) m_MessageRoot.SetActive(false);
+        if (m_Parts.MessageText != null) m_Parts.MessageText.text = "";
+        if (m_Parts.MessageRoot != null) m_Parts.MessageRoot.SetActive(false);
     }
 }

@@ -13,6 +13,17 @@ public static class UIPlayerInfoPanelLayout
     public const float TOP = 24f;
     public const float COUNT_DURATION = 1f;
 
+    /// <summary>The pieces the behaviour keeps.</summary>
+    public sealed class Parts
+    {
+        public UINumberLabel PlayerCoins;
+        public UINumberLabel PlayerDiamonds;
+        public UINumberLabel PlayerEnergy;
+        public GameObject CoinsRoot;
+        public GameObject DiamondsRoot;
+        public GameObject EnergyRoot;
+    }
+
     public static readonly Prefab Prefab = new Prefab(PanelID.PlayerInfo.ToString(), Build);
 
     static void Build(GameObject root)
@@ -30,7 +41,15 @@ public static class UIPlayerInfoPanelLayout
 
         UIPlayerInfoPanel panel = root.AddComponent<UIPlayerInfoPanel>();
         panel.Orientation = Orientation.Landscape;
-        panel.SetLayout(coins, diamonds, energy, coinsRoot, diamondsRoot, energyRoot);
+        panel.SetLayout(new Parts
+        {
+            PlayerCoins = coins,
+            PlayerDiamonds = diamonds,
+            PlayerEnergy = energy,
+            CoinsRoot = coinsRoot,
+            DiamondsRoot = diamondsRoot,
+            EnergyRoot = energyRoot
+        });
     }
 
     static UINumberLabel BuildCounter(Transform parent, string name, string iconPath, float right, out GameObject counterRoot)

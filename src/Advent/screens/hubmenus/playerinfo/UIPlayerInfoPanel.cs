@@ -10,29 +10,16 @@ namespace Advent;
 /// </summary>
 public class UIPlayerInfoPanel : UIPanel
 {
-    [SerializeField] UINumberLabel m_PlayerCoins;
-    [SerializeField] UINumberLabel m_PlayerDiamonds;
-    [SerializeField] UINumberLabel m_PlayerEnergy;
-    [SerializeField] GameObject m_CoinsRoot;
-    [SerializeField] GameObject m_DiamondsRoot;
-    [SerializeField] GameObject m_EnergyRoot;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UIPlayerInfoPanelLayout.Parts m_Parts = new UIPlayerInfoPanelLayout.Parts();
     PlayerProfile m_PlayerProfile;
     Inventory m_ListenedInventory;
 
-    public UINumberLabel PlayerCoins => m_PlayerCoins;
-    public UINumberLabel PlayerDiamonds => m_PlayerDiamonds;
-    public UINumberLabel PlayerEnergy => m_PlayerEnergy;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UIPlayerInfoPanelLayout.Parts Parts => m_Parts;
 
-    /// <summary>Asset data: the three counters and the pieces that carry them.</summary>
-    internal void SetLayout(UINumberLabel coins, UINumberLabel diamonds, UINumberLabel energy, GameObject coinsRoot, GameObject diamondsRoot, GameObject energyRoot)
-    {
-        m_PlayerCoins = coins;
-        m_PlayerDiamonds = diamonds;
-        m_PlayerEnergy = energy;
-        m_CoinsRoot = coinsRoot;
-        m_DiamondsRoot = diamondsRoot;
-        m_EnergyRoot = energyRoot;
-    }
+    /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
+    internal void SetLayout(UIPlayerInfoPanelLayout.Parts parts) => m_Parts = parts;
 
     protected override void Awake()
     {
@@ -66,9 +53,9 @@ public class UIPlayerInfoPanel : UIPanel
     /// <summary>Shows or hides the three counters.</summary>
     public void SetCurrenciesVisible(bool visible)
     {
-        SetActive(m_CoinsRoot != null ? m_CoinsRoot : m_PlayerCoins != null ? m_PlayerCoins.gameObject : null, visible);
-        SetActive(m_DiamondsRoot != null ? m_DiamondsRoot : m_PlayerDiamonds != null ? m_PlayerDiamonds.gameObject : null, visible);
-        SetActive(m_EnergyRoot != null ? m_EnergyRoot : m_PlayerEnergy != null ? m_PlayerEnergy.gameObject : null, visible);
+        SetActive(m_Parts.CoinsRoot != null ? m_Parts.CoinsRoot : m_Parts.PlayerCoins != null ? m_Parts.PlayerCoins.gameObject : null, visible);
+        SetActive(m_Parts.DiamondsRoot != null ? m_Parts.DiamondsRoot : m_Parts.PlayerDiamonds != null ? m_Parts.PlayerDiamonds.gameObject : null, visible);
+        SetActive(m_Parts.EnergyRoot != null ? m_Parts.EnergyRoot : m_Parts.PlayerEnergy != null ? m_Parts.PlayerEnergy.gameObject : null, visible);
     }
 
     static void SetActive(GameObject go, bool active)
@@ -79,9 +66,9 @@ public class UIPlayerInfoPanel : UIPanel
     void ShowAmounts()
     {
         if (m_PlayerProfile == null) return;
-        ShowAmount(m_PlayerCoins, ECurrencyType.Gold);
-        ShowAmount(m_PlayerDiamonds, ECurrencyType.Diamond);
-        ShowAmount(m_PlayerEnergy, ECurrencyType.Energy);
+        ShowAmount(m_Parts.PlayerCoins, ECurrencyType.Gold);
+        ShowAmount(m_Parts.PlayerDiamonds, ECurrencyType.Diamond);
+        ShowAmount(m_Parts.PlayerEnergy, ECurrencyType.Energy);
     }
 
     void ShowAmount(UINumberLabel counter, ECurrencyType type)
@@ -94,9 +81,9 @@ public class UIPlayerInfoPanel : UIPanel
         UINumberLabel counter;
         switch (type)
         {
-            case ECurrencyType.Gold: counter = m_PlayerCoins; break;
-            case ECurrencyType.Diamond: counter = m_PlayerDiamonds; break;
-            case ECurrencyType.Energy: counter = m_PlayerEnergy; break;
+            case ECurrencyType.Gold: counter = m_Parts.PlayerCoins; break;
+            case ECurrencyType.Diamond: counter = m_Parts.PlayerDiamonds; break;
+            case ECurrencyType.Energy: counter = m_Parts.PlayerEnergy; break;
             default: return;
         }
         if (counter != null) counter.ChangeValue(previous, current);

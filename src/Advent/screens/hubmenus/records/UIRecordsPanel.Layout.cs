@@ -20,6 +20,21 @@ public static class UIRecordsPanelLayout
     public const float NAME_WIDTH = 520f;
     public const float VALUE_WIDTH = 248f;
 
+    /// <summary>The pieces the behaviour keeps.</summary>
+    public sealed class Parts
+    {
+        public Prefab RowTemplate;
+        public Transform RowsRoot;
+        public UILabel DoorsValue;
+        public UILabel CardPartsValue;
+        public UILabel GoldName;
+        public UILabel GoldValue;
+        public UILabel GemsName;
+        public UILabel GemsValue;
+        public UIButton CloseButton;
+        public PopupAnimation PopupAnimation;
+    }
+
     public static readonly Prefab Prefab = new Prefab(PanelID.HighscorePanel.ToString(), Build);
     public static readonly Prefab RowTemplate = new Prefab("RecordsRow", BuildRow);
 
@@ -66,7 +81,19 @@ public static class UIRecordsPanelLayout
         PopupAnimation popupAnimation = HubMenusFactory.AddPopupAnimation(root);
         UIRecordsPanel panel = root.AddComponent<UIRecordsPanel>();
         panel.Orientation = Orientation.Landscape;
-        panel.SetLayout(RowTemplate, rows, doors, parts, goldName, gold, gemsName, gems, frame.CloseButton, popupAnimation);
+        panel.SetLayout(new Parts
+        {
+            RowTemplate = RowTemplate,
+            RowsRoot = rows,
+            DoorsValue = doors,
+            CardPartsValue = parts,
+            GoldName = goldName,
+            GoldValue = gold,
+            GemsName = gemsName,
+            GemsValue = gems,
+            CloseButton = frame.CloseButton,
+            PopupAnimation = popupAnimation
+        });
     }
 
     static void Caption(RectTransform parent, string key, float left, float width, TextAnchor alignment)

@@ -13,41 +13,18 @@ public class UIRecordsPanel : UIPanel
 {
     public readonly Event OnClosePressed = new Event();
 
-    [SerializeField] Prefab m_RowTemplate;
-    [SerializeField] Transform m_RowsRoot;
-    [SerializeField] UILabel m_DoorsValue;
-    [SerializeField] UILabel m_CardPartsValue;
-    [SerializeField] UILabel m_GoldName;
-    [SerializeField] UILabel m_GoldValue;
-    [SerializeField] UILabel m_GemsName;
-    [SerializeField] UILabel m_GemsValue;
-    [SerializeField] UIButton m_CloseButton;
-    [SerializeField] PopupAnimation m_PopupAnimation;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UIRecordsPanelLayout.Parts m_Parts = new UIRecordsPanelLayout.Parts();
     readonly List<UIRecordsRow> m_Rows = new List<UIRecordsRow>();
-    bool m_Closing;
+    readonly PopupClosing m_Close;
     bool m_Bound;
 
     public IReadOnlyList<UIRecordsRow> Rows => m_Rows;
-    public UIButton CloseButton => m_CloseButton;
-    public UILabel DoorsValue => m_DoorsValue;
-    public UILabel CardPartsValue => m_CardPartsValue;
-    public UILabel GoldValue => m_GoldValue;
-    public UILabel GemsValue => m_GemsValue;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UIRecordsPanelLayout.Parts Parts => m_Parts;
 
-    internal void SetLayout(Prefab rowTemplate, Transform rowsRoot, UILabel doors, UILabel cardParts, UILabel goldName, UILabel goldValue,
-        UILabel gemsName, UILabel gemsValue, UIButton close, PopupAnimation popupAnimation)
-    {
-        m_RowTemplate = rowTemplate;
-        m_RowsRoot = rowsRoot;
-        m_DoorsValue = doors;
-        m_CardPartsValue = cardParts;
-        m_GoldName = goldName;
-        m_GoldValue = goldValue;
-        m_GemsName = gemsName;
-        m_GemsValue = gemsValue;
-        m_CloseButton = close;
-        m_PopupAnimation = popupAnimation;
-    }
+    /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
+    internal void SetLayout(UIRecordsPanelLayout.Parts parts) => m_Parts = parts;
 
     /// <summary>The name key of a game with levels; empty for the others.</summary>
     public static string GameNameKey(GameType game) => GameNames.TitleKey(game);
@@ -60,11 +37,13 @@ public class UIRecordsPanel : UIPanel
         return string.Format(CultureInfo.InvariantCulture, format, count, most);
     }
 
+    public UIRecordsPanel() => m_Close = new PopupClosing(this, OnClosePressed.Invoke);
+
     protected override void Awake()
     {
         base.Awake();
-        m_GoldName?.SetLocalizationKey(LocalizationHelper.GetKeyForCurrency(ECurrencyType.Gold));
-        m_GemsName?.SetLocalizationKey(LocalizationHelper.GetKeyForCurrency(ECurrencyType.Diamond));
+        m_Parts.GoldName?.SetLocalizationKey(LocalizationHelper.GetKeyForCurrency(ECurrencyType.Gold));
+        m_Parts.GemsName?.SetLocalizationKey(LocalizationHelper.GetKeyForCurrency(ECurrencyType.Diamond));
         BindEvents();
     }
 
@@ -80,22 +59,22 @@ public class UIRecordsPanel : UIPanel
     {
         ClearRows();
         if (records == null) return;
-        if (m_RowTemplate != null)
+        if (m_Parts.RowTemplate != null)
         {
-            Transform parent = m_RowsRoot != null ? m_RowsRoot : transform;
+            Transform parent = m_Parts.RowsRoot != null ? m_Parts.RowsRoot : transform;
             foreach (GameRecord game in records.Games)
             {
-                UIRecordsRow row = Instantiate(m_RowTemplate, parent).GetComponent<UIRecordsRow>();
+                UIRecordsRow row = Instantiate(m_Parts.RowTemplate, parent).GetComponent<UIRecordsRow>();
                 if (row == null) break;
                 row.Setup(game);
                 m_Rows.Add(row);
             }
             if (parent is RectTransform rect) LayoutRebuilder.MarkLayoutForRebuild(rect);
         }
-        m_DoorsValue?.SetRawText(OfText(records.DoorsOpened, records.DoorCount));
-        m_CardPartsValue?.SetRawText(OfText(records.CardPartsCollected, records.CardPartCount));
-        m_GoldValue?.SetRawText(records.Gold.ToString(CultureInfo.InvariantCulture));
-        m_GemsValue?.SetRawText(records.Gems.ToString(CultureInfo.InvariantCulture));
+        m_Parts.DoorsValue?.SetRawText(OfText(records.DoorsOpened, records.DoorCount));
+        m_Parts.CardPartsValue?.SetRawText(OfText(records.CardPartsCollected, records.CardPartCount));
+        m_Parts.GoldValue?.SetRawText(records.Gold.ToString(CultureInfo.InvariantCulture));
+        m_Parts.GemsValue?.SetRawText(records.Gems.ToString(CultureInfo.InvariantCulture));
     }
 
     void ClearRows()
@@ -109,8 +88,8 @@ public class UIRecordsPanel : UIPanel
     {
         if (m_Bound) return;
         m_Bound = true;
-        if (m_CloseButton != null) m_CloseButton.onClick.AddListener(HandleClose);
-        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.AddListener(HandleCloseAnimationEnd);
+        if (m_Parts.CloseButton != null) m_Parts.CloseButton.onClick.AddListener(HandleClose);
+        m_Close.Bind(m_Parts.PopupAnimation);
         InputManager.Instance.OnBackAction.AddListener(HandleClose);
     }
 
@@ -118,25 +97,15 @@ public class UIRecordsPanel : UIPanel
     {
         if (!m_Bound) return;
         m_Bound = false;
-        if (m_CloseButton != null) m_CloseButton.onClick.RemoveListener(HandleClose);
-        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.RemoveListener(HandleCloseAnimationEnd);
+        if (m_Parts.CloseButton != null) m_Parts.CloseButton.onClick.RemoveListener(HandleClose);
+        m_Close.Unbind();
         InputManager.Instance.OnBackAction.RemoveListener(HandleClose);
     }
 
     void HandleClose()
     {
-        if (!IsVisible() || m_CloseButton == null || !m_CloseButton.interactable) return;
-        m_CloseButton.interactable = false;
-        m_Closing = true;
-        if (m_PopupAnimation != null && m_PopupAnimation.isActiveAndEnabled) m_PopupAnimation.CloseAnimation(0f);
-        else Runtime.Current?.RunNextFrame(HandleCloseAnimationEnd);
-        FadeOut(null, false);
-    }
-
-    void HandleCloseAnimationEnd()
-    {
-        if (!m_Closing || this == null) return;
-        m_Closing = false;
-        OnClosePressed.Invoke();
+        if (!IsVisible() || m_Parts.CloseButton == null || !m_Parts.CloseButton.interactable) return;
+        m_Parts.CloseButton.interactable = false;
+        m_Close.Close();
     }
 }

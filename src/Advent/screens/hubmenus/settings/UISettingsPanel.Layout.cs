@@ -18,6 +18,18 @@ public static class UISettingsPanelLayout
     public static readonly Vector2 LANGUAGE_NAME_SIZE = new Vector2(320f, 80f);
     public const float CLEAR_BUTTON_WIDTH = 520f;
 
+    /// <summary>The pieces the behaviour keeps.</summary>
+    public sealed class Parts
+    {
+        public Slider MusicSlider;
+        public Slider SoundsSlider;
+        public UISwitcher LanguageSwitcher;
+        public UIButton CloseButton;
+        public UIButton ClearAllSavedDataButton;
+        public UILabel SettingsTitle;
+        public PopupAnimation PopupAnimation;
+    }
+
     public static readonly Prefab Prefab = new Prefab(PanelID.Settings.ToString(), Build);
 
     static void Build(GameObject root)
@@ -39,7 +51,16 @@ public static class UISettingsPanelLayout
         PopupAnimation popupAnimation = HubMenusFactory.AddPopupAnimation(root);
         UISettingsPanel panel = root.AddComponent<UISettingsPanel>();
         panel.Orientation = Orientation.Landscape;
-        panel.SetLayout(music, sounds, language, frame.CloseButton, clear, frame.Title.GetComponent<UILabel>(), popupAnimation);
+        panel.SetLayout(new Parts
+        {
+            MusicSlider = music,
+            SoundsSlider = sounds,
+            LanguageSwitcher = language,
+            CloseButton = frame.CloseButton,
+            ClearAllSavedDataButton = clear,
+            SettingsTitle = frame.Title.GetComponent<UILabel>(),
+            PopupAnimation = popupAnimation
+        });
     }
 
     static UISwitchSlider BuildSwitchRow(RectTransform content, string name, float top, string labelKey, string onIcon, string offIcon, string switchName)

@@ -17,50 +17,34 @@ public class UISettingsPanel : UIPanel
 
     public readonly Event OnClosePressed = new Event();
 
-    [SerializeField] Slider m_MusicSlider;
-    [SerializeField] Slider m_SoundsSlider;
-    [SerializeField] UISwitcher m_LanguageSwitcher;
-    [SerializeField] UIButton m_CloseButton;
-    [SerializeField] UIButton m_ClearAllSavedDataButton;
-    [SerializeField] UILabel m_SettingsTitle;
-    [SerializeField] PopupAnimation m_PopupAnimation;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UISettingsPanelLayout.Parts m_Parts = new UISettingsPanelLayout.Parts();
 
     UISimplePopup m_ClearQuestion;
     Tween m_PanelFade;
-    bool m_Closing;
+    readonly PopupClosing m_Close;
     bool m_Bound;
 
-    public Slider MusicSlider => m_MusicSlider;
-    public Slider SoundsSlider => m_SoundsSlider;
-    public UISwitcher LanguageSwitcher => m_LanguageSwitcher;
-    public UIButton CloseButton => m_CloseButton;
-    public UIButton ClearAllSavedDataButton => m_ClearAllSavedDataButton;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UISettingsPanelLayout.Parts Parts => m_Parts;
 
     /// <summary>True while the erase question is open.</summary>
     public bool IsAskingToClear => m_ClearQuestion != null;
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
-    internal void SetLayout(Slider music, Slider sounds, UISwitcher languageSwitcher, UIButton close, UIButton clearAllSavedData,
-        UILabel title, PopupAnimation popupAnimation)
-    {
-        m_MusicSlider = music;
-        m_SoundsSlider = sounds;
-        m_LanguageSwitcher = languageSwitcher;
-        m_CloseButton = close;
-        m_ClearAllSavedDataButton = clearAllSavedData;
-        m_SettingsTitle = title;
-        m_PopupAnimation = popupAnimation;
-    }
+    internal void SetLayout(UISettingsPanelLayout.Parts parts) => m_Parts = parts;
+
+    public UISettingsPanel() => m_Close = new PopupClosing(this, OnClosePressed.Invoke);
 
     protected override void Awake()
     {
         base.Awake();
         // the stored switches are shown before anything listens, so showing them changes no setting
         SaveManager save = SaveManager.Instance;
-        if (m_SoundsSlider != null && save.LoadInt(AudioManager.SOUND_STATE_KEY, 0) != 0) m_SoundsSlider.value = 0f;
-        if (m_MusicSlider != null && save.LoadInt(AudioManager.MUSIC_STATE_KEY, 0) != 0) m_MusicSlider.value = 0f;
+        if (m_Parts.SoundsSlider != null && save.LoadInt(AudioManager.SOUND_STATE_KEY, 0) != 0) m_Parts.SoundsSlider.value = 0f;
+        if (m_Parts.MusicSlider != null && save.LoadInt(AudioManager.MUSIC_STATE_KEY, 0) != 0) m_Parts.MusicSlider.value = 0f;
         BindEvents();
-        if (m_SettingsTitle != null) m_SettingsTitle.SetLocalizationKey(InterfaceLocalizationKeys.SETTINGS_TITLE);
+        if (m_Parts.SettingsTitle != null) m_Parts.SettingsTitle.SetLocalizationKey(InterfaceLocalizationKeys.SETTINGS_TITLE);
     }
 
     protected override void Start()
@@ -79,24 +63,24 @@ public class UISettingsPanel : UIPanel
     /// <summary>Puts the language switcher on the current language (the first one when it is not offered).</summary>
     public void Initialize()
     {
-        if (m_LanguageSwitcher == null) return;
+        if (m_Parts.LanguageSwitcher == null) return;
         LocalizationManager localization = LocalizationManager.Instance;
         if (localization == null) return;
         List<string> keys = localization.GetAvailableLanguagesKeys();
         int index = keys.IndexOf(localization.CurrentLanguage);
-        m_LanguageSwitcher.Initialze(keys, index < 0 ? 0 : index);
+        m_Parts.LanguageSwitcher.Initialze(keys, index < 0 ? 0 : index);
     }
 
     void BindEvents()
     {
         if (m_Bound) return;
         m_Bound = true;
-        if (m_MusicSlider != null) m_MusicSlider.onValueChanged.AddListener(HandleMusicChanged);
-        if (m_SoundsSlider != null) m_SoundsSlider.onValueChanged.AddListener(HandleSoundsChanged);
-        if (m_CloseButton != null) m_CloseButton.onClick.AddListener(HandleClose);
-        if (m_ClearAllSavedDataButton != null) m_ClearAllSavedDataButton.onClick.AddListener(HandleClearPressed);
-        if (m_LanguageSwitcher != null) m_LanguageSwitcher.OnValueChanged.AddListener(HandleLanguageChanged);
-        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.AddListener(HandleCloseAnimationEnd);
+        if (m_Parts.MusicSlider != null) m_Parts.MusicSlider.onValueChanged.AddListener(HandleMusicChanged);
+        if (m_Parts.SoundsSlider != null) m_Parts.SoundsSlider.onValueChanged.AddListener(HandleSoundsChanged);
+        if (m_Parts.CloseButton != null) m_Parts.CloseButton.onClick.AddListener(HandleClose);
+        if (m_Parts.ClearAllSavedDataButton != null) m_Parts.ClearAllSavedDataButton.onClick.AddListener(HandleClearPressed);
+        if (m_Parts.LanguageSwitcher != null) m_Parts.LanguageSwitcher.OnValueChanged.AddListener(HandleLanguageChanged);
+        m_Close.Bind(m_Parts.PopupAnimation);
         InputManager.Instance.OnBackAction.AddListener(HandleBack);
     }
 
@@ -104,12 +88,12 @@ public class UISettingsPanel : UIPanel
     {
         if (!m_Bound) return;
         m_Bound = false;
-        if (m_MusicSlider != null) m_MusicSlider.onValueChanged.RemoveListener(HandleMusicChanged);
-        if (m_SoundsSlider != null) m_SoundsSlider.onValueChanged.RemoveListener(HandleSoundsChanged);
-        if (m_CloseButton != null) m_CloseButton.onClick.RemoveListener(HandleClose);
-        if (m_ClearAllSavedDataButton != null) m_ClearAllSavedDataButton.onClick.RemoveListener(HandleClearPressed);
-        if (m_LanguageSwitcher != null) m_LanguageSwitcher.OnValueChanged.RemoveListener(HandleLanguageChanged);
-        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.RemoveListener(HandleCloseAnimationEnd);
+        if (m_Parts.MusicSlider != null) m_Parts.MusicSlider.onValueChanged.RemoveListener(HandleMusicChanged);
+        if (m_Parts.SoundsSlider != null) m_Parts.SoundsSlider.onValueChanged.RemoveListener(HandleSoundsChanged);
+        if (m_Parts.CloseButton != null) m_Parts.CloseButton.onClick.RemoveListener(HandleClose);
+        if (m_Parts.ClearAllSavedDataButton != null) m_Parts.ClearAllSavedDataButton.onClick.RemoveListener(HandleClearPressed);
+        if (m_Parts.LanguageSwitcher != null) m_Parts.LanguageSwitcher.OnValueChanged.RemoveListener(HandleLanguageChanged);
+        m_Close.Unbind();
         InputManager.Instance.OnBackAction.RemoveListener(HandleBack);
     }
 
@@ -128,7 +112,7 @@ public class UISettingsPanel : UIPanel
     // the switcher reports a position in its list of language codes
     void HandleLanguageChanged(int index)
     {
-        List<string> codes = m_LanguageSwitcher != null ? m_LanguageSwitcher.GetContents() : null;
+        List<string> codes = m_Parts.LanguageSwitcher != null ? m_Parts.LanguageSwitcher.GetContents() : null;
         if (codes == null || index < 0 || index >= codes.Count)
         {
             Log.Warning("Settings: no language at position " + index);
@@ -143,7 +127,7 @@ public class UISettingsPanel : UIPanel
         if (m_ClearQuestion != null)
         {
             // the back key answers the open question with No, as its cancel button would
-            if (m_ClearQuestion.CancelButton != null && m_ClearQuestion.CancelButton.IsInteractable()) m_ClearQuestion.CancelButton.onClick.Invoke();
+            if (m_ClearQuestion.Parts.CancelButton != null && m_ClearQuestion.Parts.CancelButton.IsInteractable()) m_ClearQuestion.Parts.CancelButton.onClick.Invoke();
             return;
         }
         HandleClose();
@@ -151,25 +135,14 @@ public class UISettingsPanel : UIPanel
 
     void HandleClose()
     {
-        if (m_ClearQuestion != null || m_CloseButton == null || !m_CloseButton.interactable) return;
-        m_CloseButton.interactable = false;
-        m_Closing = true;
-        if (m_PopupAnimation != null && m_PopupAnimation.isActiveAndEnabled) m_PopupAnimation.CloseAnimation(0f);
-        else Runtime.Current?.RunNextFrame(HandleCloseAnimationEnd);
-        FadeOut(null, false);
-    }
-
-    void HandleCloseAnimationEnd()
-    {
-        // the animation's end also follows an opening; only a requested close leaves the screen
-        if (!m_Closing || this == null) return;
-        m_Closing = false;
-        OnClosePressed.Invoke();
+        if (m_ClearQuestion != null || m_Parts.CloseButton == null || !m_Parts.CloseButton.interactable) return;
+        m_Parts.CloseButton.interactable = false;
+        m_Close.Close();
     }
 
     void HandleClearPressed()
     {
-        if (m_ClearQuestion != null || m_Closing) return;
+        if (m_ClearQuestion != null || m_Close.Requested) return;
         UIManager ui = UIManager.Instance;
         UISimplePopup popup = ui != null ? ui.GetSimplePopupPanel() : null;
         if (popup == null)

@@ -23,6 +23,22 @@ public static class UIShopPanelLayout
     public const float COLUMN_LEFT = 432f;
     public const float CLAIM_BUTTON_WIDTH = 420f;
 
+    /// <summary>The pieces the behaviour keeps.</summary>
+    public sealed class Parts
+    {
+        public UILabel TitleText;
+        public UILabel BonusCreditsTitle;
+        public UILabel DescriptionText;
+        public Sprite InactiveBg;
+        public Image WatchAdButtonBg;
+        public UIButton WatchAdButton;
+        public UIButton CloseButton;
+        public PopupAnimation PopupAnimation;
+        public UILabel AmountLabel;
+        public Transform RewardPicture;
+        public ParticleSystem ClaimEffect;
+    }
+
     public static readonly Prefab Prefab = new Prefab(PanelID.Shop.ToString(), Build);
 
     static void Build(GameObject root)
@@ -80,8 +96,20 @@ public static class UIShopPanelLayout
         PopupAnimation popupAnimation = HubMenusFactory.AddPopupAnimation(root);
         UIShopPanel panel = root.AddComponent<UIShopPanel>();
         panel.Orientation = Orientation.Landscape;
-        panel.SetLayout(frame.Title.GetComponent<UILabel>(), bonusTitle, description, UIFactory.LoadSprite(UIStyle.BUTTON_SECONDARY, UIStyle.BUTTON_SECONDARY_BORDER),
-            claimBackground, claim, frame.CloseButton, popupAnimation, amount, chest.transform, sparkles);
+        panel.SetLayout(new Parts
+        {
+            TitleText = frame.Title.GetComponent<UILabel>(),
+            BonusCreditsTitle = bonusTitle,
+            DescriptionText = description,
+            InactiveBg = UIFactory.LoadSprite(UIStyle.BUTTON_SECONDARY, UIStyle.BUTTON_SECONDARY_BORDER),
+            WatchAdButtonBg = claimBackground,
+            WatchAdButton = claim,
+            CloseButton = frame.CloseButton,
+            PopupAnimation = popupAnimation,
+            AmountLabel = amount,
+            RewardPicture = chest.transform,
+            ClaimEffect = sparkles
+        });
         panel.SetOffers(cardParts, town);
     }
 
@@ -102,15 +130,9 @@ public static class UIShopPanelLayout
 
     static ParticleSystem CreateClaimSparkles(Transform parent)
     {
-        ParticleSystem sparkles = ParticleRecipes.InPanel("ClaimSparkles", parent, HubMenusArt.SPARKLE, 60);
-        ParticleMainModule main = sparkles.main;
-        main.startLifetime = new MinMaxCurve(0.5f, 0.9f);
-        main.startSpeed = new MinMaxCurve(140f, 320f);
-        main.startSize = new MinMaxCurve(28f, 56f);
-        main.startColor = new MinMaxGradient(UIStyle.GOLD, UIStyle.SNOW);
-        main.simulationSpace = ParticleSystemSimulationSpace.Local;
-        sparkles.shape.shapeType = ParticleSystemShapeType.Circle;
-        sparkles.shape.radius = 70f;
+        ParticleSystem sparkles = ParticleRecipes.InPanel("ClaimSparkles", parent, HubMenusArt.SPARKLE, 60)
+            .Starting((0.5f, 0.9f), (140f, 320f), (28f, 56f), (0f, 0f)).Coloured(UIStyle.GOLD, UIStyle.SNOW).InCircle(70f);
+        sparkles.main.simulationSpace = ParticleSystemSimulationSpace.Local;
         ParticleRecipes.Fade(sparkles);
         return sparkles;
     }

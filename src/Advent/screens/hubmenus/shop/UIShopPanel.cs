@@ -21,47 +21,24 @@ public class UIShopPanel : UIPanel
     public readonly Event OnCardPartsPressed = new Event();
     public readonly Event OnChristmasTownPressed = new Event();
 
-    [SerializeField] UILabel m_TitleText;
-    [SerializeField] UILabel m_BonusCreditsTitle;
-    [SerializeField] UILabel m_DescriptionText;
-    [SerializeField] Sprite m_InactiveBg;
-    [SerializeField] Image m_WatchAdButtonBg;
-    [SerializeField] UIButton m_WatchAdButton;
-    [SerializeField] UIButton m_CloseButton;
-    [SerializeField] PopupAnimation m_PopupAnimation;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UIShopPanelLayout.Parts m_Parts = new UIShopPanelLayout.Parts();
     [SerializeField] int m_AddCreditsFromAd = DEFAULT_CREDITS_FROM_AD;
-    [SerializeField] UILabel m_AmountLabel;
-    [SerializeField] Transform m_RewardPicture;
-    [SerializeField] ParticleSystem m_ClaimEffect;
     [SerializeField] UIButton m_CardPartsButton;
     [SerializeField] UIButton m_ChristmasTownButton;
 
     Sprite m_ActiveBg;
-    bool m_Closing;
+    readonly PopupClosing m_Close;
     bool m_Bound;
 
-    public UIButton WatchAdButton => m_WatchAdButton;
-    public UIButton CloseButton => m_CloseButton;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UIShopPanelLayout.Parts Parts => m_Parts;
     public UIButton CardPartsButton => m_CardPartsButton;
     public UIButton ChristmasTownButton => m_ChristmasTownButton;
     public int AddCreditsFromAd => m_AddCreditsFromAd;
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
-    internal void SetLayout(UILabel title, UILabel bonusCreditsTitle, UILabel description, Sprite inactiveBg, Image watchAdButtonBg,
-        UIButton watchAdButton, UIButton close, PopupAnimation popupAnimation, UILabel amount, Transform rewardPicture, ParticleSystem claimEffect)
-    {
-        m_TitleText = title;
-        m_BonusCreditsTitle = bonusCreditsTitle;
-        m_DescriptionText = description;
-        m_InactiveBg = inactiveBg;
-        m_WatchAdButtonBg = watchAdButtonBg;
-        m_WatchAdButton = watchAdButton;
-        m_CloseButton = close;
-        m_PopupAnimation = popupAnimation;
-        m_AmountLabel = amount;
-        m_RewardPicture = rewardPicture;
-        m_ClaimEffect = claimEffect;
-    }
+    internal void SetLayout(UIShopPanelLayout.Parts parts) => m_Parts = parts;
 
     /// <summary>Asset data: the buttons of the places gold goes.</summary>
     internal void SetOffers(UIButton cardParts, UIButton town)
@@ -73,14 +50,16 @@ public class UIShopPanel : UIPanel
     /// <summary>Asset data: the gold one claim gives.</summary>
     internal void SetCreditsFromAd(int amount) => m_AddCreditsFromAd = Math.Max(0, amount);
 
+    public UIShopPanel() => m_Close = new PopupClosing(this, OnClosePressed.Invoke);
+
     protected override void Awake()
     {
         base.Awake();
-        if (m_WatchAdButtonBg != null) m_ActiveBg = m_WatchAdButtonBg.sprite;
-        if (m_TitleText != null) m_TitleText.SetLocalizationKey(InterfaceLocalizationKeys.SHOP_TITLE);
-        if (m_BonusCreditsTitle != null) m_BonusCreditsTitle.SetLocalizationKey(InterfaceLocalizationKeys.SHOP_BONUS_CREDITS_TITLE);
-        if (m_DescriptionText != null) m_DescriptionText.SetLocalizationKey(InterfaceLocalizationKeys.SHOP_DESCRIPTION);
-        if (m_AmountLabel != null) m_AmountLabel.SetRawText("+" + m_AddCreditsFromAd.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (m_Parts.WatchAdButtonBg != null) m_ActiveBg = m_Parts.WatchAdButtonBg.sprite;
+        if (m_Parts.TitleText != null) m_Parts.TitleText.SetLocalizationKey(InterfaceLocalizationKeys.SHOP_TITLE);
+        if (m_Parts.BonusCreditsTitle != null) m_Parts.BonusCreditsTitle.SetLocalizationKey(InterfaceLocalizationKeys.SHOP_BONUS_CREDITS_TITLE);
+        if (m_Parts.DescriptionText != null) m_Parts.DescriptionText.SetLocalizationKey(InterfaceLocalizationKeys.SHOP_DESCRIPTION);
+        if (m_Parts.AmountLabel != null) m_Parts.AmountLabel.SetRawText("+" + m_AddCreditsFromAd.ToString(System.Globalization.CultureInfo.InvariantCulture));
         SetClaimLabelKey(InterfaceLocalizationKeys.SHOP_WATCH_AD);
         BindEvents();
         CheckAvailability();
@@ -109,11 +88,11 @@ public class UIShopPanel : UIPanel
     {
         if (m_Bound) return;
         m_Bound = true;
-        if (m_WatchAdButton != null) m_WatchAdButton.onClick.AddListener(HandleClaim);
-        if (m_CloseButton != null) m_CloseButton.onClick.AddListener(HandleClose);
+        if (m_Parts.WatchAdButton != null) m_Parts.WatchAdButton.onClick.AddListener(HandleClaim);
+        if (m_Parts.CloseButton != null) m_Parts.CloseButton.onClick.AddListener(HandleClose);
         if (m_CardPartsButton != null) m_CardPartsButton.onClick.AddListener(HandleCardParts);
         if (m_ChristmasTownButton != null) m_ChristmasTownButton.onClick.AddListener(HandleChristmasTown);
-        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.AddListener(HandleCloseAnimationEnd);
+        m_Close.Bind(m_Parts.PopupAnimation);
         InputManager.Instance.OnBackAction.AddListener(HandleClose);
     }
 
@@ -121,11 +100,11 @@ public class UIShopPanel : UIPanel
     {
         if (!m_Bound) return;
         m_Bound = false;
-        if (m_WatchAdButton != null) m_WatchAdButton.onClick.RemoveListener(HandleClaim);
-        if (m_CloseButton != null) m_CloseButton.onClick.RemoveListener(HandleClose);
+        if (m_Parts.WatchAdButton != null) m_Parts.WatchAdButton.onClick.RemoveListener(HandleClaim);
+        if (m_Parts.CloseButton != null) m_Parts.CloseButton.onClick.RemoveListener(HandleClose);
         if (m_CardPartsButton != null) m_CardPartsButton.onClick.RemoveListener(HandleCardParts);
         if (m_ChristmasTownButton != null) m_ChristmasTownButton.onClick.RemoveListener(HandleChristmasTown);
-        if (m_PopupAnimation != null) m_PopupAnimation.OnCloseAnimationEnd.RemoveListener(HandleCloseAnimationEnd);
+        m_Close.Unbind();
         InputManager.Instance.OnBackAction.RemoveListener(HandleClose);
     }
 
@@ -133,29 +112,29 @@ public class UIShopPanel : UIPanel
     // a closing shop keeps it off
     void CheckAvailability()
     {
-        if (m_Closing) return;
+        if (m_Close.Requested) return;
         bool available = AdsManager.Instance.CanShowRewardedAds();
-        if (m_WatchAdButton != null)
+        if (m_Parts.WatchAdButton != null)
         {
             if (available) SetClaimLabelKey(InterfaceLocalizationKeys.REWARDS_PANEL_CLAIM_REWARD);
-            if (m_WatchAdButton.interactable != available) m_WatchAdButton.interactable = available;
+            if (m_Parts.WatchAdButton.interactable != available) m_Parts.WatchAdButton.interactable = available;
         }
-        if (m_WatchAdButtonBg != null)
+        if (m_Parts.WatchAdButtonBg != null)
         {
-            Sprite background = available || m_InactiveBg == null ? m_ActiveBg : m_InactiveBg;
-            if (background != null && m_WatchAdButtonBg.sprite != background) m_WatchAdButtonBg.sprite = background;
+            Sprite background = available || m_Parts.InactiveBg == null ? m_ActiveBg : m_Parts.InactiveBg;
+            if (background != null && m_Parts.WatchAdButtonBg.sprite != background) m_Parts.WatchAdButtonBg.sprite = background;
         }
     }
 
     void SetClaimLabelKey(string key)
     {
-        UILabel label = m_WatchAdButton != null ? m_WatchAdButton.Label : null;
+        UILabel label = m_Parts.WatchAdButton != null ? m_Parts.WatchAdButton.Label : null;
         if (label != null && label.GetLocalizationKey() != key) label.SetLocalizationKey(key);
     }
 
     void HandleClaim()
     {
-        if (m_Closing) return;
+        if (m_Close.Requested) return;
         CheckAvailability();
         GrantGold();
         AdsManager.Instance.IncreaseWatchedShopAds();
@@ -183,42 +162,32 @@ public class UIShopPanel : UIPanel
 
     void PlayClaimEffect()
     {
-        if (m_ClaimEffect != null) m_ClaimEffect.Emit(CLAIM_SPARKLES);
-        if (m_RewardPicture != null)
+        if (m_Parts.ClaimEffect != null) m_Parts.ClaimEffect.Emit(CLAIM_SPARKLES);
+        if (m_Parts.RewardPicture != null)
         {
-            m_RewardPicture.DOKill(true);
-            m_RewardPicture.localScale = Vector3.One;
-            m_RewardPicture.DOPunchScale(CLAIM_PUNCH, CLAIM_PUNCH_TIME);
+            m_Parts.RewardPicture.DOKill(true);
+            m_Parts.RewardPicture.localScale = Vector3.One;
+            m_Parts.RewardPicture.DOPunchScale(CLAIM_PUNCH, CLAIM_PUNCH_TIME);
         }
     }
 
     void HandleCardParts()
     {
-        if (!m_Closing) OnCardPartsPressed.Invoke();
+        if (!m_Close.Requested) OnCardPartsPressed.Invoke();
     }
 
     void HandleChristmasTown()
     {
-        if (!m_Closing) OnChristmasTownPressed.Invoke();
+        if (!m_Close.Requested) OnChristmasTownPressed.Invoke();
     }
 
     void HandleClose()
     {
-        if (m_CloseButton == null || !m_CloseButton.interactable) return;
-        m_Closing = true;
-        if (m_PopupAnimation != null && m_PopupAnimation.isActiveAndEnabled) m_PopupAnimation.CloseAnimation(0f);
-        else Runtime.Current?.RunNextFrame(HandleCloseAnimationEnd);
-        FadeOut(null, false);
-        m_CloseButton.interactable = false;
-        if (m_WatchAdButton != null) m_WatchAdButton.interactable = false;
+        if (m_Parts.CloseButton == null || !m_Parts.CloseButton.interactable) return;
+        m_Close.Close();
+        m_Parts.CloseButton.interactable = false;
+        if (m_Parts.WatchAdButton != null) m_Parts.WatchAdButton.interactable = false;
         if (m_CardPartsButton != null) m_CardPartsButton.interactable = false;
         if (m_ChristmasTownButton != null) m_ChristmasTownButton.interactable = false;
-    }
-
-    void HandleCloseAnimationEnd()
-    {
-        // the animation's end also follows an opening; only a requested close leaves the shop
-        if (!m_Closing || this == null) return;
-        OnClosePressed.Invoke();
     }
 }
