@@ -1,7 +1,8 @@
 # Frame harness: steady scenes allocate nothing per frame (exact byte counts; times are not checked).
 # The physics scenes are still excepted: the physics library allocates inside its own step (a
-# closure per island in its position solver, outline copies in its time-of-impact pass for bodies
-# moving more than their own radius a step); the check prints what they allocate. The climber and
+# closure per island in its position solver, made before its multithreading threshold is even
+# looked at, so no setting avoids it; outline copies in its time-of-impact pass for bodies moving
+# more than their own radius a step); the check prints what they allocate. The climber and
 # the penguin have a physics body awake in every frame, so the same library closure shows there;
 # the town's scene sends up a new firework every half second, which builds its particle systems.
 BENCH="$ROOT/bench/Advent.Bench/bin/Release/net10.0/Advent.Bench.dll"

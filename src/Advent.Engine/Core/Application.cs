@@ -28,6 +28,15 @@ public static class Application
 
     public static int EffectiveFrameRate => targetFrameRate > 0 ? targetFrameRate : Runtime.DEFAULT_FRAME_RATE;
 
+    /// <summary>
+    /// Frames a second once nobody has touched the keyboard, mouse or pad for
+    /// <see cref="IDLE_SECONDS"/> (a screen left alone still animates, at half the cost);
+    /// any input brings the full rate back in the same frame. 0 keeps the full rate.
+    /// </summary>
+    public static int idleFrameRate { get; set; } = 30;
+
+    public const float IDLE_SECONDS = 3f;
+
     public static bool isFocused => Runtime.Current.IsFocused;
     public static bool isPlaying => !Runtime.Current.HasQuit;
     public static bool isQuitting => Runtime.Current.IsQuitting;

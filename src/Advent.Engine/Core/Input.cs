@@ -31,6 +31,8 @@ public static class Input
     public static Vector2 mouseScrollDelta { get; private set; }
     public static string inputString { get; private set; } = "";
     public static bool anyKeyDown => s_Down.Count > 0 || s_ButtonDown[0] || s_ButtonDown[1] || s_ButtonDown[2];
+    /// <summary>A key or mouse button is held.</summary>
+    public static bool anyKey => s_Held.Count > 0 || s_Buttons[0] || s_Buttons[1] || s_Buttons[2];
     public static bool mousePresent { get; set; } = true;
 
     /// <summary>The first gamepad's horizontal stick and pad, −1 to 1 (0 inside the dead zone or without a pad).</summary>

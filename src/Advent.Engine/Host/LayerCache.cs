@@ -68,6 +68,7 @@ internal sealed class LayerCache : IDisposable
             m_Covered[i] = false;
         }
         foreach (var layer in m_Layers) Place(layer, quads, count);
+        foreach (var layer in m_Layers) Extend(layer, quads, count, window);
         for (int i = 0; i < count;)
         {
             if (m_Covered[i]) { i++; continue; }
@@ -88,6 +89,22 @@ internal sealed class LayerCache : IDisposable
         for (int i = 0; i < layer.Count; i++) m_Covered[at + i] = true;
     }
 
+    // A layer made while what follows it still moved (a screen fading in) would keep those quads
+    // out for good; once they stand still too they join it, and it is drawn again once.
+    void Extend(Layer layer, DrawQuad[] quads, int count, XnaRectangle window)
+    {
+        if (layer.At < 0) return;
+        int at = layer.At, next = at + layer.Count;
+        if (next >= count || m_Covered[next]) return;
+        int run = StillRun(quads, next, count);
+        if (run == 0) return;
+        layer.At = -1;
+        for (int i = at; i < next; i++) m_Covered[i] = false;
+        if (TryMake(quads, at, next - at + run, window)) return;
+        layer.At = at;
+        for (int i = at; i < next; i++) m_Covered[i] = true;
+    }
+
     // quads from i on that drew the same, one after another, in the last frame
     int StillRun(DrawQuad[] quads, int i, int count)
     {
@@ -98,12 +115,12 @@ internal sealed class LayerCache : IDisposable
         return run;
     }
 
-    void TryMake(DrawQuad[] quads, int first, int run, XnaRectangle window)
+    bool TryMake(DrawQuad[] quads, int first, int run, XnaRectangle window)
     {
         Layer? free = null;
         foreach (var layer in m_Layers)
             if (layer.At < 0) { free = layer; break; }
-        if (free == null) return;
+        if (free == null) return false;
         float area = 0f;
         var bounds = XnaRectangle.Empty;
         for (int i = first; i < first + run; i++)
@@ -113,7 +130,7 @@ internal sealed class LayerCache : IDisposable
             bounds = bounds.IsEmpty ? b : XnaRectangle.Union(bounds, b);
         }
         bounds = XnaRectangle.Intersect(bounds, window);
-        if (bounds.Width <= 0 || bounds.Height <= 0 || area < MIN_COVER * bounds.Width * bounds.Height) return;
+        if (bounds.Width <= 0 || bounds.Height <= 0 || area < MIN_COVER * bounds.Width * bounds.Height) return false;
         if (free.Quads.Length < run) free.Quads = new DrawQuad[Math.Max(run, free.Quads.Length * 2)];
         Array.Copy(quads, first, free.Quads, 0, run);
         free.Count = run;
@@ -121,6 +138,7 @@ internal sealed class LayerCache : IDisposable
         free.Bounds = bounds;
         free.Baked = false;
         for (int i = first; i < first + run; i++) m_Covered[i] = true;
+        return true;
     }
 
     /// <summary>The window pixels a quad can touch: its turned rectangle's bounds, a pixel wider for filtering.</summary>

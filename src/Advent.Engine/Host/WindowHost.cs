@@ -50,6 +50,9 @@ public sealed class WindowHost : Game, IScriptHost
     long m_ClipChanges;
     long m_Sprites;
     long m_FlushBytes;
+    bool m_Idle;
+    double m_TouchedAt;
+    Vector3 m_IdleMouse;
     double m_Covered;
 
     public WindowHost(Runtime runtime, LaunchSettings settings, FontLibrary fonts, IReadOnlyList<ScriptCommand>? script, Action<Runtime> boot)
@@ -155,6 +158,7 @@ public sealed class WindowHost : Game, IScriptHost
 
         float dt = m_Deterministic ? HeadlessHost.FRAME : (float)gameTime.ElapsedGameTime.TotalSeconds;
         m_Runtime.Step(dt);
+        if (!m_Deterministic) PaceIdle();
         if (m_Runtime.HasQuit) Exit();
         base.Update(gameTime);
     }
@@ -325,7 +329,23 @@ public sealed class WindowHost : Game, IScriptHost
     void ApplyFrameRate()
     {
         m_AppliedFrameRate = Application.EffectiveFrameRate;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Clamp(m_AppliedFrameRate, 1, 1000));
+        int rate = m_Idle && Application.idleFrameRate > 0 ? Math.Min(m_AppliedFrameRate, Application.idleFrameRate) : m_AppliedFrameRate;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Clamp(rate, 1, 1000));
+    }
+
+    // a window nobody touches draws at the idle rate: the hub's snow needs no 60 frames a second
+    void PaceIdle()
+    {
+        var mouse = Input.mousePosition;
+        bool touched = Input.anyKey || Input.anyKeyDown || mouse != m_IdleMouse || Input.mouseScrollDelta != Vector2.Zero
+            || Input.inputString.Length > 0 || Input.gamepadHorizontal != 0f || Input.gamepadSouthDown;
+        m_IdleMouse = mouse;
+        double now = m_Runtime.RealtimeSinceStartup;
+        if (touched) m_TouchedAt = now;
+        bool idle = now - m_TouchedAt >= Application.IDLE_SECONDS;
+        if (idle == m_Idle) return;
+        m_Idle = idle;
+        ApplyFrameRate();
     }
 
     // ---- input -------------------------------------------------------------------------
