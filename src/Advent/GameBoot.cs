@@ -56,27 +56,15 @@ public static class GameBoot
         SceneManager.LoadFirstScene(FIRST_SCENE);
     }
 
-    /// <summary>Every panel the flow opens; a screen not built yet gets the stand-in with a way back.</summary>
+    /// <summary>Every panel the flow opens, each feature registering its own.</summary>
     public static void RegisterPanels()
     {
         PanelRegistry.EnsureBuiltIns();
         HubMenusPanels.Register();
-        // each feature registers its own panels; stand-ins fill what is left
         ScreenPanels.Register();
         GameSharedPanels.Register();
         CalendarScreenPanels.Register();
         TownScreenPanels.Register();
-
-        StandIn(PanelID.MainHub, PlaceholderLocalizationKeys.SCREEN_TITLE);
-        StandIn(PanelID.GameSelectMenu, PlaceholderLocalizationKeys.GAMES_TITLE);
-        StandIn(PanelID.Calendar, PlaceholderLocalizationKeys.CALENDAR_TITLE);
-        StandIn(PanelID.Settings, PlaceholderLocalizationKeys.SETTINGS_TITLE);
-        StandIn(PanelID.Shop, PlaceholderLocalizationKeys.SHOP_TITLE);
-        StandIn(PanelID.Credits, PlaceholderLocalizationKeys.CREDITS_TITLE);
-        StandIn(PanelID.ArkanoidMenu, PlaceholderLocalizationKeys.ARKANOID_TITLE);
-        StandIn(PanelID.QuizMenu, PlaceholderLocalizationKeys.QUIZ_TITLE);
-        if (!PanelRegistry.IsTemplateRegistered(PanelID.AdventStory))
-            PanelRegistry.RegisterTemplate(PanelID.AdventStory, UIPlaceholderPanelLayout.Create(PanelID.AdventStory, PlaceholderLocalizationKeys.STORY_TITLE));
     }
 
     /// <summary>The content scenes by the names the scene switcher loads; a scene not built yet is an empty stand-in.</summary>
@@ -93,11 +81,6 @@ public static class GameBoot
             string sceneName = name;
             SceneManager.Register(sceneName, scene => new GameObject(sceneName));
         }
-    }
-
-    static void StandIn(PanelID panelId, string titleKey)
-    {
-        if (!PanelRegistry.IsRegistered(panelId)) PanelRegistry.Register(panelId, UIPlaceholderPanelLayout.Create(panelId, titleKey));
     }
 
     static void BuildFirstScene(GameBootConfig config)

@@ -39,14 +39,12 @@ public class AdventStoryMenu : BaseMenuState
         }
         MenuPanels.Request(PanelID.PlayerInfo, HandlePlayerInfoSpawned);
         if (m_AdventStoryPanel is UIAdventStoryPanel storyPanel) storyPanel.OnBack.AddListener(HandleBack);
-        else if (m_AdventStoryPanel is UIPlaceholderPanel standIn) standIn.OnBackPressed.AddListener(HandleBack);
     }
 
     public override void OnLeaveState(int newState)
     {
         if (m_MenuBackground != null) m_MenuBackground.Show();
         if (m_AdventStoryPanel is UIAdventStoryPanel storyPanel) storyPanel.OnBack.RemoveListener(HandleBack);
-        else if (m_AdventStoryPanel is UIPlaceholderPanel standIn) standIn.OnBackPressed.RemoveListener(HandleBack);
         // the bar stays open for the next screen
         if (m_PlayerInfoPanel != null) m_PlayerInfoPanel.FadeOut(null, false);
         m_PlayerInfoPanel = null;

@@ -82,11 +82,7 @@ public abstract class GameMenuState : BaseMenuState
                 if (m_MenuPanel == menu && !m_ChoiceMade) menu.ShowLevelButtons();
             }, false);
         }
-        else
-        {
-            if (panel is UIPlaceholderPanel standIn) standIn.SetPlayOffered(true);
-            panel.FadeIn(null, false);
-        }
+        else panel.FadeIn(null, false);
         BindPanel(panel);
     }
 
@@ -97,11 +93,6 @@ public abstract class GameMenuState : BaseMenuState
             menu.OnBackPressed.AddListener(HandleBackPressed);
             menu.OnLevelSelected.AddListener(HandleLevelSelected);
         }
-        else if (panel is UIPlaceholderPanel standIn)
-        {
-            standIn.OnBackPressed.AddListener(HandleBackPressed);
-            standIn.OnPlayPressed.AddListener(HandleNextLevelPressed);
-        }
     }
 
     protected virtual void UnbindPanel(UIPanel panel)
@@ -110,11 +101,6 @@ public abstract class GameMenuState : BaseMenuState
         {
             menu.OnBackPressed.RemoveListener(HandleBackPressed);
             menu.OnLevelSelected.RemoveListener(HandleLevelSelected);
-        }
-        else if (panel is UIPlaceholderPanel standIn)
-        {
-            standIn.OnBackPressed.RemoveListener(HandleBackPressed);
-            standIn.OnPlayPressed.RemoveListener(HandleNextLevelPressed);
         }
     }
 
@@ -141,10 +127,5 @@ public abstract class GameMenuState : BaseMenuState
         m_ChoiceMade = true;
         MenuPanels.SetInteractable(m_MenuPanel, false);
         OnPlayGame.Invoke(CreateStartingData(level));
-    }
-
-    void HandleNextLevelPressed()
-    {
-        HandleLevelSelected(Math.Max(1, GetProgress() + 1));
     }
 }

@@ -43,10 +43,6 @@ public class GameSelectMenuState : BaseMenuState
             select.OnGamePlayPressed.AddListener(HandleGamePlayPressed);
             select.OnBackToMainHubPressed.AddListener(HandleBackToMainHubPressed);
         }
-        else if (panel is UIPlaceholderPanel standIn)
-        {
-            standIn.OnBackPressed.AddListener(HandleBackToMainHubPressed);
-        }
     }
 
     void UnbindPanel(UIPanel panel)
@@ -55,10 +51,6 @@ public class GameSelectMenuState : BaseMenuState
         {
             select.OnGamePlayPressed.RemoveListener(HandleGamePlayPressed);
             select.OnBackToMainHubPressed.RemoveListener(HandleBackToMainHubPressed);
-        }
-        else if (panel is UIPlaceholderPanel standIn)
-        {
-            standIn.OnBackPressed.RemoveListener(HandleBackToMainHubPressed);
         }
     }
 

@@ -20,10 +20,6 @@ public partial class MainMenuState
             hub.OnAdventStoryPressed.AddListener(HandleAdventStory);
             hub.OnGamePlayPressed.AddListener(HandleGamePlayPressed);
         }
-        else if (panel is UIPlaceholderPanel standIn)
-        {
-            standIn.OnBackPressed.AddListener(HandleExitGamePressed);
-        }
     }
 
     void UnbindHubPanel(UIPanel panel)
@@ -41,10 +37,6 @@ public partial class MainMenuState
             hub.OnCreditsButtonPressed.RemoveListener(HandleCreditsButtonPressed);
             hub.OnAdventStoryPressed.RemoveListener(HandleAdventStory);
             hub.OnGamePlayPressed.RemoveListener(HandleGamePlayPressed);
-        }
-        else if (panel is UIPlaceholderPanel standIn)
-        {
-            standIn.OnBackPressed.RemoveListener(HandleExitGamePressed);
         }
     }
 

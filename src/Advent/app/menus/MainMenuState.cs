@@ -121,11 +121,6 @@ public partial class MainMenuState : BaseMenuState
     void HandleCreditsSpawned(UIPanel panel)
     {
         if (!IsActiveState || panel == null) return;
-        if (panel is UIPlaceholderPanel standIn)
-        {
-            standIn.OnBackPressed.RemoveListener(HandleCreditsClosed);
-            standIn.OnBackPressed.AddListener(HandleCreditsClosed);
-        }
         InitializeCredits(panel);
         panel.Show();
     }

@@ -44,7 +44,6 @@ public static class MenuPanels
     public static void SetInteractable(UIPanel panel, bool interactable)
     {
         if (panel == null) return;
-        if (panel is UIPlaceholderPanel standIn) standIn.SetButtonsInteractable(interactable);
         if (panel.CanvasGroup != null) panel.CanvasGroup.interactable = interactable;
     }
 }

@@ -21,7 +21,6 @@ public class SettingsMenuState : BaseMenuState
     public override void OnLeaveState(int newState)
     {
         if (m_SettingsPanel is UISettingsPanel settings) settings.OnClosePressed.RemoveListener(HandleClosePressed);
-        else if (m_SettingsPanel is UIPlaceholderPanel standIn) standIn.OnBackPressed.RemoveListener(HandleClosePressed);
         MenuPanels.Close(PanelID.Settings);
         m_SettingsPanel = null;
         base.OnLeaveState(newState);
@@ -33,7 +32,6 @@ public class SettingsMenuState : BaseMenuState
         m_SettingsPanel = panel;
         panel.Show();
         if (panel is UISettingsPanel settings) settings.OnClosePressed.AddListener(HandleClosePressed);
-        else if (panel is UIPlaceholderPanel standIn) standIn.OnBackPressed.AddListener(HandleClosePressed);
     }
 
     void HandleClosePressed()

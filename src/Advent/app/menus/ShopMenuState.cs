@@ -34,7 +34,6 @@ public class ShopMenuState : BaseMenuState
             shop.OnCardPartsPressed.RemoveListener(HandleCardPartsPressed);
             shop.OnChristmasTownPressed.RemoveListener(HandleChristmasTownPressed);
         }
-        else if (m_ShopPanel is UIPlaceholderPanel standIn) standIn.OnBackPressed.RemoveListener(HandleClosePressed);
         MenuPanels.Close(PanelID.Shop);
         m_ShopPanel = null;
         if (m_PlayerInfoPanel != null) m_PlayerInfoPanel.Close();
@@ -54,7 +53,6 @@ public class ShopMenuState : BaseMenuState
             shop.OnCardPartsPressed.AddListener(HandleCardPartsPressed);
             shop.OnChristmasTownPressed.AddListener(HandleChristmasTownPressed);
         }
-        else if (panel is UIPlaceholderPanel standIn) standIn.OnBackPressed.AddListener(HandleClosePressed);
     }
 
     void HandlePlayerInfoSpawned(UIPanel panel)

@@ -205,10 +205,6 @@ public class CalendarMenuState : BaseMenuState
             calendar.OnOpenChristmasCards.AddListener(HandleOpenChristmasCards);
             calendar.OnOpenCardGellery.AddListener(HandleOpenCardGallery);
         }
-        else if (m_Calendar is UIPlaceholderPanel standIn)
-        {
-            standIn.OnBackPressed.AddListener(HandleCalendarBack);
-        }
     }
 
     void UnbindCalendar()
@@ -219,10 +215,6 @@ public class CalendarMenuState : BaseMenuState
             calendar.OnCalendarDayItem.RemoveListener(HandleCalendarDayItem);
             calendar.OnOpenChristmasCards.RemoveListener(HandleOpenChristmasCards);
             calendar.OnOpenCardGellery.RemoveListener(HandleOpenCardGallery);
-        }
-        else if (m_Calendar is UIPlaceholderPanel standIn)
-        {
-            standIn.OnBackPressed.RemoveListener(HandleCalendarBack);
         }
     }
 
