@@ -86,15 +86,15 @@ public sealed class AnimationClip
         switch (wrapMode)
         {
             case WrapMode.Loop:
-                {
-                    double t = stateTime % len;
-                    return (float)t;
-                }
+            {
+                double t = stateTime % len;
+                return (float)t;
+            }
             case WrapMode.PingPong:
-                {
-                    double t = stateTime % (2.0 * len);
-                    return (float)(t <= len ? t : 2.0 * len - t);
-                }
+            {
+                double t = stateTime % (2.0 * len);
+                return (float)(t <= len ? t : 2.0 * len - t);
+            }
             default:
                 return stateTime >= len ? len : (float)stateTime;
         }

@@ -140,18 +140,18 @@ internal sealed class Templates
             case EngineObject eo: return map.TryGetValue(eo, out var m) ? m : eo;
             case string: return v;
             case Array arr:
-                {
-                    var copy = (Array)arr.Clone();
-                    if (arr.GetType().GetElementType() is { } et && typeof(EngineObject).IsAssignableFrom(et))
-                        for (int i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), map), i);
-                    return copy;
-                }
+            {
+                var copy = (Array)arr.Clone();
+                if (arr.GetType().GetElementType() is { } et && typeof(EngineObject).IsAssignableFrom(et))
+                    for (int i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), map), i);
+                return copy;
+            }
             case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                {
-                    var copy = (IList)Activator.CreateInstance(v.GetType())!;
-                    foreach (var item in list) copy.Add(Remap(item, map));
-                    return copy;
-                }
+            {
+                var copy = (IList)Activator.CreateInstance(v.GetType())!;
+                foreach (var item in list) copy.Add(Remap(item, map));
+                return copy;
+            }
             default: return v;
         }
     }

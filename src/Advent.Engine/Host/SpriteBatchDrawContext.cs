@@ -27,8 +27,11 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
         public void Draw(Texture2D texture, Vector2 pos, XnaRectangle? src, XnaColor color, float rotation, Vector2 scale, float depth)
         {
             var source = src ?? new XnaRectangle(0, 0, texture.Width, texture.Height);
-                m_Owner.Add(new DrawQuad { Texture = texture, Source = source, Position = pos, Scale = scale, Rotation = rotation, Color = color, Glyph = true,
-                Area = source.Width * scale.X * source.Height * scale.Y });
+            m_Owner.Add(new DrawQuad
+            {
+                Texture = texture, Source = source, Position = pos, Scale = scale, Rotation = rotation, Color = color, Glyph = true,
+                Area = source.Width * scale.X * source.Height * scale.Y
+            });
         }
     }
 

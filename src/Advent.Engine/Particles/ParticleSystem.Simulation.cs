@@ -243,25 +243,25 @@ public sealed partial class ParticleSystem
                 break;
             case ParticleSystemShapeType.Circle:
             case ParticleSystemShapeType.Sphere:
-                {
-                    RandomDirection(ref rnd, out dx, out dy);
-                    float inner = 1f - Mathf.Clamp01(sh.radiusThickness);
-                    // uniform over the ring's area
-                    float d = sh.radius * MathF.Sqrt(rnd.Range(inner * inner, 1f));
-                    px = dx * d; py = dy * d;
-                    break;
-                }
+            {
+                RandomDirection(ref rnd, out dx, out dy);
+                float inner = 1f - Mathf.Clamp01(sh.radiusThickness);
+                // uniform over the ring's area
+                float d = sh.radius * MathF.Sqrt(rnd.Range(inner * inner, 1f));
+                px = dx * d; py = dy * d;
+                break;
+            }
             case ParticleSystemShapeType.Box:
                 px = rnd.Range(-0.5f, 0.5f) * sh.boxSize.X;
                 py = rnd.Range(-0.5f, 0.5f) * sh.boxSize.Y;
                 break;
             case ParticleSystemShapeType.Cone:
-                {
-                    float a = rnd.Range(-sh.angle, sh.angle) * Mathf.Deg2Rad;
-                    dx = -MathF.Sin(a); dy = MathF.Cos(a);
-                    px = rnd.Range(-1f, 1f) * sh.radius * Mathf.Clamp01(sh.radiusThickness);
-                    break;
-                }
+            {
+                float a = rnd.Range(-sh.angle, sh.angle) * Mathf.Deg2Rad;
+                dx = -MathF.Sin(a); dy = MathF.Cos(a);
+                px = rnd.Range(-1f, 1f) * sh.radius * Mathf.Clamp01(sh.radiusThickness);
+                break;
+            }
             case ParticleSystemShapeType.Edge:
                 px = rnd.Range(-1f, 1f) * sh.radius;
                 break;

@@ -39,17 +39,17 @@ public static class EaseFunctions
                 return t < 0.5f ? MathF.Pow(2, 20 * t - 10) / 2 : (2 - MathF.Pow(2, -20 * t + 10)) / 2;
             case Ease.InBack: return (overshoot + 1) * t * t * t - overshoot * t * t;
             case Ease.OutBack:
-                {
-                    float u = t - 1;
-                    return 1 + (overshoot + 1) * u * u * u + overshoot * u * u;
-                }
+            {
+                float u = t - 1;
+                return 1 + (overshoot + 1) * u * u * u + overshoot * u * u;
+            }
             case Ease.InOutBack:
-                {
-                    float c2 = overshoot * 1.525f;
-                    return t < 0.5f
-                        ? MathF.Pow(2 * t, 2) * ((c2 + 1) * 2 * t - c2) / 2
-                        : (MathF.Pow(2 * t - 2, 2) * ((c2 + 1) * (t * 2 - 2) + c2) + 2) / 2;
-                }
+            {
+                float c2 = overshoot * 1.525f;
+                return t < 0.5f
+                    ? MathF.Pow(2 * t, 2) * ((c2 + 1) * 2 * t - c2) / 2
+                    : (MathF.Pow(2 * t - 2, 2) * ((c2 + 1) * (t * 2 - 2) + c2) + 2) / 2;
+            }
             case Ease.InElastic:
                 if (t == 0 || t == 1) return t;
                 return -MathF.Pow(2, 10 * t - 10) * MathF.Sin((t * 10 - 10.75f) * (2 * PI / 3));
