@@ -50,15 +50,8 @@ public static class UIGameModeSelectPanelLayout
         progress.bold = true;
         UIFactory.Anchor(progress.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, UIStyle.PRIMARY_BUTTON_HEIGHT + UIStyle.SPACE_L));
 
-        RectTransform buttons = UIFactory.CreateRect("Buttons", frame.Content, new Vector2(SIZE.X - 2f * UIStyle.SAFE_MARGIN, UIStyle.PRIMARY_BUTTON_HEIGHT));
+        RectTransform buttons = UIFactory.CreateCentredRow("Buttons", frame.Content, new Vector2(SIZE.X - 2f * UIStyle.SAFE_MARGIN, UIStyle.PRIMARY_BUTTON_HEIGHT));
         UIFactory.Anchor(buttons, new Vector2(0.5f, 0f), Vector2.Zero);
-        HorizontalLayoutGroup row = buttons.gameObject.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = UIStyle.SPACE_L;
-        row.childAlignment = TextAnchor.MiddleCenter;
-        row.childControlWidth = false;
-        row.childControlHeight = false;
-        row.childForceExpandWidth = false;
-        row.childForceExpandHeight = false;
         UIButton highscore = UIFactory.CreateSecondaryButton(buttons, GameSharedLocalizationKeys.GAME_MODE_HIGHSCORE, UIStyle.SECONDARY_BUTTON_WIDTH, "HighscoreModeButton");
         UIButton stage = UIFactory.CreatePrimaryButton(buttons, GameSharedLocalizationKeys.GAME_MODE_CHALLENGE, UIStyle.PRIMARY_BUTTON_WIDTH, "StageModeButton");
 

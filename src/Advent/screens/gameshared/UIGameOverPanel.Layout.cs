@@ -268,15 +268,8 @@ public static class UIGameOverPanelLayout
 
     static void BuildButtons(RectTransform content, Parts parts)
     {
-        RectTransform buttons = UIFactory.CreateRect("Buttons", content, new Vector2(CONTENT_WIDTH, UIStyle.PRIMARY_BUTTON_HEIGHT));
+        RectTransform buttons = UIFactory.CreateCentredRow("Buttons", content, new Vector2(CONTENT_WIDTH, UIStyle.PRIMARY_BUTTON_HEIGHT));
         UIFactory.Anchor(buttons, new Vector2(0.5f, 0f), Vector2.Zero);
-        HorizontalLayoutGroup row = buttons.gameObject.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = UIStyle.SPACE_L;
-        row.childAlignment = TextAnchor.MiddleCenter;
-        row.childControlWidth = false;
-        row.childControlHeight = false;
-        row.childForceExpandWidth = false;
-        row.childForceExpandHeight = false;
 
         parts.LevelMenuButton = UIFactory.CreateSecondaryButton(buttons, GameSharedLocalizationKeys.GAME_OVER_LEVEL_MENU, 280f, "LevelMenuButton");
         parts.RestartButton = UIFactory.CreateSecondaryButton(buttons, GameSharedLocalizationKeys.GAME_OVER_RESTART, 280f, "RestartButton");

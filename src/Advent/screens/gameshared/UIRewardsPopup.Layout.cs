@@ -23,15 +23,8 @@ public static class UIRewardsPopupLayout
         UIPopupFrame frame = UIFactory.CreatePopupFrame(root, SIZE, "", false, false);
         Text description = UIFactory.CreateText("Description", frame.Content, "", UIStyle.TEXT_BODY, UIStyle.SNOW, new Vector2(SIZE.X - 2f * UIStyle.SAFE_MARGIN, 120f));
         UIFactory.Anchor(description.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -16f));
-        RectTransform rewards = UIFactory.CreateRect("Rewards", frame.Content, new Vector2(SIZE.X - 2f * UIStyle.SAFE_MARGIN, 240f));
+        RectTransform rewards = UIFactory.CreateCentredRow("Rewards", frame.Content, new Vector2(SIZE.X - 2f * UIStyle.SAFE_MARGIN, 240f));
         UIFactory.Anchor(rewards, new Vector2(0.5f, 0f), new Vector2(0f, 24f));
-        HorizontalLayoutGroup row = rewards.gameObject.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = UIStyle.SPACE_L;
-        row.childAlignment = TextAnchor.MiddleCenter;
-        row.childControlWidth = false;
-        row.childControlHeight = false;
-        row.childForceExpandWidth = false;
-        row.childForceExpandHeight = false;
 
         Fade fade = root.AddComponent<Fade>();
         fade.FadeAnimationTime = UIStyle.POPUP_CLOSE_TIME;

@@ -30,15 +30,8 @@ public static class UISimplePopupLayout
         UIFactory.Stretch(description.rectTransform);
         description.rectTransform.offsetMin = new Vector2(0f, UIStyle.PRIMARY_BUTTON_HEIGHT + UIStyle.SPACE_M);
 
-        RectTransform buttons = UIFactory.CreateRect("Buttons", frame.Content, new Vector2(SIZE.X - 2f * UIStyle.SAFE_MARGIN, UIStyle.PRIMARY_BUTTON_HEIGHT));
+        RectTransform buttons = UIFactory.CreateCentredRow("Buttons", frame.Content, new Vector2(SIZE.X - 2f * UIStyle.SAFE_MARGIN, UIStyle.PRIMARY_BUTTON_HEIGHT));
         UIFactory.Anchor(buttons, new Vector2(0.5f, 0f), Vector2.Zero);
-        HorizontalLayoutGroup row = buttons.gameObject.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = UIStyle.SPACE_L;
-        row.childAlignment = TextAnchor.MiddleCenter;
-        row.childControlWidth = false;
-        row.childControlHeight = false;
-        row.childForceExpandWidth = false;
-        row.childForceExpandHeight = false;
 
         UIButton cancel = UIFactory.CreateSecondaryButton(buttons, UISimplePopup.NO_KEY, UIStyle.SECONDARY_BUTTON_WIDTH, "CancelButton");
         UIButton confirm = UIFactory.CreatePrimaryButton(buttons, UISimplePopup.YES_KEY, UIStyle.PRIMARY_BUTTON_WIDTH, "ConfirmButton");

@@ -49,6 +49,23 @@ public static partial class UIFactory
         return rect;
     }
 
+    /// <summary>
+    /// A fixed-size row that lays its children side by side at their own sizes, centred, with the
+    /// interface's large gap between them: the button rows of popups and the reward row.
+    /// </summary>
+    public static RectTransform CreateCentredRow(string name, Transform parent, Vector2 size)
+    {
+        RectTransform rect = CreateRect(name, parent, size);
+        HorizontalLayoutGroup row = rect.gameObject.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = UIStyle.SPACE_L;
+        row.childAlignment = TextAnchor.MiddleCenter;
+        row.childControlWidth = false;
+        row.childControlHeight = false;
+        row.childForceExpandWidth = false;
+        row.childForceExpandHeight = false;
+        return rect;
+    }
+
     /// <summary>A rectangle filling its parent.</summary>
     public static RectTransform CreateStretched(string name, Transform parent)
     {

@@ -56,15 +56,8 @@ public static class UILoginPanelLayout
         Animator spinner = spinnerImage.gameObject.AddComponent<Animator>();
         spinner.runtimeAnimatorController = LoginAnimations.SpinnerController;
 
-        RectTransform buttons = UIFactory.CreateRect("Buttons", content, new Vector2(SIZE.X - 2f * UIStyle.SAFE_MARGIN, UIStyle.PRIMARY_BUTTON_HEIGHT));
+        RectTransform buttons = UIFactory.CreateCentredRow("Buttons", content, new Vector2(SIZE.X - 2f * UIStyle.SAFE_MARGIN, UIStyle.PRIMARY_BUTTON_HEIGHT));
         UIFactory.Anchor(buttons, new Vector2(0.5f, 0f), new Vector2(0f, UIStyle.SECONDARY_BUTTON_HEIGHT + UIStyle.SPACE_L));
-        HorizontalLayoutGroup row = buttons.gameObject.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = UIStyle.SPACE_L;
-        row.childAlignment = TextAnchor.MiddleCenter;
-        row.childControlWidth = false;
-        row.childControlHeight = false;
-        row.childForceExpandWidth = false;
-        row.childForceExpandHeight = false;
         UIButton register = UIFactory.CreateSecondaryButton(buttons, InterfaceLocalizationKeys.REGISTER, UIStyle.SECONDARY_BUTTON_WIDTH, "RegisterButton");
         UIButton login = UIFactory.CreatePrimaryButton(buttons, InterfaceLocalizationKeys.LOGIN, UIStyle.PRIMARY_BUTTON_WIDTH, "LoginButton");
 
