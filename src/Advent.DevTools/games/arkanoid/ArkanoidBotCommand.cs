@@ -93,13 +93,9 @@ public static class ArkanoidBotCommand
         var watch = Stopwatch.StartNew();
         using Runtime rt = Runtime.CreateHeadless();
         ArkanoidScene.Register();
-        GameBoot.Boot(rt, new GameBootConfig { Games = new List<AGame> { new ArkanoidGame() }, LoadSoundBanks = false });
-
-        for (int i = 0; i < BotOptions.START_FRAMES && ApplicationFlowController.Instance?.StateMachine.CurrentState?.StateId != (int)ApplicationStateId.MainHub; i++) rt.Step(BotOptions.FRAME);
-        ApplicationFlowController flow = ApplicationFlowController.Instance;
-        if (flow == null || flow.StateMachine.CurrentState?.StateId != (int)ApplicationStateId.MainHub)
+        ApplicationFlowController flow = BotOptions.BootToHub(rt, new ArkanoidGame(), output);
+        if (flow == null)
         {
-            output.WriteLine("Bot: the game did not reach the main hub");
             report.SessionLost = true;
             return report;
         }

@@ -82,11 +82,9 @@ public static class ClimberBotCommand
         var report = new Report();
         var watch = Stopwatch.StartNew();
         using Runtime rt = Runtime.CreateHeadless();
-        GameBoot.Boot(rt, new GameBootConfig { Games = new List<AGame> { new ClimberGame() }, LoadSoundBanks = false });
-        for (int i = 0; i < BotOptions.START_FRAMES && !AtHub(); i++) rt.Step(BotOptions.FRAME);
-        if (!AtHub())
+        ApplicationFlowController flow = BotOptions.BootToHub(rt, new ClimberGame(), output);
+        if (flow == null)
         {
-            output.WriteLine("Bot: the game did not reach the main hub");
             report.SessionLost = true;
             return report;
         }
@@ -106,7 +104,7 @@ public static class ClimberBotCommand
                 + ((int)result.LowestEnergy).ToString(CultureInfo.InvariantCulture));
         });
 
-        ApplicationFlowController.Instance.MainHubState.HandlePlayGame(new ClimberGameData
+        flow.MainHubState.HandlePlayGame(new ClimberGameData
         {
             Level = options.FirstLevel, StartingStage = options.FirstLevel, Mode = EGameMode.Stage,
         });
@@ -131,8 +129,6 @@ public static class ClimberBotCommand
         rt.QuitNow();
         return report;
     }
-
-    static bool AtHub() => ApplicationFlowController.Instance?.StateMachine.CurrentState?.StateId == (int)ApplicationStateId.MainHub;
 
     static void AppendLine(string path, string line)
     {

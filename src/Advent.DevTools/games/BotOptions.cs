@@ -84,6 +84,21 @@ public abstract class BotOptions
         return dataDir;
     }
 
+    /// <summary>
+    /// Boots the game with <paramref name="game"/> alone and steps until the hub is up; gives the
+    /// flow controller, or null (said on <paramref name="output"/>) when the hub never came.
+    /// </summary>
+    public static ApplicationFlowController BootToHub(Runtime rt, AGame game, TextWriter output)
+    {
+        GameBoot.Boot(rt, new GameBootConfig { Games = new List<AGame> { game }, LoadSoundBanks = false });
+        for (int i = 0; i < START_FRAMES && !AtHub(); i++) rt.Step(FRAME);
+        if (AtHub()) return ApplicationFlowController.Instance;
+        output.WriteLine("Bot: the game did not reach the main hub");
+        return null;
+    }
+
+    static bool AtHub() => ApplicationFlowController.Instance?.StateMachine.CurrentState?.StateId == (int)ApplicationStateId.MainHub;
+
     public static bool TryParseInt(string text, int min, int max, out int value)
     {
         return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
