@@ -12,6 +12,21 @@ public static class UIMenuGameSelectPanelLayout
     public static readonly Vector2 SIZE = new Vector2(1640f, 600f);
     public static readonly Vector2 GAME_CARD_SIZE = UIMainHubPanelLayout.GAME_CARD_SIZE;
 
+    /// <summary>The pieces the behaviour keeps; games this edition has no card for stay null.</summary>
+    public sealed class Parts
+    {
+        public UILabel Title;
+        public UILabel Subtitle;
+        public UIButton Back;
+        public UIButton Arkanoid;
+        public UIButton Climber;
+        public UIButton Penguin;
+        public UIButton Quiz;
+        public UIButton SnowBall;
+        public UIButton WhackAGnome;
+        public UIButton Cooking;
+    }
+
     public static readonly Prefab Prefab = new Prefab(PanelID.GameSelectMenu.ToString(), Build);
 
     static void Build(GameObject root)
@@ -23,15 +38,8 @@ public static class UIMenuGameSelectPanelLayout
         UILabel subtitle = UIFactory.CreateLabel(frame.Content, "", UIStyle.TEXT_BODY, new Vector2(SIZE.X - 2f * UIStyle.SAFE_MARGIN, 44f), UIStyle.ICE);
         UIFactory.Anchor((RectTransform)subtitle.transform, new Vector2(0.5f, 1f), Vector2.Zero);
 
-        RectTransform row = UIFactory.CreateRect("Games", frame.Content, new Vector2(SIZE.X - 2f * UIStyle.SAFE_MARGIN, GAME_CARD_SIZE.Y));
+        RectTransform row = UIFactory.CreateCentredRow("Games", frame.Content, new Vector2(SIZE.X - 2f * UIStyle.SAFE_MARGIN, GAME_CARD_SIZE.Y), UIStyle.SPACE_M);
         UIFactory.Anchor(row, new Vector2(0.5f, 1f), new Vector2(0f, -(44f + UIStyle.SPACE_M)));
-        HorizontalLayoutGroup layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = UIStyle.SPACE_M;
-        layout.childAlignment = TextAnchor.MiddleCenter;
-        layout.childControlWidth = false;
-        layout.childControlHeight = false;
-        layout.childForceExpandWidth = false;
-        layout.childForceExpandHeight = false;
 
         UIButton arkanoid = Card(row, GameType.ARKANOID, InterfaceLocalizationKeys.ARKANOID_GAME, InterfaceLocalizationKeys.MENU_GAME_SELECT_BUTTON_ARKANOID_DESC);
         UIButton climber = Card(row, GameType.CLIMBING_GAME, InterfaceLocalizationKeys.CLIMBER_GAME, InterfaceLocalizationKeys.MENU_GAME_SELECT_BUTTON_CLIMBER_DESC);
@@ -46,7 +54,16 @@ public static class UIMenuGameSelectPanelLayout
         fade.FadeAnimationTime = UIStyle.FADE_TIME;
         UIMenuGameSelectPanel panel = root.AddComponent<UIMenuGameSelectPanel>();
         panel.Orientation = Orientation.Landscape;
-        panel.SetLayout(title, subtitle, back, arkanoid, climber, penguin, quiz);
+        panel.SetLayout(new Parts
+        {
+            Title = title,
+            Subtitle = subtitle,
+            Back = back,
+            Arkanoid = arkanoid,
+            Climber = climber,
+            Penguin = penguin,
+            Quiz = quiz
+        });
     }
 
     static UIButton Card(Transform row, GameType gameType, string titleKey, string subtitleKey) =>

@@ -12,56 +12,38 @@ public class UIMenuGameSelectPanel : UIPanel
     public readonly Event<GameType> OnGamePlayPressed = new Event<GameType>();
     public readonly Event OnBackToMainHubPressed = new Event();
 
-    [SerializeField] UILabel m_TitleText;
-    [SerializeField] UILabel m_SubtitleText;
-    [SerializeField] UIButton m_PlayArkanoidGameButton;
-    [SerializeField] UIButton m_PlayClimberGameButton;
-    [SerializeField] UIButton m_PlayPinguinCannonGameButton;
-    [SerializeField] UIButton m_PlayQuizGameButton;
-    [SerializeField] UIButton m_PlaySnowBallGameButton;
-    [SerializeField] UIButton m_PlayWhackAGnomeGameButton;
-    [SerializeField] UIButton m_PlayCookingGameButton;
-    [SerializeField] UIButton m_BackButton;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UIMenuGameSelectPanelLayout.Parts m_Parts = new UIMenuGameSelectPanelLayout.Parts();
 
-    public UIButton BackButton => m_BackButton;
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal UIMenuGameSelectPanelLayout.Parts Parts => m_Parts;
+
+    public UIButton BackButton => m_Parts.Back;
 
     /// <summary>The button of a game, or null when the asset carries none.</summary>
     public UIButton GetGameButton(GameType gameType)
     {
         switch (gameType)
         {
-            case GameType.ARKANOID: return m_PlayArkanoidGameButton;
-            case GameType.CLIMBING_GAME: return m_PlayClimberGameButton;
-            case GameType.PINGU_GAME: return m_PlayPinguinCannonGameButton;
-            case GameType.QUIZ: return m_PlayQuizGameButton;
-            case GameType.SNOW_BALL: return m_PlaySnowBallGameButton;
-            case GameType.WHACK_A_GNOME: return m_PlayWhackAGnomeGameButton;
-            case GameType.COOKING_GAME: return m_PlayCookingGameButton;
+            case GameType.ARKANOID: return m_Parts.Arkanoid;
+            case GameType.CLIMBING_GAME: return m_Parts.Climber;
+            case GameType.PINGU_GAME: return m_Parts.Penguin;
+            case GameType.QUIZ: return m_Parts.Quiz;
+            case GameType.SNOW_BALL: return m_Parts.SnowBall;
+            case GameType.WHACK_A_GNOME: return m_Parts.WhackAGnome;
+            case GameType.COOKING_GAME: return m_Parts.Cooking;
             default: return null;
         }
     }
 
     /// <summary>Asset data: the pieces of the layout, set by its builder.</summary>
-    internal void SetLayout(UILabel title, UILabel subtitle, UIButton back, UIButton arkanoid, UIButton climber, UIButton penguin, UIButton quiz,
-        UIButton snowBall = null, UIButton whackAGnome = null, UIButton cooking = null)
-    {
-        m_TitleText = title;
-        m_SubtitleText = subtitle;
-        m_BackButton = back;
-        m_PlayArkanoidGameButton = arkanoid;
-        m_PlayClimberGameButton = climber;
-        m_PlayPinguinCannonGameButton = penguin;
-        m_PlayQuizGameButton = quiz;
-        m_PlaySnowBallGameButton = snowBall;
-        m_PlayWhackAGnomeGameButton = whackAGnome;
-        m_PlayCookingGameButton = cooking;
-    }
+    internal void SetLayout(UIMenuGameSelectPanelLayout.Parts parts) => m_Parts = parts;
 
     protected override void Awake()
     {
         base.Awake();
-        if (m_TitleText != null) m_TitleText.SetLocalizationKey(InterfaceLocalizationKeys.MENU_GAME_SELECT_TITLE);
-        if (m_SubtitleText != null) m_SubtitleText.SetLocalizationKey(InterfaceLocalizationKeys.MENU_GAME_SELECT_SUBTITLE);
+        if (m_Parts.Title != null) m_Parts.Title.SetLocalizationKey(InterfaceLocalizationKeys.MENU_GAME_SELECT_TITLE);
+        if (m_Parts.Subtitle != null) m_Parts.Subtitle.SetLocalizationKey(InterfaceLocalizationKeys.MENU_GAME_SELECT_SUBTITLE);
         BindEvents();
         SetupButtons();
     }
@@ -73,27 +55,27 @@ public class UIMenuGameSelectPanel : UIPanel
 
     void BindEvents()
     {
-        AddClick(m_PlayArkanoidGameButton, HandlePlayArkanoid);
-        AddClick(m_PlayClimberGameButton, HandlePlayClimber);
-        AddClick(m_PlayPinguinCannonGameButton, HandlePlayPenguinCannon);
-        AddClick(m_PlayQuizGameButton, HandlePlayQuiz);
-        AddClick(m_PlaySnowBallGameButton, HandlePlaySnowBall);
-        AddClick(m_PlayWhackAGnomeGameButton, HandlePlayWhackAGnome);
-        AddClick(m_PlayCookingGameButton, HandlePlayCooking);
-        AddClick(m_BackButton, HandleBack);
+        AddClick(m_Parts.Arkanoid, HandlePlayArkanoid);
+        AddClick(m_Parts.Climber, HandlePlayClimber);
+        AddClick(m_Parts.Penguin, HandlePlayPenguinCannon);
+        AddClick(m_Parts.Quiz, HandlePlayQuiz);
+        AddClick(m_Parts.SnowBall, HandlePlaySnowBall);
+        AddClick(m_Parts.WhackAGnome, HandlePlayWhackAGnome);
+        AddClick(m_Parts.Cooking, HandlePlayCooking);
+        AddClick(m_Parts.Back, HandleBack);
         InputManager.Instance.OnBackAction.AddListener(HandleBack);
     }
 
     void UnbindEvents()
     {
-        RemoveClick(m_PlayArkanoidGameButton, HandlePlayArkanoid);
-        RemoveClick(m_PlayClimberGameButton, HandlePlayClimber);
-        RemoveClick(m_PlayPinguinCannonGameButton, HandlePlayPenguinCannon);
-        RemoveClick(m_PlayQuizGameButton, HandlePlayQuiz);
-        RemoveClick(m_PlaySnowBallGameButton, HandlePlaySnowBall);
-        RemoveClick(m_PlayWhackAGnomeGameButton, HandlePlayWhackAGnome);
-        RemoveClick(m_PlayCookingGameButton, HandlePlayCooking);
-        RemoveClick(m_BackButton, HandleBack);
+        RemoveClick(m_Parts.Arkanoid, HandlePlayArkanoid);
+        RemoveClick(m_Parts.Climber, HandlePlayClimber);
+        RemoveClick(m_Parts.Penguin, HandlePlayPenguinCannon);
+        RemoveClick(m_Parts.Quiz, HandlePlayQuiz);
+        RemoveClick(m_Parts.SnowBall, HandlePlaySnowBall);
+        RemoveClick(m_Parts.WhackAGnome, HandlePlayWhackAGnome);
+        RemoveClick(m_Parts.Cooking, HandlePlayCooking);
+        RemoveClick(m_Parts.Back, HandleBack);
         InputManager.Instance.OnBackAction.RemoveListener(HandleBack);
     }
 
@@ -110,13 +92,13 @@ public class UIMenuGameSelectPanel : UIPanel
     // every game off, then on for each game the build offers; cooking never has a screen
     void SetupButtons()
     {
-        SetInteractable(m_PlayArkanoidGameButton, false);
-        SetInteractable(m_PlayClimberGameButton, false);
-        SetInteractable(m_PlayPinguinCannonGameButton, false);
-        SetInteractable(m_PlayQuizGameButton, false);
-        SetInteractable(m_PlaySnowBallGameButton, false);
-        SetInteractable(m_PlayWhackAGnomeGameButton, false);
-        SetInteractable(m_PlayCookingGameButton, false);
+        SetInteractable(m_Parts.Arkanoid, false);
+        SetInteractable(m_Parts.Climber, false);
+        SetInteractable(m_Parts.Penguin, false);
+        SetInteractable(m_Parts.Quiz, false);
+        SetInteractable(m_Parts.SnowBall, false);
+        SetInteractable(m_Parts.WhackAGnome, false);
+        SetInteractable(m_Parts.Cooking, false);
 
         Settings settings = AdventApp.Instance.Settings;
         if (settings == null || settings.EnabledGames == null) return;
@@ -150,7 +132,7 @@ public class UIMenuGameSelectPanel : UIPanel
     // the opacity groups above it, which the state turns off after a choice)
     void HandleBack()
     {
-        if (m_BackButton == null || !m_BackButton.IsInteractable()) return;
+        if (m_Parts.Back == null || !m_Parts.Back.IsInteractable()) return;
         OnBackToMainHubPressed.Invoke();
     }
 }

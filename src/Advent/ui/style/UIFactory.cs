@@ -50,14 +50,15 @@ public static partial class UIFactory
     }
 
     /// <summary>
-    /// A fixed-size row that lays its children side by side at their own sizes, centred, with the
-    /// interface's large gap between them: the button rows of popups and the reward row.
+    /// A fixed-size row that lays its children side by side at their own sizes, centred, with a
+    /// gap between them (the interface's large one unless given): the button rows of popups, the
+    /// reward row, the game cards.
     /// </summary>
-    public static RectTransform CreateCentredRow(string name, Transform parent, Vector2 size)
+    public static RectTransform CreateCentredRow(string name, Transform parent, Vector2 size, float spacing = UIStyle.SPACE_L)
     {
         RectTransform rect = CreateRect(name, parent, size);
         HorizontalLayoutGroup row = rect.gameObject.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = UIStyle.SPACE_L;
+        row.spacing = spacing;
         row.childAlignment = TextAnchor.MiddleCenter;
         row.childControlWidth = false;
         row.childControlHeight = false;
