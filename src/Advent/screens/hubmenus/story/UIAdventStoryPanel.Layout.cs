@@ -31,6 +31,22 @@ public static class UIAdventStoryPanelLayout
         HubMenusLocalizationKeys.STORY_PAGE_5,
     };
 
+    /// <summary>The pieces the behaviour keeps and the pages: a key, a picture and a dot each.</summary>
+    public sealed class Parts
+    {
+        public UIButton Back;
+        public UIButton Previous;
+        public UIButton Next;
+        public UILabel Title;
+        public UILabel PageText;
+        public Text PageNumber;
+        public Image Picture;
+        public CanvasGroup PageContent;
+        public List<string> PageKeys = new List<string>();
+        public List<Sprite> PagePictures = new List<Sprite>();
+        public List<Image> PageDots = new List<Image>();
+    }
+
     public static readonly Prefab Prefab = new Prefab(PanelID.AdventStory.ToString(), Build);
 
     static void Build(GameObject root)
@@ -90,8 +106,20 @@ public static class UIAdventStoryPanelLayout
         fade.FadeAnimationTime = UIStyle.FADE_TIME;
         UIAdventStoryPanel panel = root.AddComponent<UIAdventStoryPanel>();
         panel.Orientation = Orientation.Landscape;
-        panel.SetLayout(back, previous, next, frame.Title.GetComponent<UILabel>(), passage, pageNumber, picture, pageGroup,
-            new List<string>(PAGE_KEYS), pictures, dots);
+        panel.SetLayout(new Parts
+        {
+            Back = back,
+            Previous = previous,
+            Next = next,
+            Title = frame.Title.GetComponent<UILabel>(),
+            PageText = passage,
+            PageNumber = pageNumber,
+            Picture = picture,
+            PageContent = pageGroup,
+            PageKeys = new List<string>(PAGE_KEYS),
+            PagePictures = pictures,
+            PageDots = dots
+        });
     }
 
     static string PagePicturePath(int page) =>

@@ -17,50 +17,30 @@ public class UIAdventStoryPanel : UIPanel
 
     public readonly Event OnBack = new Event();
 
-    [SerializeField] UIButton m_BackButton;
-    [SerializeField] UIButton m_PreviousButton;
-    [SerializeField] UIButton m_NextButton;
-    [SerializeField] UILabel m_Title;
-    [SerializeField] UILabel m_PageText;
-    [SerializeField] Text m_PageNumber;
-    [SerializeField] Image m_Picture;
-    [SerializeField] CanvasGroup m_PageContent;
-    [SerializeField] List<string> m_PageKeys = new List<string>();
-    [SerializeField] List<Sprite> m_PagePictures = new List<Sprite>();
-    [SerializeField] List<Image> m_PageDots = new List<Image>();
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    UIAdventStoryPanelLayout.Parts m_Parts = new UIAdventStoryPanelLayout.Parts();
 
     int m_CurrentPage = -1;
     ALocalizationManager m_Localization;
     bool m_Bound;
 
-    public UIButton BackButton => m_BackButton;
-    public UIButton PreviousButton => m_PreviousButton;
-    public UIButton NextButton => m_NextButton;
+    public UIButton BackButton => m_Parts.Back;
+    public UIButton PreviousButton => m_Parts.Previous;
+    public UIButton NextButton => m_Parts.Next;
     public int CurrentPage => m_CurrentPage;
-    public int PageCount => m_PageKeys != null ? m_PageKeys.Count : 0;
-    public UILabel PageText => m_PageText;
+    public int PageCount => m_Parts.PageKeys != null ? m_Parts.PageKeys.Count : 0;
+    public UILabel PageText => m_Parts.PageText;
+
+    /// <summary>The layout's pieces and pages, as its builder made them.</summary>
+    internal UIAdventStoryPanelLayout.Parts Parts => m_Parts;
 
     /// <summary>Asset data: the pieces of the layout and the pages, set by its builder.</summary>
-    internal void SetLayout(UIButton back, UIButton previous, UIButton next, UILabel title, UILabel pageText, Text pageNumber, Image picture,
-        CanvasGroup pageContent, List<string> pageKeys, List<Sprite> pagePictures, List<Image> pageDots)
-    {
-        m_BackButton = back;
-        m_PreviousButton = previous;
-        m_NextButton = next;
-        m_Title = title;
-        m_PageText = pageText;
-        m_PageNumber = pageNumber;
-        m_Picture = picture;
-        m_PageContent = pageContent;
-        m_PageKeys = pageKeys ?? new List<string>();
-        m_PagePictures = pagePictures ?? new List<Sprite>();
-        m_PageDots = pageDots ?? new List<Image>();
-    }
+    internal void SetLayout(UIAdventStoryPanelLayout.Parts parts) => m_Parts = parts;
 
     protected override void Awake()
     {
         base.Awake();
-        if (m_Title != null) m_Title.SetLocalizationKey(HubMenusLocalizationKeys.STORY_TITLE);
+        if (m_Parts.Title != null) m_Parts.Title.SetLocalizationKey(HubMenusLocalizationKeys.STORY_TITLE);
         BindEvents();
         ShowPage(0, false);
     }
@@ -68,7 +48,7 @@ public class UIAdventStoryPanel : UIPanel
     protected override void OnDestroy()
     {
         UnbindEvents();
-        if (m_PageContent != null && Runtime.Current != null) Tweens.Kill(m_PageContent);
+        if (m_Parts.PageContent != null && Runtime.Current != null) Tweens.Kill(m_Parts.PageContent);
         OnBack.RemoveAllListeners();
     }
 
@@ -76,9 +56,9 @@ public class UIAdventStoryPanel : UIPanel
     {
         if (m_Bound) return;
         m_Bound = true;
-        if (m_BackButton != null) m_BackButton.onClick.AddListener(HandleBack);
-        if (m_PreviousButton != null) m_PreviousButton.onClick.AddListener(HandlePrevious);
-        if (m_NextButton != null) m_NextButton.onClick.AddListener(HandleNext);
+        if (m_Parts.Back != null) m_Parts.Back.onClick.AddListener(HandleBack);
+        if (m_Parts.Previous != null) m_Parts.Previous.onClick.AddListener(HandlePrevious);
+        if (m_Parts.Next != null) m_Parts.Next.onClick.AddListener(HandleNext);
         InputManager.Instance.OnBackAction.AddListener(HandleBack);
         m_Localization = LocalizationManager.Instance;
         if (m_Localization != null) m_Localization.OnLanguageChanged.AddListener(HandleLanguageChanged);
@@ -88,9 +68,9 @@ public class UIAdventStoryPanel : UIPanel
     {
         if (!m_Bound) return;
         m_Bound = false;
-        if (m_BackButton != null) m_BackButton.onClick.RemoveListener(HandleBack);
-        if (m_PreviousButton != null) m_PreviousButton.onClick.RemoveListener(HandlePrevious);
-        if (m_NextButton != null) m_NextButton.onClick.RemoveListener(HandleNext);
+        if (m_Parts.Back != null) m_Parts.Back.onClick.RemoveListener(HandleBack);
+        if (m_Parts.Previous != null) m_Parts.Previous.onClick.RemoveListener(HandlePrevious);
+        if (m_Parts.Next != null) m_Parts.Next.onClick.RemoveListener(HandleNext);
         InputManager.Instance.OnBackAction.RemoveListener(HandleBack);
         if (m_Localization != null) m_Localization.OnLanguageChanged.RemoveListener(HandleLanguageChanged);
     }
@@ -115,44 +95,44 @@ public class UIAdventStoryPanel : UIPanel
         page = Math.Clamp(page, 0, count - 1);
         if (page == m_CurrentPage) return;
         m_CurrentPage = page;
-        if (m_PageText != null) m_PageText.SetLocalizationKey(m_PageKeys[page]);
-        if (m_Picture != null && page < m_PagePictures.Count && m_PagePictures[page] != null) m_Picture.sprite = m_PagePictures[page];
-        for (int i = 0; i < m_PageDots.Count; i++)
+        if (m_Parts.PageText != null) m_Parts.PageText.SetLocalizationKey(m_Parts.PageKeys[page]);
+        if (m_Parts.Picture != null && page < m_Parts.PagePictures.Count && m_Parts.PagePictures[page] != null) m_Parts.Picture.sprite = m_Parts.PagePictures[page];
+        for (int i = 0; i < m_Parts.PageDots.Count; i++)
         {
-            if (m_PageDots[i] != null) m_PageDots[i].color = i == page ? DOT_ON : DOT_OFF;
+            if (m_Parts.PageDots[i] != null) m_Parts.PageDots[i].color = i == page ? DOT_ON : DOT_OFF;
         }
-        if (m_PreviousButton != null) m_PreviousButton.interactable = page > 0;
-        if (m_NextButton != null) m_NextButton.interactable = page < count - 1;
+        if (m_Parts.Previous != null) m_Parts.Previous.interactable = page > 0;
+        if (m_Parts.Next != null) m_Parts.Next.interactable = page < count - 1;
         ShowPageNumber();
-        if (m_PageContent != null)
+        if (m_Parts.PageContent != null)
         {
-            Tweens.Kill(m_PageContent);
+            Tweens.Kill(m_Parts.PageContent);
             if (animated)
             {
-                m_PageContent.alpha = 0f;
-                CanvasGroup content = m_PageContent;
+                m_Parts.PageContent.alpha = 0f;
+                CanvasGroup content = m_Parts.PageContent;
                 Tweens.To(() => content.alpha, a => content.alpha = a, 1f, PAGE_FADE_TIME).SetEase(Ease.OutQuad).SetTarget(content);
             }
             else
             {
-                m_PageContent.alpha = 1f;
+                m_Parts.PageContent.alpha = 1f;
             }
         }
     }
 
     void ShowPageNumber()
     {
-        if (m_PageNumber == null || m_CurrentPage < 0) return;
+        if (m_Parts.PageNumber == null || m_CurrentPage < 0) return;
         ALocalizationManager localization = m_Localization != null ? m_Localization : LocalizationManager.Instance;
         string format = localization != null ? localization.GetLocalizedText(HubMenusLocalizationKeys.STORY_PAGE_FORMAT) : "{0} / {1}";
         try
         {
-            m_PageNumber.text = string.Format(CultureInfo.InvariantCulture, format, m_CurrentPage + 1, PageCount);
+            m_Parts.PageNumber.text = string.Format(CultureInfo.InvariantCulture, format, m_CurrentPage + 1, PageCount);
         }
         catch (FormatException)
         {
             Log.Error("Story: the page format '" + format + "' is not a format");
-            m_PageNumber.text = (m_CurrentPage + 1).ToString(CultureInfo.InvariantCulture);
+            m_Parts.PageNumber.text = (m_CurrentPage + 1).ToString(CultureInfo.InvariantCulture);
         }
     }
 }
