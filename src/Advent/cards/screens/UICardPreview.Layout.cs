@@ -9,6 +9,13 @@ public static class UICardPreviewLayout
     /// <summary>The frost lets a glimpse of the picture through.</summary>
     public static readonly Color FROST_TINT = new Color(1f, 1f, 1f, 0.9f);
 
+    /// <summary>The pieces the preview keeps: the picture and the frost tiles in part order.</summary>
+    public sealed class Parts
+    {
+        public Image Picture;
+        public List<Image> Frost = new List<Image>();
+    }
+
     public static UICardPreview Create(Transform parent, Vector2 size, string name = "CardPreview")
     {
         RectTransform root = UIFactory.CreateRect(name, parent, size);
@@ -29,7 +36,7 @@ public static class UICardPreviewLayout
         Image frame = UIFactory.CreateImage("Frame", root, ChristmasCardArt.PREVIEW_FRAME, size + FRAME_GROW, Color.white, ChristmasCardArt.PREVIEW_FRAME_BORDER);
         frame.raycastTarget = false;
         UICardPreview preview = root.gameObject.AddComponent<UICardPreview>();
-        preview.SetLayout(picture, frost);
+        preview.SetLayout(new Parts { Picture = picture, Frost = frost });
         return preview;
     }
 }

@@ -9,6 +9,14 @@ public static class ArkanoidStageButtonLayout
     public static readonly Vector2 BAR_SIZE = new Vector2(320f, 40f);
     public const float MINIMUM_FILL = 0.08f;
 
+    /// <summary>The pieces the button keeps.</summary>
+    public sealed class Parts
+    {
+        public UIButton Button;
+        public UILabel Label;
+        public UIProgressBar ProgressBar;
+    }
+
     public static readonly Prefab Prefab = new Prefab("ArkanoidStageButton", Build);
 
     static void Build(GameObject root)
@@ -21,6 +29,6 @@ public static class ArkanoidStageButtonLayout
         UIFactory.Anchor((RectTransform)button.transform, new Vector2(0.5f, 1f), Vector2.Zero);
         UIProgressBar bar = GameSharedWidgets.CreateProgressBar(root.transform, BAR_SIZE, MINIMUM_FILL);
         UIFactory.Anchor((RectTransform)bar.transform, new Vector2(0.5f, 0f), Vector2.Zero);
-        root.AddComponent<ArkanoidStageButton>().SetLayout(button, button.Label, bar);
+        root.AddComponent<ArkanoidStageButton>().SetLayout(new Parts { Button = button, Label = button.Label, ProgressBar = bar });
     }
 }

@@ -16,9 +16,8 @@ public class ArkanoidStageButton : Behaviour
 
     public readonly Event<int> OnClick = new Event<int>();
 
-    [SerializeField] UIButton m_Button;
-    [SerializeField] UILabel m_ButtonLabel;
-    [SerializeField] UIProgressBar m_ProgressBar;
+    // the layout's pieces as its builder made them (a copy of the object is built anew, not copied)
+    ArkanoidStageButtonLayout.Parts m_Parts = new ArkanoidStageButtonLayout.Parts();
     [SerializeField] float m_ShowDelay;
 
     public int StageNumber;
@@ -27,18 +26,16 @@ public class ArkanoidStageButton : Behaviour
     Coroutine m_ShowRoutine;
     bool m_Bound;
 
-    public UIButton Button => m_Button;
-    public UILabel ButtonLabel => m_ButtonLabel;
-    public UIProgressBar ProgressBar => m_ProgressBar;
+    public UIButton Button => m_Parts.Button;
+    public UILabel ButtonLabel => m_Parts.Label;
+    public UIProgressBar ProgressBar => m_Parts.ProgressBar;
     public float Alpha => m_Fade != null ? m_Fade.Alpha : 1f;
 
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal ArkanoidStageButtonLayout.Parts Parts => m_Parts;
+
     /// <summary>Asset data: the pieces, set by the builder.</summary>
-    internal void SetLayout(UIButton button, UILabel label, UIProgressBar progressBar)
-    {
-        m_Button = button;
-        m_ButtonLabel = label;
-        m_ProgressBar = progressBar;
-    }
+    internal void SetLayout(ArkanoidStageButtonLayout.Parts parts) => m_Parts = parts;
 
     protected override void Awake()
     {
@@ -48,7 +45,7 @@ public class ArkanoidStageButton : Behaviour
 
     protected override void OnDestroy()
     {
-        if (m_Bound && m_Button != null) m_Button.onClick.RemoveListener(HandleClick);
+        if (m_Bound && m_Parts.Button != null) m_Parts.Button.onClick.RemoveListener(HandleClick);
         m_Bound = false;
         if (m_ShowRoutine != null) StopCoroutine(m_ShowRoutine);
         m_ShowRoutine = null;
@@ -60,10 +57,10 @@ public class ArkanoidStageButton : Behaviour
     {
         StageNumber = progress;
         SetTitleText(ArkanoidText.Format(ArkanoidLocalizationKeys.STAGE_LABEL, progress));
-        if (m_Button != null && !m_Bound)
+        if (m_Parts.Button != null && !m_Bound)
         {
             m_Bound = true;
-            m_Button.onClick.AddListener(HandleClick);
+            m_Parts.Button.onClick.AddListener(HandleClick);
         }
         SetProgressBarText(PROGRESS_START);
     }
@@ -91,22 +88,22 @@ public class ArkanoidStageButton : Behaviour
 
     public void SetEnabled(bool enabled)
     {
-        if (m_Button != null) m_Button.interactable = enabled;
+        if (m_Parts.Button != null) m_Parts.Button.interactable = enabled;
     }
 
     public void SetTitleText(string text)
     {
-        if (m_ButtonLabel != null) m_ButtonLabel.SetRawText(text);
+        if (m_Parts.Label != null) m_Parts.Label.SetRawText(text);
     }
 
     public void SetProgressBarText(string text)
     {
-        if (m_ProgressBar != null) m_ProgressBar.SetText(text);
+        if (m_Parts.ProgressBar != null) m_Parts.ProgressBar.SetText(text);
     }
 
     public void SetProgressBarVisible(bool visible)
     {
-        if (m_ProgressBar != null) m_ProgressBar.gameObject.SetActive(visible);
+        if (m_Parts.ProgressBar != null) m_Parts.ProgressBar.gameObject.SetActive(visible);
     }
 
     void HandleClick() => OnClick.Invoke(StageNumber);

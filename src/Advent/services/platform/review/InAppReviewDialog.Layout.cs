@@ -18,6 +18,20 @@ public static class InAppReviewDialogLayout
     const float STAR_SPACING = 24f;
     const float CONTENT_WIDTH = 900f;
 
+    /// <summary>The pieces the dialog keeps.</summary>
+    public sealed class Parts
+    {
+        public UIButton[] Stars = Array.Empty<UIButton>();
+        public Image[] StarImages = Array.Empty<Image>();
+        public Sprite StarEmpty;
+        public Sprite StarFull;
+        public UILabel Hint;
+        public UIButton RateButton;
+        public UIButton NotNowButton;
+        public UIButton DontAskButton;
+        public UIButton CloseButton;
+    }
+
     public static InAppReviewDialog Create()
     {
         var root = new GameObject(OBJECT_NAME, typeof(RectTransform));
@@ -69,7 +83,18 @@ public static class InAppReviewDialogLayout
         ((RectTransform)dontAsk.transform).anchoredPosition = new Vector2(186f, -204f);
 
         InAppReviewDialog dialog = root.AddComponent<InAppReviewDialog>();
-        dialog.SetLayout(stars, starImages, empty, full, hint, rate, notNow, dontAsk, frame.CloseButton);
+        dialog.SetLayout(new Parts
+        {
+            Stars = stars,
+            StarImages = starImages,
+            StarEmpty = empty,
+            StarFull = full,
+            Hint = hint,
+            RateButton = rate,
+            NotNowButton = notNow,
+            DontAskButton = dontAsk,
+            CloseButton = frame.CloseButton
+        });
         return dialog;
     }
 }

@@ -15,35 +15,21 @@ public class InAppReviewDialog : Behaviour
 
     public readonly Event<EReviewChoice, int> OnClosed = new Event<EReviewChoice, int>();
 
-    UIButton[] m_Stars;
-    Image[] m_StarImages;
-    Sprite m_StarEmpty;
-    Sprite m_StarFull;
-    UILabel m_Hint;
-    UIButton m_RateButton;
-    UIButton m_NotNowButton;
-    UIButton m_DontAskButton;
-    UIButton m_CloseButton;
+    InAppReviewDialogLayout.Parts m_Parts = new InAppReviewDialogLayout.Parts();
     int m_ChosenStars;
     bool m_Closed;
     readonly List<Action> m_StarHandlers = new List<Action>();
 
     public int ChosenStars => m_ChosenStars;
 
-    internal void SetLayout(UIButton[] stars, Image[] starImages, Sprite starEmpty, Sprite starFull, UILabel hint,
-        UIButton rate, UIButton notNow, UIButton dontAsk, UIButton close)
+    /// <summary>The layout's pieces, as its builder made them.</summary>
+    internal InAppReviewDialogLayout.Parts Parts => m_Parts;
+
+    internal void SetLayout(InAppReviewDialogLayout.Parts parts)
     {
-        m_Stars = stars;
-        m_StarImages = starImages;
-        m_StarEmpty = starEmpty;
-        m_StarFull = starFull;
-        m_Hint = hint;
-        m_RateButton = rate;
-        m_NotNowButton = notNow;
-        m_DontAskButton = dontAsk;
-        m_CloseButton = close;
+        m_Parts = parts;
         BindEvents();
-        m_RateButton.interactable = false;
+        m_Parts.RateButton.interactable = false;
         ShowStars(0);
     }
 
@@ -64,24 +50,24 @@ public class InAppReviewDialog : Behaviour
         if (m_Closed) return;
         m_ChosenStars = Math.Clamp(stars, 1, MAX_STARS);
         ShowStars(m_ChosenStars);
-        m_RateButton.interactable = true;
-        m_Hint.SetLocalizationKey(m_ChosenStars <= LOW_RATING ? ServicesLocalizationKeys.RATING_THATS_BAD : ServicesLocalizationKeys.RATING_HOW_WOULD2);
+        m_Parts.RateButton.interactable = true;
+        m_Parts.Hint.SetLocalizationKey(m_ChosenStars <= LOW_RATING ? ServicesLocalizationKeys.RATING_THATS_BAD : ServicesLocalizationKeys.RATING_HOW_WOULD2);
     }
 
     void BindEvents()
     {
         m_StarHandlers.Clear();
-        for (int i = 0; i < m_Stars.Length; i++)
+        for (int i = 0; i < m_Parts.Stars.Length; i++)
         {
             int stars = i + 1;
             Action handler = () => ChooseStars(stars);
             m_StarHandlers.Add(handler);
-            m_Stars[i].onClick.AddListener(handler);
+            m_Parts.Stars[i].onClick.AddListener(handler);
         }
-        m_RateButton.onClick.AddListener(HandleRatePressed);
-        m_NotNowButton.onClick.AddListener(HandleNotNowPressed);
-        m_DontAskButton.onClick.AddListener(HandleDontAskPressed);
-        if (m_CloseButton != null) m_CloseButton.onClick.AddListener(HandleNotNowPressed);
+        m_Parts.RateButton.onClick.AddListener(HandleRatePressed);
+        m_Parts.NotNowButton.onClick.AddListener(HandleNotNowPressed);
+        m_Parts.DontAskButton.onClick.AddListener(HandleDontAskPressed);
+        if (m_Parts.CloseButton != null) m_Parts.CloseButton.onClick.AddListener(HandleNotNowPressed);
         // Escape is "not now", and the screen under the dialog does not see it
         InputManager.Instance.ClaimBack(this, HandleNotNowPressed);
     }
@@ -89,16 +75,16 @@ public class InAppReviewDialog : Behaviour
     void UnbindEvents()
     {
         InputManager.Instance.ReleaseBack(this);
-        if (m_Stars == null) return;
-        for (int i = 0; i < m_Stars.Length && i < m_StarHandlers.Count; i++)
+        if (m_Parts.Stars == null) return;
+        for (int i = 0; i < m_Parts.Stars.Length && i < m_StarHandlers.Count; i++)
         {
-            if (m_Stars[i] != null) m_Stars[i].onClick.RemoveListener(m_StarHandlers[i]);
+            if (m_Parts.Stars[i] != null) m_Parts.Stars[i].onClick.RemoveListener(m_StarHandlers[i]);
         }
         m_StarHandlers.Clear();
-        if (m_RateButton != null) m_RateButton.onClick.RemoveListener(HandleRatePressed);
-        if (m_NotNowButton != null) m_NotNowButton.onClick.RemoveListener(HandleNotNowPressed);
-        if (m_DontAskButton != null) m_DontAskButton.onClick.RemoveListener(HandleDontAskPressed);
-        if (m_CloseButton != null) m_CloseButton.onClick.RemoveListener(HandleNotNowPressed);
+        if (m_Parts.RateButton != null) m_Parts.RateButton.onClick.RemoveListener(HandleRatePressed);
+        if (m_Parts.NotNowButton != null) m_Parts.NotNowButton.onClick.RemoveListener(HandleNotNowPressed);
+        if (m_Parts.DontAskButton != null) m_Parts.DontAskButton.onClick.RemoveListener(HandleDontAskPressed);
+        if (m_Parts.CloseButton != null) m_Parts.CloseButton.onClick.RemoveListener(HandleNotNowPressed);
     }
 
     void HandleRatePressed()
@@ -120,6 +106,6 @@ public class InAppReviewDialog : Behaviour
 
     void ShowStars(int filled)
     {
-        for (int i = 0; i < m_StarImages.Length; i++) m_StarImages[i].sprite = i < filled ? m_StarFull : m_StarEmpty;
+        for (int i = 0; i < m_Parts.StarImages.Length; i++) m_Parts.StarImages[i].sprite = i < filled ? m_Parts.StarFull : m_Parts.StarEmpty;
     }
 }
