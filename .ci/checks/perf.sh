@@ -1,15 +1,13 @@
 # Frame harness: steady scenes allocate nothing per frame (exact byte counts; times are not checked).
-# The physics scenes are still excepted: the physics library allocates inside its own step (a
-# closure per island in its position solver, made before its multithreading threshold is even
-# looked at, so no setting avoids it; outline copies in its time-of-impact pass for bodies moving
-# more than their own radius a step); the check prints what they allocate. The climber and
-# the penguin have a physics body awake in every frame, so the same library closure shows there;
-# the town's scene sends up a new firework every half second, which builds its particle systems.
+# The physics scenes and the climber pass since the physics library is built from its patched
+# source (third_party/Aether.Physics2D). Still excepted, the check printing what they allocate:
+# the breaker's bench level and the penguin, whose game code still allocates now and then outside
+# the physics step; the town, which sends up a new firework every half second and builds its
+# particle systems.
 BENCH="$ROOT/bench/Advent.Bench/bin/Release/net10.0/Advent.Bench.dll"
 
 steady_scenes_allocate_nothing() {
-    dotnet "$BENCH" --alloc-check --except physics-400-bodies --except physics-400-bodies-only \
-        --except arkanoid-heaviest-30-balls --except climber-mid-climb-snow --except penguin-flight-clouds-powerups \
+    dotnet "$BENCH" --alloc-check --except arkanoid-heaviest-30-balls --except penguin-flight-clouds-powerups \
         --except town-45-upgrades-fireworks
 }
 
