@@ -13,10 +13,13 @@ steady_scenes_allocate_nothing() {
 
 # In a window: the hub allocates nothing per frame, and new glyphs (breaker play, growing text)
 # reach the atlas without reading the font's texture back (that cost megabytes a glyph).
+# Measured without a sound device: MonoGame's streaming voice allocates a small buffer object for
+# every block of music it is handed (about ten a second), inside the library, so with OpenAL's
+# null driver the hub's music shows up as a few bytes a frame that are not the frame's own.
 windowed_frames_allocate_nothing() {
     local scene
     for scene in game-hub game-breaker-level1 text-new-glyphs; do
-        "${DISPLAY_RUN[@]}" dotnet "$BENCH" --window 1600x900 --alloc-check "$scene" || return 1
+        env -u ALSOFT_DRIVERS "${DISPLAY_RUN[@]}" dotnet "$BENCH" --window 1600x900 --alloc-check "$scene" || return 1
     done
 }
 
