@@ -71,6 +71,25 @@ public abstract class BotOptions
         return EXIT_USAGE;
     }
 
+    /// <summary>
+    /// A bot command's frame: refuses bad arguments with the usage, starts the headless host over
+    /// the data folder, then plays; the log file is closed however the play ends.
+    /// </summary>
+    public static int RunCommand<TOptions>(string[] args, string usage, Func<TOptions, int> play) where TOptions : BotOptions, new()
+    {
+        var options = new TOptions();
+        if (!options.TryParse(args, out string error)) return Refuse(error, usage);
+        options.StartHost(args);
+        try
+        {
+            return play(options);
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
     /// <summary>Makes the data folder (a temporary one unless named) and starts the headless host over it.</summary>
     public void StartHost(string[] args) => DataDir = StartHost(DataDir, args);
 

@@ -63,22 +63,13 @@ public static class ArkanoidBotCommand
     /// <summary>Puts the command in place of the host's placeholder (call before the host runs).</summary>
     public static void Register() => HostCommands.Register(NAME, DESCRIPTION, Run);
 
-    public static int Run(string[] args)
+    public static int Run(string[] args) => BotOptions.RunCommand<Options>(args, USAGE, options =>
     {
-        if (!TryParse(args, out Options options, out string error)) return BotOptions.Refuse(error, USAGE);
-        options.StartHost(args);
         Console.Out.WriteLine("Bot: levels " + options.FirstLevel + "-" + options.LastLevel + ", " + options.Repeat + " play(s) each, data in " + options.DataDir);
-        try
-        {
-            Report report = Play(options, Console.Out);
-            PrintSummary(report, Console.Out);
-            return report.Failed.Count == 0 && !report.SessionLost ? BotOptions.EXIT_OK : BotOptions.EXIT_NOT_ALL_WON;
-        }
-        finally
-        {
-            Log.CloseFile();
-        }
-    }
+        Report report = Play(options, Console.Out);
+        PrintSummary(report, Console.Out);
+        return report.Failed.Count == 0 && !report.SessionLost ? BotOptions.EXIT_OK : BotOptions.EXIT_NOT_ALL_WON;
+    });
 
     public static bool TryParse(string[] args, out Options options, out string error)
     {

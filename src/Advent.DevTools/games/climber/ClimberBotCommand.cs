@@ -49,26 +49,17 @@ public static class ClimberBotCommand
         RESULTS_FILE_PREFIX + "_" + date.ToString(RESULTS_FILE_DATE, CultureInfo.InvariantCulture) + ".csv");
 
     /// <summary>Runs the command on the arguments left after "--game climber".</summary>
-    public static int Run(string[] args)
+    public static int Run(string[] args) => BotOptions.RunCommand<Options>(args, USAGE, options =>
     {
-        if (!TryParse(args, out Options options, out string error)) return BotOptions.Refuse(error, USAGE);
-        options.StartHost(args);
         Console.Out.WriteLine("Bot: climber levels " + options.FirstLevel + "-" + options.LastLevel + " at "
             + options.Rate.ToString("0.##", CultureInfo.InvariantCulture) + " taps a second, data in " + options.DataDir);
-        try
-        {
-            Report report = Play(options, Console.Out);
-            Console.Out.WriteLine("Bot: " + (report.Results.Count - report.Lost.Count) + " of " + report.Results.Count + " level(s) won in "
-                + report.WallSeconds.ToString("0.0", CultureInfo.InvariantCulture) + " s; results in " + report.ResultsFile);
-            if (report.Lost.Count > 0) Console.Out.WriteLine("Bot: lost: " + string.Join(", ", report.Lost));
-            if (report.SessionLost) Console.Out.WriteLine("Bot: the run ended before every level was played");
-            return report.Lost.Count == 0 && !report.SessionLost ? BotOptions.EXIT_OK : BotOptions.EXIT_NOT_ALL_WON;
-        }
-        finally
-        {
-            Log.CloseFile();
-        }
-    }
+        Report report = Play(options, Console.Out);
+        Console.Out.WriteLine("Bot: " + (report.Results.Count - report.Lost.Count) + " of " + report.Results.Count + " level(s) won in "
+            + report.WallSeconds.ToString("0.0", CultureInfo.InvariantCulture) + " s; results in " + report.ResultsFile);
+        if (report.Lost.Count > 0) Console.Out.WriteLine("Bot: lost: " + string.Join(", ", report.Lost));
+        if (report.SessionLost) Console.Out.WriteLine("Bot: the run ended before every level was played");
+        return report.Lost.Count == 0 && !report.SessionLost ? BotOptions.EXIT_OK : BotOptions.EXIT_NOT_ALL_WON;
+    });
 
     public static bool TryParse(string[] args, out Options options, out string error)
     {
