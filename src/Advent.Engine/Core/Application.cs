@@ -21,7 +21,11 @@ public static class Application
     static string? s_Version;
 
     // the game raises the loading priority during a run; the next runtime starts from the default
-    static Application() => Runtime.RegisterPermanentReset(() => backgroundLoadingPriority = ThreadPriority.Normal);
+    static Application() => Runtime.RegisterPermanentReset(() =>
+    {
+        backgroundLoadingPriority = ThreadPriority.Normal;
+        idleFrameRate = DEFAULT_IDLE_FRAME_RATE;
+    });
 
     /// <summary>-1 is the platform default, 60 frames a second.</summary>
     public static int targetFrameRate { get; set; } = -1;
@@ -33,7 +37,9 @@ public static class Application
     /// <see cref="IDLE_SECONDS"/> (a screen left alone still animates, at half the cost);
     /// any input brings the full rate back in the same frame. 0 keeps the full rate.
     /// </summary>
-    public static int idleFrameRate { get; set; } = 30;
+    public static int idleFrameRate { get; set; } = DEFAULT_IDLE_FRAME_RATE;
+
+    public const int DEFAULT_IDLE_FRAME_RATE = 30;
 
     public const float IDLE_SECONDS = 3f;
 

@@ -38,6 +38,8 @@ public class AppGameState : BaseApplicationState<ApplicationStateId>
 
     public IReadOnlyDictionary<GameType, AGame> Games => m_Games;
 
+    int m_IdleFrameRate = Application.idleFrameRate;
+
     public AGame CurrentGame => m_CurrentGame;
 
     public override void OnEnterState(int prevState)
@@ -58,6 +60,10 @@ public class AppGameState : BaseApplicationState<ApplicationStateId>
         }
 
         m_CurrentGame = game;
+        // a game in play keeps its full frame rate even when the player only watches (a flight,
+        // a bouncing snowball); the idle rate is for screens left alone
+        m_IdleFrameRate = Application.idleFrameRate;
+        Application.idleFrameRate = 0;
         game.Initialize();
         game.OnGamePaused.AddListener(HandleGamePaused);
         game.OnGameEnd.AddListener(HandleGameEnd);
@@ -79,6 +85,7 @@ public class AppGameState : BaseApplicationState<ApplicationStateId>
             AdventApp.Instance.CurrentGame = null;
             m_CurrentGame = null;
             if (GameStateMachine.CurrentState != null) GameStateMachine.TransitionTo(FiniteStateMachine.INVALID_STATE);
+            Application.idleFrameRate = m_IdleFrameRate;
         }
         base.OnLeaveState(newState);
     }

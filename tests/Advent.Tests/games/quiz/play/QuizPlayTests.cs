@@ -25,6 +25,23 @@ public sealed class QuizPlayTests : IDisposable
     }
 
     [Fact]
+    public void AGameInPlayKeepsItsFullFrameRateAndTheMenusGetTheIdleRateBack()
+    {
+        int idle = Application.idleFrameRate;
+        Assert.True(idle > 0);
+        m_Quiz.QuickStart();
+        m_Quiz.WaitForAnswers();
+        // a player only watching the question still sees it at the full rate
+        Assert.Equal(0, Application.idleFrameRate);
+
+        for (int question = 0; question < 3; question++) m_Quiz.AnswerRight();
+        m_Quiz.WaitForGameOver();
+        m_Quiz.Choose(GameSharedLocalizationKeys.GAME_OVER_LEVEL_MENU);
+        Assert.True(m_Quiz.Game.StepUntilMenu(MenuStateId.QuizMenu, QuizSession.MAX_FRAMES));
+        Assert.Equal(idle, Application.idleFrameRate);
+    }
+
+    [Fact]
     public void AFirstTimePlayerAnswersLevelOneRightWinsItAndLeavesForTheQuizMenu()
     {
         m_Quiz.QuickStart();
