@@ -91,8 +91,9 @@ static string Usage() =>
     "  --list          list the scenes\n" +
     "  --quick         short warm-up and measurement (a smoke run)\n" +
     "  --alloc-check   run each scene into steady state and fail (exit 1) when one allocates; with\n" +
-    "                  --window: fail when a steady game screen allocates at all, or drawing\n" +
-    "                  another scene's frames more than a new glyph's cache entries\n" +
+    "                  --window: fail when a steady game screen allocates at all, a game in\n" +
+    "                  play or drawing another scene's frames more than new glyphs' and\n" +
+    "                  pictures' cache entries (4 KB a frame)\n" +
     "  --except NAME   with --alloc-check: report that scene's allocations without failing\n" +
     "  --window [WxH]  run the game screens and scenes in a real window (default 1600x900; needs a\n" +
     "                  display, e.g. xvfb-run) and report draw calls, pictures per call, covered area\n" +

@@ -18,7 +18,7 @@ public static class WindowBench
     const string SCENE_FRAMES = "900";
     const string ALL_MARK = "bytes allocated in all";
     const string DRAWING_MARK = "of them in drawing";
-    /// <summary>Bytes per frame the drawing may allocate while new glyphs and pictures keep coming.</summary>
+    /// <summary>Bytes per frame the drawing (and a game in play, as a whole) may allocate while new glyphs and pictures keep coming.</summary>
     public const long NEW_ART_DRAWING_BYTES = 4096;
 
     // first start on the date: the calendar opens, Escape goes to the hub
@@ -57,12 +57,15 @@ public static class WindowBench
             if (line == null) failed++;
             else if (allocCheck)
             {
+                bool game = Array.Exists(GAME_SCREENS, g => g.Name == name);
                 bool steady = Array.Exists(GAME_SCREENS, g => g.Name == name && g.Steady);
                 long all = Count(line, ALL_MARK), drawing = Count(line, DRAWING_MARK);
                 long frames = MeasuredFrames(line);
                 // steady: nothing at all; new glyphs and pictures: only their cache entries, a
-                // glyph read back from the font's texture costs megabytes
-                bool bad = all < 0 || drawing < 0 || frames <= 0 || (steady ? all != 0 : drawing > NEW_ART_DRAWING_BYTES * frames);
+                // glyph read back from the font's texture costs megabytes; a game in play: its
+                // frames as a whole too (repacking the atlas by rasterizing again cost 43 KB a frame)
+                bool bad = all < 0 || drawing < 0 || frames <= 0 || (steady ? all != 0
+                    : drawing > NEW_ART_DRAWING_BYTES * frames || (game && all > NEW_ART_DRAWING_BYTES * frames));
                 verdict = bad ? " ALLOCATES" : " ok";
                 if (bad) failed++;
             }

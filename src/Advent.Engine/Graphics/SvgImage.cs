@@ -155,23 +155,8 @@ public sealed class SvgImage : IDisposable
     /// </summary>
     public SvgRaster Rasterize(float scale, float x, float y, float width, float height)
     {
-        if (!float.IsFinite(scale) || scale <= 0f || !float.IsFinite(x) || !float.IsFinite(y)
-            || !float.IsFinite(width) || !float.IsFinite(height) || width <= 0f || height <= 0f)
-        {
-            Log.Error("svg '" + Name + "': cannot rasterize piece " + FormatSize(width, height)
-                + " at scale " + scale.ToString(CultureInfo.InvariantCulture) + "; drawing a placeholder");
+        if (!TryPixelSize(ref scale, x, y, width, height, out int pixelWidth, out int pixelHeight))
             return CreatePlaceholder(PLACEHOLDER_SIZE, PLACEHOLDER_SIZE, 1f);
-        }
-
-        float longest = MathF.Max(width, height) * scale;
-        if (longest > MAX_SIDE)
-        {
-            Log.Warning("svg '" + Name + "': a " + FormatSize(width * scale, height * scale)
-                + " raster is too large; drawing it at most " + MAX_SIDE.ToString(CultureInfo.InvariantCulture) + " pixels wide");
-            scale *= MAX_SIDE / longest;
-        }
-        int pixelWidth = Math.Clamp((int)MathF.Round(width * scale), 1, MAX_SIDE);
-        int pixelHeight = Math.Clamp((int)MathF.Round(height * scale), 1, MAX_SIDE);
         var key = new RasterKey(pixelWidth, pixelHeight, x, y, width, height);
         lock (m_Gate)
         {
@@ -192,10 +177,69 @@ public sealed class SvgImage : IDisposable
         return raster;
     }
 
+    /// <summary>
+    /// The piece drawn as <see cref="Rasterize(float, Rect)"/> would, into the caller's
+    /// <paramref name="pixels"/> (grown when too small; row after row, width × 4 bytes apart) and
+    /// not cached: for a caller that copies the pixels away at once, so drawing at a new size
+    /// allocates no raster. Returns whether the picture was drawn (false: a placeholder checker).
+    /// </summary>
+    public bool RasterizeInto(float scale, Rect piece, ref byte[] pixels, out int pixelWidth, out int pixelHeight)
+    {
+        if (!TryPixelSize(ref scale, piece.x, piece.y, piece.width, piece.height, out pixelWidth, out pixelHeight))
+        {
+            pixelWidth = pixelHeight = PLACEHOLDER_SIZE;
+            FillPlaceholder(Grow(ref pixels, pixelWidth, pixelHeight), pixelWidth, pixelHeight);
+            return false;
+        }
+        Grow(ref pixels, pixelWidth, pixelHeight);
+        if (m_Picture != null && DrawInto(pixels, pixelWidth, pixelHeight, pixelWidth / piece.width, piece.x, piece.y, piece.width, piece.height)) return true;
+        FillPlaceholder(pixels, pixelWidth, pixelHeight);
+        return false;
+    }
+
+    static byte[] Grow(ref byte[] pixels, int width, int height)
+    {
+        int size = width * height * SvgRaster.BYTES_PER_PIXEL;
+        if (pixels.Length < size) pixels = new byte[size];
+        return pixels;
+    }
+
+    // the raster's pixel size for a piece at a scale (limited to MAX_SIDE); false for a piece that cannot be drawn
+    bool TryPixelSize(ref float scale, float x, float y, float width, float height, out int pixelWidth, out int pixelHeight)
+    {
+        pixelWidth = pixelHeight = 0;
+        if (!float.IsFinite(scale) || scale <= 0f || !float.IsFinite(x) || !float.IsFinite(y)
+            || !float.IsFinite(width) || !float.IsFinite(height) || width <= 0f || height <= 0f)
+        {
+            Log.Error("svg '" + Name + "': cannot rasterize piece " + FormatSize(width, height)
+                + " at scale " + scale.ToString(CultureInfo.InvariantCulture) + "; drawing a placeholder");
+            return false;
+        }
+
+        float longest = MathF.Max(width, height) * scale;
+        if (longest > MAX_SIDE)
+        {
+            Log.Warning("svg '" + Name + "': a " + FormatSize(width * scale, height * scale)
+                + " raster is too large; drawing it at most " + MAX_SIDE.ToString(CultureInfo.InvariantCulture) + " pixels wide");
+            scale *= MAX_SIDE / longest;
+        }
+        pixelWidth = Math.Clamp((int)MathF.Round(width * scale), 1, MAX_SIDE);
+        pixelHeight = Math.Clamp((int)MathF.Round(height * scale), 1, MAX_SIDE);
+        return true;
+    }
+
     SvgRaster Draw(int pixelWidth, int pixelHeight, float scale, float x, float y, float width, float height)
     {
+        var pixels = new byte[pixelWidth * pixelHeight * SvgRaster.BYTES_PER_PIXEL];
+        return DrawInto(pixels, pixelWidth, pixelHeight, scale, x, y, width, height)
+            ? new SvgRaster(pixelWidth, pixelHeight, pixels, scale, false)
+            : CreatePlaceholder(pixelWidth, pixelHeight, scale);
+    }
+
+    // draws the piece over the first pixelWidth × pixelHeight pixels; false (logged) when it could not
+    bool DrawInto(byte[] pixels, int pixelWidth, int pixelHeight, float scale, float x, float y, float width, float height)
+    {
         var info = new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var pixels = new byte[info.BytesSize];
         var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
@@ -203,7 +247,7 @@ public sealed class SvgImage : IDisposable
             if (surface == null)
             {
                 Log.Error("svg '" + Name + "': no drawing surface for " + FormatSize(pixelWidth, pixelHeight) + "; drawing a placeholder");
-                return CreatePlaceholder(pixelWidth, pixelHeight, scale);
+                return false;
             }
             SKCanvas canvas = surface.Canvas;
             canvas.Clear(SKColors.Transparent);
@@ -218,18 +262,24 @@ public sealed class SvgImage : IDisposable
         catch (Exception e)
         {
             Log.Error("svg '" + Name + "': drawing failed (" + e.GetType().Name + ": " + e.Message + "); drawing a placeholder");
-            return CreatePlaceholder(pixelWidth, pixelHeight, scale);
+            return false;
         }
         finally
         {
             pin.Free();
         }
-        return new SvgRaster(pixelWidth, pixelHeight, pixels, scale, false);
+        return true;
     }
 
     static SvgRaster CreatePlaceholder(int width, int height, float scale)
     {
         var pixels = new byte[width * height * SvgRaster.BYTES_PER_PIXEL];
+        FillPlaceholder(pixels, width, height);
+        return new SvgRaster(width, height, pixels, scale, true);
+    }
+
+    static void FillPlaceholder(byte[] pixels, int width, int height)
+    {
         int i = 0;
         for (int py = 0; py < height; py++)
         {
@@ -242,7 +292,6 @@ public sealed class SvgImage : IDisposable
                 pixels[i++] = colour[3];
             }
         }
-        return new SvgRaster(width, height, pixels, scale, true);
     }
 
     /// <summary>Drops cached rasters, e.g. after their textures were made or the window scale changed.</summary>

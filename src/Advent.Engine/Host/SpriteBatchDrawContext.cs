@@ -109,7 +109,7 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
     public void End()
     {
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        bool switched = ResolveGlyphs();
+        bool switched = CopyMoves() | ResolveGlyphs();
         TextureChanges = ClipChanges = 0;
         CoveredPixels = 0;
         var pp = m_Device.PresentationParameters;
@@ -236,6 +236,26 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
                 var copy = m_GlyphCopies[i];
                 m_Batch.Draw(copy.Font, new Vector2(copy.At.X, copy.At.Y), copy.Source, XnaColor.White);
             }
+            m_Batch.End();
+            first = end;
+        }
+        m_Device.SetRenderTarget(null);
+        return true;
+    }
+
+    // pictures packed again this frame: copied page to page, each destination page in one call
+    bool CopyMoves()
+    {
+        var moves = m_Textures.Moves;
+        if (moves.Count == 0) return false;
+        for (int first = 0; first < moves.Count;)
+        {
+            var page = moves[first].Page;
+            m_Device.SetRenderTarget(page);
+            m_Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            int end = first;
+            for (; end < moves.Count && moves[end].Page == page; end++)
+                m_Batch.Draw(moves[end].From, moves[end].Slot, moves[end].Source, XnaColor.White);
             m_Batch.End();
             first = end;
         }

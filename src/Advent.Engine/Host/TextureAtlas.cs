@@ -36,6 +36,8 @@ public sealed class TextureAtlas : IDisposable
         public AtlasRegion White;
         public int LastUsed;
         public bool Own;
+        /// <summary>Out of the packing: nothing new is placed on it, and it goes at the end of the frame.</summary>
+        public bool Retired;
 
         public Page(Texture2D texture) => Texture = texture;
     }
@@ -187,6 +189,29 @@ public sealed class TextureAtlas : IDisposable
             m_Pages.RemoveAt(i);
         }
         return dropped.Count > 0;
+    }
+
+    /// <summary>Takes the shared pages out of the packing (own textures stay); they stay drawable until <see cref="DropRetired"/>.</summary>
+    public void Retire(List<Page> retired)
+    {
+        for (int i = m_Pages.Count - 1; i >= 0; i--)
+        {
+            var page = m_Pages[i];
+            if (page.Own) continue;
+            page.Retired = true;
+            retired.Add(page);
+            m_Pages.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Frees pages taken out by <see cref="Retire"/>.</summary>
+    public void DropRetired(List<Page> retired)
+    {
+        foreach (var page in retired)
+        {
+            Bytes -= (long)page.Texture.Width * page.Texture.Height * SvgRaster.BYTES_PER_PIXEL;
+            page.Texture.Dispose();
+        }
     }
 
     public void Clear()

@@ -9,7 +9,8 @@ namespace Advent.Engine.Host;
 /// octave above the frame's scale, so a sprite drawn at its natural size is pixel exact and a
 /// tweened scale reuses a few rasters instead of making one per frame. When the frame's scale
 /// changes everything is rasterized again for the new size; pages unused for a while go when the
-/// cache grows past its budget.
+/// cache grows past its budget. A screen whose pictures lie scattered over pages is packed again
+/// in its drawing order by copying them page to page on the GPU, not by rasterizing them again.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -24,9 +25,14 @@ public sealed class TextureCache : IDisposable
     /// <summary>Frames after a regrouping before the next may happen; longer each time one did not help.</summary>
     public const int REGROUP_PAUSE = 120;
     const int MAX_REGROUP_PAUSE = 60 * 3600;
+    // a full-window picture at 1080p; larger scratch buffers are not kept
+    const int MAX_KEPT_RASTER = 1920 * 1080 * SvgRaster.BYTES_PER_PIXEL;
 
     readonly record struct Key(string File, Rect Piece, int PixelWidth, int PixelHeight);
     readonly record struct GlyphKey(Texture2D Texture, XnaRectangle Source);
+
+    /// <summary>A picture packed again: its padded slot on a retired page, copied to <see cref="Slot"/> of <see cref="Page"/>.</summary>
+    public readonly record struct Move(Texture2D From, XnaRectangle Source, RenderTarget2D Page, XnaRectangle Slot);
 
     sealed class Entry
     {
@@ -47,6 +53,9 @@ public sealed class TextureCache : IDisposable
     readonly List<TextureAtlas.Page> m_Dropped = new();
     readonly List<Key> m_DropPictures = new();
     readonly List<GlyphKey> m_DropGlyphs = new();
+    readonly List<TextureAtlas.Page> m_Retired = new();
+    readonly List<Move> m_Moves = new();
+    byte[] m_Raster = Array.Empty<byte>();
     int m_Frame;
     int m_ScatteredFrames;
     int m_LastRegroup = -REGROUP_PAUSE;
@@ -64,6 +73,9 @@ public sealed class TextureCache : IDisposable
     public int GlyphCount => m_Glyphs.Count;
     public long Bytes => m_Atlas.Bytes;
     public TextureAtlas Atlas => m_Atlas;
+
+    /// <summary>Pictures this frame moved off retired pages; the drawing copies them before it draws.</summary>
+    public IReadOnlyList<Move> Moves => m_Moves;
 
     /// <summary>
     /// The raster scale for drawing at <paramref name="needed"/> pixels per natural unit: the
@@ -90,8 +102,10 @@ public sealed class TextureCache : IDisposable
         else if (m_Regroup)
         {
             // pictures of one screen were packed at different times onto different pages: pack
-            // again in this frame's drawing order, so the screen draws from as few pages as it can
-            Clear();
+            // again in this frame's drawing order, so the screen draws from as few pages as it can;
+            // what this frame draws moves to new pages, the rest goes with the old ones
+            m_Atlas.Retire(m_Retired);
+            m_LastPage = null;
             m_LastRegroup = m_Frame;
         }
         m_Regroup = false;
@@ -101,6 +115,8 @@ public sealed class TextureCache : IDisposable
     /// <summary>Ends a frame that changed textures <paramref name="changes"/> times while drawing.</summary>
     public void EndFrame(int changes)
     {
+        m_Moves.Clear();
+        if (m_Retired.Count > 0) DropRetired();
         bool scattered = changes > SCATTERED_CHANGES;
         m_ScatteredFrames = scattered ? m_ScatteredFrames + 1 : 0;
         if (!scattered) m_RegroupPause = REGROUP_PAUSE;
@@ -130,7 +146,34 @@ public sealed class TextureCache : IDisposable
             entry = Create(key);
             m_Pictures[key] = entry;
         }
+        else if (entry.Page.Retired) MoveOff(entry);
         return Use(entry);
+    }
+
+    // the picture's pixels with their padding go to a page of the new packing, copied on the GPU
+    void MoveOff(Entry entry)
+    {
+        var source = entry.Region.Source;
+        if (!m_Atlas.Reserve(source.Width, source.Height, m_Frame, out var page, out var slot, out var region)) return;
+        const int PAD = TextureAtlas.PADDING;
+        var from = new XnaRectangle(source.X - PAD, source.Y - PAD, source.Width + 2 * PAD, source.Height + 2 * PAD);
+        m_Moves.Add(new Move(entry.Page.Texture, from, (RenderTarget2D)page.Texture, slot));
+        entry.Region = region;
+        entry.Page = page;
+    }
+
+    void DropRetired()
+    {
+        foreach (var pair in m_Pictures)
+            if (pair.Value.Page.Retired) m_DropPictures.Add(pair.Key);
+        foreach (var pair in m_Glyphs)
+            if (pair.Value.Page.Retired) m_DropGlyphs.Add(pair.Key);
+        foreach (var key in m_DropPictures) m_Pictures.Remove(key);
+        foreach (var key in m_DropGlyphs) m_Glyphs.Remove(key);
+        m_DropPictures.Clear();
+        m_DropGlyphs.Clear();
+        m_Atlas.DropRetired(m_Retired);
+        m_Retired.Clear();
     }
 
     AtlasRegion Use(Entry entry)
@@ -147,19 +190,21 @@ public sealed class TextureCache : IDisposable
             image = SvgImage.FromFile(key.File);
             m_Images[key.File] = image;
         }
-        // a raster of exactly the key's pixel size, whatever rounding the scale went through
+        // a raster of exactly the key's pixel size, whatever rounding the scale went through,
+        // drawn into one scratch buffer: the atlas holds the pixels once uploaded
         float exact = key.PixelWidth / Math.Max(1e-6f, key.Piece.width);
-        SvgRaster raster = image.Rasterize(exact, key.Piece);
-        var region = m_Atlas.Add(raster.Pixels, 0, raster.Width * SvgRaster.BYTES_PER_PIXEL, raster.Width, raster.Height, m_Frame, out var page);
-        // the atlas holds the pixels now; the image's copy would only double the memory
-        image.ClearCache();
+        image.RasterizeInto(exact, key.Piece, ref m_Raster, out int width, out int height);
+        var region = m_Atlas.Add(m_Raster, 0, width * SvgRaster.BYTES_PER_PIXEL, width, height, m_Frame, out var page);
+        // a huge first picture need not keep its scratch for the small ones after it
+        if (m_Raster.Length > MAX_KEPT_RASTER) m_Raster = Array.Empty<byte>();
         return new Entry(region, page);
     }
 
     /// <summary>A glyph of the font library's own texture, when it is already in the atlas.</summary>
     public bool TryGetGlyph(Texture2D texture, XnaRectangle source, out AtlasRegion region)
     {
-        if (m_Glyphs.TryGetValue(new GlyphKey(texture, source), out var entry))
+        // a glyph on a retired page is copied from the font's texture again, like a new one
+        if (m_Glyphs.TryGetValue(new GlyphKey(texture, source), out var entry) && !entry.Page.Retired)
         {
             region = Use(entry);
             return true;
@@ -206,6 +251,9 @@ public sealed class TextureCache : IDisposable
     public void Clear()
     {
         m_Atlas.Clear();
+        m_Atlas.DropRetired(m_Retired);
+        m_Retired.Clear();
+        m_Moves.Clear();
         m_Pictures.Clear();
         m_Glyphs.Clear();
         m_LastPage = null;

@@ -195,4 +195,29 @@ public sealed class SvgImageTests : IDisposable
         for (int i = 0; i < scales.Length; i++)
             Assert.Equal(serial.Rasterize(scales[i]).Pixels, results[i].Pixels);
     }
+
+    [Fact]
+    public void RasterizingIntoAReusedBufferGivesTheCachedPixelsWithoutOldOnes()
+    {
+        using var image = SvgImage.FromString(RED_RECT);
+        // a buffer left full of opaque white by a larger picture: nothing of it may show through
+        var buffer = new byte[80 * 40 * 4];
+        Array.Fill(buffer, (byte)255);
+
+        Assert.True(image.RasterizeInto(1f, new Rect(20f, 0f, 20f, 20f), ref buffer, out int w, out int h));
+        Assert.Equal((20, 20), (w, h));
+        Assert.Equal(80 * 40 * 4, buffer.Length);
+        Assert.Equal(image.Rasterize(1f, 20f, 0f, 20f, 20f).Pixels, buffer[..(w * h * 4)]);
+
+        // too small a buffer grows to the raster
+        var small = new byte[4];
+        Assert.True(image.RasterizeInto(2f, new Rect(0f, 0f, 40f, 20f), ref small, out w, out h));
+        Assert.Equal((80, 40), (w, h));
+        Assert.Equal(image.Rasterize(2f).Pixels, small[..(w * h * 4)]);
+
+        // a piece that cannot be drawn fills the placeholder checker and says so
+        Assert.False(image.RasterizeInto(float.NaN, new Rect(0f, 0f, 40f, 20f), ref small, out w, out h));
+        Assert.Equal((SvgImage.PLACEHOLDER_SIZE, SvgImage.PLACEHOLDER_SIZE), (w, h));
+        Assert.True(Log.Contains("cannot rasterize", LogLevel.Error));
+    }
 }
