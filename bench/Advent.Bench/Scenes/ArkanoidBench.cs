@@ -14,12 +14,15 @@ public static class ArkanoidBench
     public const int SHOWER_FRAME = 280;
     const int TOUGH = 100000;
     const float SHOWER_SPEED = 40f;
+    const int SEED = 1;
 
     /// <summary>Adds the scene to the frame harness.</summary>
     public static void Register() => BenchRegistry.Extra.Add((NAME, Build));
 
     static void Build()
     {
+        // the same play every run: a caught power-up can change what the frames measure
+        Rng.InitState(SEED);
         int heaviest = HeaviestLevel(out string text);
         Log.Info("Bench level: " + ArkanoidGameLevels.GetLevelName(heaviest));
         // the scene plays level 1 without a session: give it the heaviest level's text
@@ -93,8 +96,9 @@ public static class ArkanoidBench
             if (!m_Ready) return;
             for (int i = 0; i < POWERUPS; i++)
             {
-                // away from the sleigh in the middle, so none is caught while measuring
-                float x = (i % 2 == 0 ? -1f : 1f) * Rng.Range(80f, 190f);
+                // away from the sleigh in the middle (widened, it reaches ±108), so none is caught
+                // while measuring: caught ball multipliers made hundreds of balls
+                float x = (i % 2 == 0 ? -1f : 1f) * Rng.Range(150f, 260f);
                 var type = (ArkanoidPowerupType)(1 + i % 5);
                 GameObject powerup = controller.arkanoidPowerupSpawner.SpawnPowerup(type, new Vector3(x, Rng.Range(150f, 300f), 0f));
                 powerup.GetComponent<Rigidbody2D>().velocity = new Vector2(0f, -SHOWER_SPEED);

@@ -61,18 +61,32 @@ public sealed partial class Runtime
         var parent = go.m_Transform.m_Parent;
         bool should = !go.m_Destroyed && go.m_ActiveSelf && (parent == null || parent.m_GameObject.m_ActiveInHierarchy);
         if (should == go.m_ActiveInHierarchy) return;
-        var changed = new List<GameObject>();
-        SetActiveTree(go, should, changed);
-        if (should)
+        var changed = RentChanged();
+        try
         {
-            if (m_BuildDepth > 0) { m_PendingActivation.AddRange(changed); return; }
-            foreach (var o in changed)
-                if (!o.m_Destroyed && o.m_ActiveInHierarchy) ActivateHooks(o);
+            SetActiveTree(go, should, changed);
+            if (should)
+            {
+                if (m_BuildDepth > 0) { m_PendingActivation.AddRange(changed); return; }
+                foreach (var o in changed)
+                    if (!o.m_Destroyed && o.m_ActiveInHierarchy) ActivateHooks(o);
+            }
+            else
+            {
+                foreach (var o in changed) DeactivateHooks(o);
+            }
         }
-        else
-        {
-            foreach (var o in changed) DeactivateHooks(o);
-        }
+        finally { ReturnChanged(changed); }
+    }
+
+    // lists of objects whose activation changed, reused: hooks may activate or destroy others
+    // meanwhile, so each pass takes its own
+    List<GameObject> RentChanged() => m_ChangedLists.Count > 0 ? m_ChangedLists.Pop() : new List<GameObject>();
+
+    void ReturnChanged(List<GameObject> list)
+    {
+        list.Clear();
+        m_ChangedLists.Push(list);
     }
 
     static void SetActiveTree(GameObject go, bool active, List<GameObject> changed)
@@ -266,9 +280,13 @@ public sealed partial class Runtime
         // disable hooks first, for the whole subtree, then destroy hooks, then the objects go
         if (go.m_ActiveInHierarchy)
         {
-            var changed = new List<GameObject>();
-            SetActiveTree(go, false, changed);
-            foreach (var o in changed) DeactivateHooks(o);
+            var changed = RentChanged();
+            try
+            {
+                SetActiveTree(go, false, changed);
+                foreach (var o in changed) DeactivateHooks(o);
+            }
+            finally { ReturnChanged(changed); }
         }
         CallDestroyHooks(go);
         var t = go.m_Transform;

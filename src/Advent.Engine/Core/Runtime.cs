@@ -33,6 +33,7 @@ public sealed partial class Runtime : IDisposable
     readonly BehaviourList m_FixedUpdaters = new();
     readonly List<Behaviour> m_StartQueue = new();
     readonly List<GameObject> m_PendingActivation = new();
+    readonly Stack<List<GameObject>> m_ChangedLists = new();
     readonly List<EngineObject> m_DestroyQueue = new();
     readonly List<(EngineObject obj, double at)> m_DelayedDestroy = new();
     readonly List<Action> m_NextFrame = new();

@@ -3,7 +3,11 @@ namespace Advent.Engine;
 /// <summary>Moves the active particle systems once a frame, right after the animators.</summary>
 internal sealed class ParticleSimulation : IRuntimeSystem
 {
+    /// <summary>Stores kept per capacity for the systems to come; more than that are let go.</summary>
+    public const int POOLED_PER_CAPACITY = 16;
+
     readonly TickList<ParticleSystem> m_Systems = new();
+    readonly Dictionary<int, Stack<ParticleStore>> m_Pool = new();
 
     public static ParticleSimulation For(Runtime runtime)
     {
@@ -40,5 +44,28 @@ internal sealed class ParticleSimulation : IRuntimeSystem
         finally { m_Systems.EndWalk(); }
     }
 
-    public void Shutdown() => m_Systems.Clear();
+    /// <summary>An empty store of <paramref name="capacity"/>: a pooled one when there is one.</summary>
+    public ParticleStore Rent(int capacity)
+    {
+        if (m_Pool.TryGetValue(capacity, out var stack) && stack.Count > 0) return stack.Pop();
+        var store = new ParticleStore();
+        store.Resize(capacity);
+        return store;
+    }
+
+    /// <summary>Takes back the store of a system that is gone or changed size.</summary>
+    public void Return(ParticleStore store)
+    {
+        if (store == ParticleStore.None || store.Capacity == 0) return;
+        if (!m_Pool.TryGetValue(store.Capacity, out var stack)) m_Pool[store.Capacity] = stack = new Stack<ParticleStore>();
+        if (stack.Count >= POOLED_PER_CAPACITY) return;
+        store.Count = 0;
+        stack.Push(store);
+    }
+
+    public void Shutdown()
+    {
+        m_Systems.Clear();
+        m_Pool.Clear();
+    }
 }

@@ -5,6 +5,9 @@ internal sealed class ParticleStore
 {
     public const int MAX_CAPACITY = 100_000;
 
+    /// <summary>The store of a system that has none yet, or no longer: it holds nothing and is never resized.</summary>
+    public static readonly ParticleStore None = new();
+
     public int Count;
     public int Capacity;
     public float[] X = Array.Empty<float>(), Y = Array.Empty<float>();

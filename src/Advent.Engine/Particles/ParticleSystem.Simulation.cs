@@ -63,7 +63,18 @@ public sealed partial class ParticleSystem
     void EnsureCapacity()
     {
         int want = Math.Clamp(main.maxParticles, 0, ParticleStore.MAX_CAPACITY);
-        if (m_Store.Capacity != want) m_Store.Resize(want);
+        if (m_Store.Capacity == want || m_Destroyed) return;
+        if (m_Store.Count == 0)
+        {
+            // an empty store is swapped for one of the right size that a finished system left
+            // behind: bursts and fireworks come and go without new arrays each time
+            var simulation = ParticleSimulation.For(Runtime.Current);
+            var old = m_Store;
+            m_Store = simulation.Rent(want);
+            if (old != ParticleStore.None) simulation.Return(old);
+            return;
+        }
+        m_Store.Resize(want);
     }
 
     void Integrate(float dt)

@@ -24,7 +24,8 @@ public sealed partial class ParticleSystem : Behaviour, IWorldDrawable, ICopyabl
     public bool useAutoRandomSeed = true;
     public uint randomSeed;
 
-    readonly ParticleStore m_Store = new();
+    // taken from the simulation's pool on the first frame, given back when the system goes
+    ParticleStore m_Store = ParticleStore.None;
     PlayState m_State;
     bool m_Paused;
     bool m_PendingPlay;
@@ -264,8 +265,11 @@ public sealed partial class ParticleSystem : Behaviour, IWorldDrawable, ICopyabl
 
     internal override void OnInternalDestroyed()
     {
-        if (Runtime.HasCurrent) Runtime.Current.GetSystem<ParticleSimulation>()?.Remove(this);
+        var simulation = Runtime.HasCurrent ? Runtime.Current.GetSystem<ParticleSimulation>() : null;
+        simulation?.Remove(this);
         UpdateDrawRegistration(true);
+        if (m_Store != ParticleStore.None) simulation?.Return(m_Store);
+        m_Store = ParticleStore.None;
     }
 
     void UpdateDrawRegistration(bool gone = false)

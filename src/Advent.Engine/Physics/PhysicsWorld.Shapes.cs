@@ -8,8 +8,12 @@ namespace Advent.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    /// <summary>Outline changes smaller than this (metres) keep the shapes as they are.</summary>
-    const float GEOMETRY_TOLERANCE = 1e-6f;
+    /// <summary>
+    /// Outline changes smaller than this (metres; a hundredth of a unit) keep the shapes as they
+    /// are. Far from the origin, mapping a body's own collider into its frame wobbles by a few
+    /// millionths of a metre from frame to frame, which would rebuild its shapes again and again.
+    /// </summary>
+    const float GEOMETRY_TOLERANCE = 1e-4f;
     /// <summary>Smaller circles, edges and polygon areas (metres, m²) make no shape.</summary>
     const float MIN_LENGTH = 1e-4f;
     const float MIN_AREA = 1e-7f;

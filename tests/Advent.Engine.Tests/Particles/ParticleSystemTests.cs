@@ -452,4 +452,36 @@ public class ParticleSystemTests : EngineTest
         Assert.True(ctx.Count > 100);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void AFinishedSystemsStoreServesTheNextOfItsSizeAndStaysOutOfItsWay()
+    {
+        // a firework: a burst of 2,000 (a store of about 100 KB), then gone
+        static ParticleSystem Burst() => Make("burst", p =>
+        {
+            p.main.maxParticles = 2000;
+            p.main.loop = false;
+            p.emission.SetBursts(new ParticleBurst(0f, 50));
+        });
+        var first = Burst();
+        rt.Step(FRAME);
+        Assert.Equal(50, first.particleCount);
+        EngineObject.Destroy(first.gameObject);
+        rt.Step(FRAME);
+
+        var second = Burst();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rt.Step(FRAME);
+        long firstFrame = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(50, second.particleCount);
+        Assert.True(firstFrame < 2000 * sizeof(float), "the second burst's first frame allocated " + firstFrame + " bytes");
+
+        // the destroyed system holds nothing and takes nothing, so the new one is left alone
+        Assert.Equal(0, first.particleCount);
+        first.Emit(10);
+        Assert.Equal(0, first.particleCount);
+        Assert.Equal(50, second.particleCount);
+        var a = new Particle[50];
+        Assert.Equal(50, second.GetParticles(a));
+    }
 }

@@ -40,6 +40,27 @@ public class WorldLifetimeTests : PhysicsTest
         Assert.True(counter.Hits >= 2);
     }
 
+    [Fact]
+    public void ASpinningBodyFarFromTheOriginKeepsItsShapesAndAllocatesNothing()
+    {
+        // a penguin a few hundred metres out: mapping its own circle into its frame wobbles by
+        // millionths of a metre, which must not rebuild the shape each frame
+        var ball = Ball("far", new Vector2(6000f, 3000f), 34f, new Vector2(3000f, 500f));
+        Steps(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            // turned by the game to face its flight, as the penguin is
+            ball.rotation = 80f + 0.05f * i;
+            rt.Step(STEP);
+            // a pointer query syncs every collider first, as the event system does each frame
+            Physics2D.OverlapPoint(Vector2.Zero);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(ball.position.X > 6000f + 3000f * 200 * STEP * 0.9f);
+        Assert.Same(ball.GetComponent<Collider2D>(), Physics2D.OverlapPoint(ball.position));
+    }
+
     /// <summary>The same scene straight on Aether, in metres.</summary>
     static long RawAetherBytes()
     {

@@ -89,7 +89,18 @@ public partial class ArkanoidGameController : GameController
         s_Instance = this;
         base.Awake();
         if (arkanoidPowerupSpawner != null) arkanoidPowerupSpawner.SetGameController(this);
+        // the controller freezes its balls and power-ups itself: dozens of them joining and
+        // leaving the pause event would rebuild its listener list each time one comes or goes
+        OnPauseGame.AddListener(FreezeBodies);
         StartNewGame();
+    }
+
+    void FreezeBodies(bool paused)
+    {
+        foreach (BallController ball in ballControllers)
+            if (ball != null && ball.isActiveAndEnabled) ball.HandlePauseGame(paused);
+        foreach (ArkanoidPowerup powerup in inGamePowerups)
+            if (powerup != null && powerup.isActiveAndEnabled) powerup.HandlePauseGame(paused);
     }
 
     protected override void Update()

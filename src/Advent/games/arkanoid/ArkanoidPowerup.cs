@@ -25,7 +25,6 @@ public class ArkanoidPowerup : Behaviour
 
     Animator m_Animator;
     Collider2D m_Collider;
-    GameController m_PauseSource;
     bool m_Killed;
 
     public bool IsCaught => powerupEffect == null;
@@ -35,19 +34,6 @@ public class ArkanoidPowerup : Behaviour
         m_Animator = GetComponent<Animator>();
         m_Collider = GetComponent<Collider2D>();
         PreparePowerup();
-    }
-
-    protected override void OnEnable()
-    {
-        if (gameCtrl == null) return;
-        m_PauseSource = gameCtrl;
-        gameCtrl.OnPauseGame.AddListener(HandlePauseGame);
-    }
-
-    protected override void OnDisable()
-    {
-        if (m_PauseSource != null) m_PauseSource.OnPauseGame.RemoveListener(HandlePauseGame);
-        m_PauseSource = null;
     }
 
     protected override void OnDestroy()
@@ -108,7 +94,8 @@ public class ArkanoidPowerup : Behaviour
         Destroy(parent != null && parent.GetComponent<Rigidbody2D>() != null ? parent.gameObject : gameObject);
     }
 
-    void HandlePauseGame(bool paused)
+    /// <summary>The game paused or went on: the fall stops, keeping its motion, or takes it up again.</summary>
+    internal void HandlePauseGame(bool paused)
     {
         if (ballRigid == null) return;
         if (paused)

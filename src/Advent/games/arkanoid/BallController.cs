@@ -55,7 +55,6 @@ public class BallController : Behaviour
     bool isPoweredUp;
     // game seconds since the last sleigh bounce or present hit
     float m_FreeFlight;
-    GameController m_PauseSource;
     readonly List<Collider2D> m_BlastHits = new List<Collider2D>(16);
 
     public bool WasMovementInitialized => m_WasMovementInitialized;
@@ -70,23 +69,12 @@ public class BallController : Behaviour
     protected override void OnEnable()
     {
         if (gameCtrl == null) gameCtrl = ArkanoidGameController.Current;
-        if (gameCtrl != null)
-        {
-            gameCtrl.RegisterBall(this);
-            m_PauseSource = gameCtrl;
-            gameCtrl.OnPauseGame.AddListener(HandlePauseGame);
-        }
+        if (gameCtrl != null) gameCtrl.RegisterBall(this);
         if (!name.Contains(CLONE_MARK))
         {
             ClearBallMovement();
             m_WasMovementInitialized = false;
         }
-    }
-
-    protected override void OnDisable()
-    {
-        if (m_PauseSource != null) m_PauseSource.OnPauseGame.RemoveListener(HandlePauseGame);
-        m_PauseSource = null;
     }
 
     protected override void OnDestroy()
@@ -311,7 +299,8 @@ public class BallController : Behaviour
         return length < MIN_DIRECTION ? Vector2.Zero : v / length;
     }
 
-    void HandlePauseGame(bool paused)
+    /// <summary>The game paused or went on: the ball stops, keeping its motion, or takes it up again.</summary>
+    internal void HandlePauseGame(bool paused)
     {
         if (ballRigid == null) return;
         if (paused)

@@ -190,4 +190,28 @@ public class StageTests
         Assert.Equal(160f, scene.Ball.storedVel.Y, 2);
         Assert.Equal(200f, scene.Ball.ballRigid.velocity.Length(), 0);
     }
+
+    [Fact]
+    public void APauseFreezesEveryBallAndFallingPowerupAndTheResumeGivesTheirMotionBack()
+    {
+        using var scene = new ArkanoidTestScene(ArkanoidTestScene.Level("0"));
+        scene.Throw(scene.Ball, new Vector2(0f, 0f), new Vector2(120f, 160f));
+        new ArkanoidPowerupE_BallMultiplier { gameCtrl = scene.Controller }.PerformEffect();
+        GameObject powerup = scene.Controller.arkanoidPowerupSpawner.SpawnPowerup(ArkanoidPowerupType.FIREBALL, new Vector3(150f, 200f, 0f));
+        scene.Step();
+        var balls = scene.Controller.ballControllers.ToArray();
+        Assert.Equal(3, balls.Length);
+        var moving = balls.Select(b => b.ballRigid.velocity).ToArray();
+        Rigidbody2D fall = powerup.GetComponentInChildren<ArkanoidPowerup>().ballRigid;
+        Vector2 falling = fall.velocity;
+        Assert.True(falling.Y < 0f);
+
+        scene.Controller.TogglePauseByPlayer();
+        Assert.All(balls, b => Assert.Equal(Vector2.Zero, b.ballRigid.velocity));
+        Assert.Equal(Vector2.Zero, fall.velocity);
+
+        scene.Controller.TogglePauseByPlayer();
+        for (int i = 0; i < balls.Length; i++) Assert.Equal(moving[i], balls[i].ballRigid.velocity);
+        Assert.Equal(falling, fall.velocity);
+    }
 }
