@@ -12,6 +12,9 @@ var scenes = new List<(string name, Action build)>
     (TextScene.NAME, TextScene.Build),
     ("physics-400-bodies", PhysicsScene.Build),
     ("physics-400-bodies-only", PhysicsScene.BuildBodiesOnly),
+    // the raw loops as one drawable each: in a window, the raw sprite batch loop
+    (RawBaselines.DRAWN_MOVING, () => RawBaselines.BuildDrawn(true)),
+    (RawBaselines.DRAWN_STILL, () => RawBaselines.BuildDrawn(false)),
 };
 ArkanoidBench.Register();
 ClimberBench.Register();

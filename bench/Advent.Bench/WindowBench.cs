@@ -49,10 +49,12 @@ public static class WindowBench
         foreach (var s in GAME_SCREENS) names.Add(s.Name);
         names.AddRange(benchScenes);
         int failed = 0;
+        var lines = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (string name in names)
         {
             if (filter != null && !name.Contains(filter, StringComparison.Ordinal)) continue;
             string line = RunChild(name, size);
+            if (line != null) lines[name] = line;
             string verdict = "";
             if (line == null) failed++;
             else if (allocCheck)
@@ -71,7 +73,34 @@ public static class WindowBench
             }
             Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0,-30} {1}{2}", name, line ?? "FAILED", verdict));
         }
+        foreach (var (ours, raw) in RATIOS)
+        {
+            if (!lines.TryGetValue(ours, out var a) || !lines.TryGetValue(raw, out var b)) continue;
+            Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "  {0} / {1}: {2:0.00} x the frame time, {3:0.00} x the processor time", ours, raw,
+                Milliseconds(a, FRAME_MARK) / Milliseconds(b, FRAME_MARK), Milliseconds(a, CPU_MARK) / Milliseconds(b, CPU_MARK)));
+        }
         return failed == 0 ? 0 : 1;
+    }
+
+    const string FRAME_MARK = " ms (";
+    const string CPU_MARK = " ms of processor time";
+
+    // our sprite layer against the raw loop drawing the same sprites through the same sprite batch
+    static readonly (string ours, string raw)[] RATIOS =
+    {
+        ("sprites-2000-moving", Scenes.RawBaselines.DRAWN_MOVING),
+        ("sprites-2000-still", Scenes.RawBaselines.DRAWN_STILL),
+    };
+
+    // the milliseconds just before a mark of the report line; NaN when the mark is missing
+    static double Milliseconds(string line, string mark)
+    {
+        int end = line.IndexOf(mark, StringComparison.Ordinal);
+        if (end < 0) return double.NaN;
+        int start = end;
+        while (start > 0 && (char.IsAsciiDigit(line[start - 1]) || line[start - 1] == '.')) start--;
+        return double.TryParse(line.AsSpan(start, end - start), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double ms) ? ms : double.NaN;
     }
 
     static long MeasuredFrames(string line)

@@ -11,18 +11,19 @@ public static class RawBaselines
     const int SPRITES = 2000;
     const float FRAME = 1f / 60f;
     const float FIXED_STEP = 0.02f;
+    public const string DRAWN_MOVING = "raw-drawn-sprites-2000-moving";
+    public const string DRAWN_STILL = "raw-drawn-sprites-2000-still";
 
-    /// <summary>2,000 sprites drifting and spinning, drawn in sorting order into the counting target.</summary>
-    public sealed class MovingSprites : IFrameLoop
+    /// <summary>2,000 sprites drifting and spinning as plain arrays, drawn in sorting order.</summary>
+    public sealed class SpriteField
     {
-        readonly NullDrawContext m_Ctx = new();
         readonly Vector2[] m_Position = new Vector2[SPRITES];
         readonly float[] m_Rotation = new float[SPRITES];
         readonly float[] m_Speed = new float[SPRITES];
         readonly float[] m_Spin = new float[SPRITES];
         readonly bool m_Moving;
 
-        public MovingSprites(bool moving)
+        public SpriteField(bool moving)
         {
             m_Moving = moving;
             Rng.InitState(7);
@@ -46,33 +47,78 @@ public static class RawBaselines
                 }
         }
 
-        public void Frame()
+        public void Move(float dt)
         {
-            if (m_Moving)
-                for (int i = 0; i < SPRITES; i++)
-                {
-                    var p = m_Position[i];
-                    p.Y -= m_Speed[i] * FRAME;
-                    if (p.Y < -600) p.Y += 1200;
-                    m_Position[i] = p;
-                    m_Rotation[i] += m_Spin[i] * FRAME;
-                }
-            var sprite = Sprite.White;
-            float w = sprite.bounds.X, h = sprite.bounds.Y;
-            var pivot = new Vector2(0.5f, 0.5f);
-            var white = Color.white;
+            if (!m_Moving) return;
             for (int i = 0; i < SPRITES; i++)
             {
                 var p = m_Position[i];
-                float x = 960f + p.X, y = 540f - p.Y;
-                // the same off-screen test as the engine's
-                float radius = w + h;
-                if (x + radius < 0 || x - radius > 1920 || y + radius < 0 || y - radius > 1080) continue;
-                m_Ctx.DrawSprite(sprite, new Rect(x - 0.5f * w, y - 0.5f * h, w, h), white, m_Rotation[i], pivot);
+                p.Y -= m_Speed[i] * dt;
+                if (p.Y < -600) p.Y += 1200;
+                m_Position[i] = p;
+                m_Rotation[i] += m_Spin[i] * dt;
             }
         }
 
+        /// <summary>Draws through <paramref name="view"/> (world units to frame pixels), off-screen ones left out as the engine does.</summary>
+        public void Draw(IDrawContext ctx, in WorldView view)
+        {
+            var sprite = Sprite.White;
+            float ppu = view.PixelsPerUnit;
+            float w = sprite.bounds.X * ppu, h = sprite.bounds.Y * ppu;
+            var vp = view.ViewportPx;
+            var pivot = new Vector2(0.5f, 0.5f);
+            var white = Color.white;
+            float radius = w + h;
+            for (int i = 0; i < SPRITES; i++)
+            {
+                var c = view.ToFrame(m_Position[i]);
+                if (c.X + radius < vp.x || c.X - radius > vp.x + vp.width || c.Y + radius < vp.y || c.Y - radius > vp.y + vp.height) continue;
+                ctx.DrawSprite(sprite, new Rect(c.X - 0.5f * w, c.Y - 0.5f * h, w, h), white, m_Rotation[i], pivot);
+            }
+        }
+    }
+
+    static readonly WorldView FULL_HD = new(new Rect(0, 0, 1920, 1080), Vector2.Zero, 1f);
+
+    /// <summary>The sprite scenes' work as a plain loop into the counting target.</summary>
+    public sealed class MovingSprites : IFrameLoop
+    {
+        readonly NullDrawContext m_Ctx = new();
+        readonly SpriteField m_Field;
+
+        public MovingSprites(bool moving) => m_Field = new SpriteField(moving);
+
+        public void Frame()
+        {
+            m_Field.Move(FRAME);
+            m_Field.Draw(m_Ctx, FULL_HD);
+        }
+
         public void Dispose() { }
+    }
+
+    /// <summary>
+    /// The same plain loop as one world drawable, so in a window it draws through the real
+    /// renderer's sprite batch: the raw sprite batch loop our sprite layer is measured against there.
+    /// </summary>
+    public sealed class DrawnSprites : Behaviour, IWorldDrawable
+    {
+        SpriteField m_Field = new(true);
+
+        public void Init(bool moving) => m_Field = new SpriteField(moving);
+        public int SortingOrder => 0;
+        public bool IsVisible => isActiveAndEnabled;
+        public void DrawWorld(IDrawContext ctx, Camera camera, in WorldView view) => m_Field.Draw(ctx, view);
+        protected override void Update() => m_Field.Move(Time.deltaTime);
+        protected override void OnEnable() => RenderRegistry.Add(this);
+        protected override void OnDisable() => RenderRegistry.Remove(this);
+    }
+
+    public static void BuildDrawn(bool moving)
+    {
+        new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
+        new GameObject("raw sprites", typeof(DrawnSprites)).GetComponent<DrawnSprites>().Init(moving);
     }
 
     /// <summary>The physics scene's 400 bodies in a plain Aether world, stepped at the runtime's fixed step.</summary>
