@@ -73,9 +73,33 @@ public static class Log
             string tag = level switch { LogLevel.Warning => "warning", LogLevel.Error => "error", _ => "info" };
             if (EchoToConsole && level != LogLevel.Info) Console.Error.WriteLine("[" + tag + "] " + message);
             else if (EchoToConsole && Verbose) Console.Error.WriteLine("[" + tag + "] " + message);
-            s_File?.WriteLine(DateTime.UtcNow.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " [" + tag + "] " + message);
+            if (s_File != null) WriteFileLine(s_File, tag, message);
         }
         LineWritten?.Invoke(level, message);
+    }
+
+    // a short line is put together on the stack: lines logged during play cost no garbage
+    const int STACK_LINE = 512;
+
+    static void WriteFileLine(StreamWriter file, string tag, string message)
+    {
+        int length = 12 + 2 + tag.Length + 2 + message.Length;
+        if (length > STACK_LINE)
+        {
+            file.WriteLine(DateTime.UtcNow.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " [" + tag + "] " + message);
+            return;
+        }
+        Span<char> line = stackalloc char[STACK_LINE];
+        if (!DateTime.UtcNow.TryFormat(line, out int at, "HH:mm:ss.fff", CultureInfo.InvariantCulture)) at = 0;
+        " [".CopyTo(line[at..]);
+        at += 2;
+        tag.CopyTo(line[at..]);
+        at += tag.Length;
+        "] ".CopyTo(line[at..]);
+        at += 2;
+        message.CopyTo(line[at..]);
+        at += message.Length;
+        file.WriteLine(line[..at]);
     }
 
     /// <summary>Information lines go to standard error only when verbose (they are many).</summary>

@@ -165,4 +165,34 @@ public class PlatformTests : EngineTest
         Assert.Equal(new Vector2(400, 88), Sprite.ReadNaturalSize("<svg xmlns='x' viewBox=\"0 0 400 88\"><rect/></svg>"));
         Assert.Equal(new Vector2(32, 16), Sprite.ReadNaturalSize("<svg width=\"32\" height=\"16\"></svg>"));
     }
+
+    [Fact]
+    public void TheLogFileGetsStampedLinesAndShortOnesCostNoGarbage()
+    {
+        string dir = TempFolder.NewPath("log");
+        string path = Path.Combine(dir, "game.log");
+        // the test's own capture keeps a record of each line; the file alone is measured
+        Log.StopCapture();
+        Log.OpenFile(path);
+        try
+        {
+            Log.Info("warm up");
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++) Log.Info("Chunk_3_2 visible");
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            string longer = new('x', 600);
+            Log.Warning(longer);
+            Log.CloseFile();
+            Assert.Equal(0, allocated);
+            string[] lines = File.ReadAllLines(path);
+            Assert.Equal(102, lines.Length);
+            Assert.Matches(@"^\d\d:\d\d:\d\d\.\d\d\d \[info\] Chunk_3_2 visible$", lines[1]);
+            Assert.Matches(@"^\d\d:\d\d:\d\d\.\d\d\d \[warning\] x{600}$", lines[^1]);
+        }
+        finally
+        {
+            Log.CloseFile();
+            TempFolder.Delete(dir);
+        }
+    }
 }

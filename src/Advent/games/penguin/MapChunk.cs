@@ -25,6 +25,8 @@ public class MapChunk : Behaviour
     readonly List<PinguPowerup> m_Powerups = new List<PinguPowerup>();
     readonly List<BaseBackground> m_Backgrounds = new List<BaseBackground>();
     bool m_HasViewsSpawned;
+    // the log lines of a chunk shown and hidden again and again as the penguin passes
+    string m_ShownLine, m_HiddenLine;
 
     public (int X, int Y) ChunkPosition => m_ChunkPosition;
 
@@ -45,6 +47,7 @@ public class MapChunk : Behaviour
     public void Initialize((int X, int Y) position, Vector2 chunkSize, MapChunkData data, PinguPoolManager pool)
     {
         gameObject.name = "Chunk_" + position.X.ToString(CultureInfo.InvariantCulture) + "_" + position.Y.ToString(CultureInfo.InvariantCulture);
+        m_ShownLine = m_HiddenLine = null;
         m_ChunkSize = chunkSize;
         m_PinguPoolManager = pool;
         m_ChunkPosition = position;
@@ -102,13 +105,13 @@ public class MapChunk : Behaviour
     {
         SpawnViews();
         SetShown(true);
-        Log.Info(gameObject.name + " visible");
+        Log.Info(m_ShownLine ??= gameObject.name + " visible");
     }
 
     public void SetUnvisble()
     {
         SetShown(false);
-        Log.Info(gameObject.name + " hidden");
+        Log.Info(m_HiddenLine ??= gameObject.name + " hidden");
     }
 
     /// <summary>Shows or hides the chunk's parts without a log line (the map's first layout).</summary>
