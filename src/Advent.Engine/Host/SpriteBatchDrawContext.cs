@@ -226,8 +226,7 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
         for (int first = 0; first < m_GlyphCopies.Count;)
         {
             var page = m_GlyphCopies[first].Page;
-            m_Device.SetRenderTarget(page);
-            m_Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            BeginCopyInto(page);
             int end = first;
             for (; end < m_GlyphCopies.Count && m_GlyphCopies[end].Page == page; end++)
                 m_Batch.Draw(m_White, m_GlyphCopies[end].Slot, XnaColor.Transparent);
@@ -243,6 +242,13 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
         return true;
     }
 
+    // pixels copied as they are (no blending, no filtering) into an atlas page
+    void BeginCopyInto(RenderTarget2D page)
+    {
+        m_Device.SetRenderTarget(page);
+        m_Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+    }
+
     // pictures packed again this frame: copied page to page, each destination page in one call
     bool CopyMoves()
     {
@@ -251,8 +257,7 @@ public sealed class SpriteBatchDrawContext : IDrawContext, IDisposable
         for (int first = 0; first < moves.Count;)
         {
             var page = moves[first].Page;
-            m_Device.SetRenderTarget(page);
-            m_Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            BeginCopyInto(page);
             int end = first;
             for (; end < moves.Count && moves[end].Page == page; end++)
                 m_Batch.Draw(moves[end].From, moves[end].Slot, moves[end].Source, XnaColor.White);
