@@ -1,7 +1,7 @@
 # Frame harness: steady scenes allocate nothing per frame (exact byte counts; times are not checked).
 # The physics scenes and the climber pass since the physics library is built from its patched
 # source (third_party/Aether.Physics2D). Still excepted, the check printing what they allocate
-# (bytes a frame, measured: breaker 8 and penguin 15-25, were about 200 and 115; town 200, was
+# (bytes a frame, measured: breaker 8-12 and penguin 15-30, were about 200 and 115; town 200, was
 # 970): the breaker's bench level, where a present's
 # animator binds on its first bounce and the bonus star's trail takes its particles on its first
 # sweep; the penguin, whose map makes the clouds and power-ups of each chunk it reaches for the
