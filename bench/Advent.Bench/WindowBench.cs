@@ -94,14 +94,8 @@ public static class WindowBench
     };
 
     // the milliseconds just before a mark of the report line; NaN when the mark is missing
-    static double Milliseconds(string line, string mark)
-    {
-        int end = line.IndexOf(mark, StringComparison.Ordinal);
-        if (end < 0) return double.NaN;
-        int start = end;
-        while (start > 0 && (char.IsAsciiDigit(line[start - 1]) || line[start - 1] == '.')) start--;
-        return double.TryParse(line.AsSpan(start, end - start), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double ms) ? ms : double.NaN;
-    }
+    static double Milliseconds(string line, string mark) =>
+        double.TryParse(NumberBefore(line, mark), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double ms) ? ms : double.NaN;
 
     static long MeasuredFrames(string line)
     {
@@ -113,15 +107,18 @@ public static class WindowBench
     }
 
     // the number just before a mark of the report line; -1 when the mark is missing
-    static long Count(string line, string mark)
+    static long Count(string line, string mark) =>
+        long.TryParse(NumberBefore(line, mark), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long n) ? n : -1;
+
+    // the digits (and decimal point) just before a mark, spaces between skipped; empty when the mark is missing
+    static ReadOnlySpan<char> NumberBefore(string line, string mark)
     {
-        int at = line.IndexOf(mark, StringComparison.Ordinal);
-        if (at < 0) return -1;
-        int end = at;
+        int end = line.IndexOf(mark, StringComparison.Ordinal);
+        if (end < 0) return ReadOnlySpan<char>.Empty;
         while (end > 0 && line[end - 1] == ' ') end--;
         int start = end;
-        while (start > 0 && char.IsAsciiDigit(line[start - 1])) start--;
-        return long.TryParse(line.AsSpan(start, end - start), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long n) ? n : -1;
+        while (start > 0 && (char.IsAsciiDigit(line[start - 1]) || line[start - 1] == '.')) start--;
+        return line.AsSpan(start, end - start);
     }
 
     static string RunChild(string name, string size)

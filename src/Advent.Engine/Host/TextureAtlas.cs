@@ -36,7 +36,7 @@ public sealed class TextureAtlas : IDisposable
         public AtlasRegion White;
         public int LastUsed;
         public bool Own;
-        /// <summary>Out of the packing: nothing new is placed on it, and it goes at the end of the frame.</summary>
+        /// <summary>Out of the packing: dropped, or drawable until the end of the frame and placed on no more.</summary>
         public bool Retired;
 
         public Page(Texture2D texture) => Texture = texture;
@@ -177,18 +177,24 @@ public sealed class TextureAtlas : IDisposable
     }
 
     /// <summary>Drops the pages last drawn from before <paramref name="unusedSince"/>; returns whether any went.</summary>
-    public bool DropUnused(int unusedSince, List<Page> dropped)
+    public bool DropUnused(int unusedSince)
     {
+        bool any = false;
         for (int i = m_Pages.Count - 1; i >= 0; i--)
         {
             var page = m_Pages[i];
             if (page.LastUsed >= unusedSince) continue;
-            dropped.Add(page);
-            Bytes -= (long)page.Texture.Width * page.Texture.Height * SvgRaster.BYTES_PER_PIXEL;
-            page.Texture.Dispose();
+            page.Retired = any = true;
+            Free(page);
             m_Pages.RemoveAt(i);
         }
-        return dropped.Count > 0;
+        return any;
+    }
+
+    void Free(Page page)
+    {
+        Bytes -= (long)page.Texture.Width * page.Texture.Height * SvgRaster.BYTES_PER_PIXEL;
+        page.Texture.Dispose();
     }
 
     /// <summary>Takes the shared pages out of the packing (own textures stay); they stay drawable until <see cref="DropRetired"/>.</summary>
@@ -207,11 +213,7 @@ public sealed class TextureAtlas : IDisposable
     /// <summary>Frees pages taken out by <see cref="Retire"/>.</summary>
     public void DropRetired(List<Page> retired)
     {
-        foreach (var page in retired)
-        {
-            Bytes -= (long)page.Texture.Width * page.Texture.Height * SvgRaster.BYTES_PER_PIXEL;
-            page.Texture.Dispose();
-        }
+        foreach (var page in retired) Free(page);
     }
 
     public void Clear()

@@ -50,7 +50,6 @@ public sealed class TextureCache : IDisposable
     readonly Dictionary<GlyphKey, Entry> m_Glyphs = new();
     readonly Dictionary<string, SvgImage> m_Images = new(StringComparer.Ordinal);
     readonly TextureAtlas m_Atlas;
-    readonly List<TextureAtlas.Page> m_Dropped = new();
     readonly List<Key> m_DropPictures = new();
     readonly List<GlyphKey> m_DropGlyphs = new();
     readonly List<TextureAtlas.Page> m_Retired = new();
@@ -164,16 +163,23 @@ public sealed class TextureCache : IDisposable
 
     void DropRetired()
     {
+        ForgetRetiredEntries();
+        m_Atlas.DropRetired(m_Retired);
+        m_Retired.Clear();
+    }
+
+    // pictures and glyphs on pages that went (dropped unused, or retired by a repacking)
+    void ForgetRetiredEntries()
+    {
         foreach (var pair in m_Pictures)
             if (pair.Value.Page.Retired) m_DropPictures.Add(pair.Key);
         foreach (var pair in m_Glyphs)
             if (pair.Value.Page.Retired) m_DropGlyphs.Add(pair.Key);
         foreach (var key in m_DropPictures) m_Pictures.Remove(key);
         foreach (var key in m_DropGlyphs) m_Glyphs.Remove(key);
+        if (m_LastPage is { Retired: true }) m_LastPage = null;
         m_DropPictures.Clear();
         m_DropGlyphs.Clear();
-        m_Atlas.DropRetired(m_Retired);
-        m_Retired.Clear();
     }
 
     AtlasRegion Use(Entry entry)
@@ -233,18 +239,7 @@ public sealed class TextureCache : IDisposable
 
     void Evict()
     {
-        m_Dropped.Clear();
-        if (!m_Atlas.DropUnused(m_Frame - KEEP_FRAMES, m_Dropped)) return;
-        foreach (var pair in m_Pictures)
-            if (m_Dropped.Contains(pair.Value.Page)) m_DropPictures.Add(pair.Key);
-        foreach (var pair in m_Glyphs)
-            if (m_Dropped.Contains(pair.Value.Page)) m_DropGlyphs.Add(pair.Key);
-        foreach (var key in m_DropPictures) m_Pictures.Remove(key);
-        foreach (var key in m_DropGlyphs) m_Glyphs.Remove(key);
-        if (m_LastPage != null && m_Dropped.Contains(m_LastPage)) m_LastPage = null;
-        m_DropPictures.Clear();
-        m_DropGlyphs.Clear();
-        m_Dropped.Clear();
+        if (m_Atlas.DropUnused(m_Frame - KEEP_FRAMES)) ForgetRetiredEntries();
     }
 
     /// <summary>Drops every picture and glyph (the device was reset, the art or the window scale changed).</summary>

@@ -53,10 +53,10 @@ internal sealed class ParticleSimulation : IRuntimeSystem
         return store;
     }
 
-    /// <summary>Takes back the store of a system that is gone or changed size.</summary>
+    /// <summary>Takes back the store of a system that is gone or changed size (an empty one, <see cref="ParticleStore.None"/> among them, is let go).</summary>
     public void Return(ParticleStore store)
     {
-        if (store == ParticleStore.None || store.Capacity == 0) return;
+        if (store.Capacity == 0) return;
         if (!m_Pool.TryGetValue(store.Capacity, out var stack)) m_Pool[store.Capacity] = stack = new Stack<ParticleStore>();
         if (stack.Count >= POOLED_PER_CAPACITY) return;
         store.Count = 0;

@@ -69,9 +69,8 @@ public sealed partial class ParticleSystem
             // an empty store is swapped for one of the right size that a finished system left
             // behind: bursts and fireworks come and go without new arrays each time
             var simulation = ParticleSimulation.For(Runtime.Current);
-            var old = m_Store;
+            simulation.Return(m_Store);
             m_Store = simulation.Rent(want);
-            if (old != ParticleStore.None) simulation.Return(old);
             return;
         }
         m_Store.Resize(want);

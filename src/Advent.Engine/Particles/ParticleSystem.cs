@@ -268,7 +268,7 @@ public sealed partial class ParticleSystem : Behaviour, IWorldDrawable, ICopyabl
         var simulation = Runtime.HasCurrent ? Runtime.Current.GetSystem<ParticleSimulation>() : null;
         simulation?.Remove(this);
         UpdateDrawRegistration(true);
-        if (m_Store != ParticleStore.None) simulation?.Return(m_Store);
+        simulation?.Return(m_Store);
         m_Store = ParticleStore.None;
     }
 

@@ -80,17 +80,18 @@ public static class Log
 
     // a short line is put together on the stack: lines logged during play cost no garbage
     const int STACK_LINE = 512;
+    const string STAMP = "HH:mm:ss.fff";
 
     static void WriteFileLine(StreamWriter file, string tag, string message)
     {
-        int length = 12 + 2 + tag.Length + 2 + message.Length;
+        int length = STAMP.Length + 2 + tag.Length + 2 + message.Length;
         if (length > STACK_LINE)
         {
-            file.WriteLine(DateTime.UtcNow.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " [" + tag + "] " + message);
+            file.WriteLine(DateTime.UtcNow.ToString(STAMP, CultureInfo.InvariantCulture) + " [" + tag + "] " + message);
             return;
         }
         Span<char> line = stackalloc char[STACK_LINE];
-        if (!DateTime.UtcNow.TryFormat(line, out int at, "HH:mm:ss.fff", CultureInfo.InvariantCulture)) at = 0;
+        if (!DateTime.UtcNow.TryFormat(line, out int at, STAMP, CultureInfo.InvariantCulture)) at = 0;
         " [".CopyTo(line[at..]);
         at += 2;
         tag.CopyTo(line[at..]);
